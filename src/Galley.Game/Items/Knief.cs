@@ -1,0 +1,6 @@
+namespace Galley.Game.Items;
+
+/// <summary>The knife.</summary>
+public class Knief : UnContainer
+{
+}

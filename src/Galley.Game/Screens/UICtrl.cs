@@ -1,0 +1,31 @@
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Screens;
+
+/// <summary>
+/// The heads-up display of the kitchen: the centre icon, the item panel with its seasoning rows, the pause-menu
+/// panel and the dish-finished panel. Its operations live in the other parts of this class.
+/// </summary>
+public partial class UICtrl : Component
+{
+    private static UICtrl? instance;
+
+    public Transform? center;
+    public GameObject? itemList;
+    public Text? itemList_Name;
+    public Image? itemList_Img;
+    public Text? itemList_Price;
+    public Text? itemList_Weight;
+    public UIRect? contentLst;
+    public Template? seasoningUI_Pre;
+    public GameObject? Menu;
+    public GameObject? finished;
+    public CENTER_TYPE cur_type = CENTER_TYPE.Point;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+    }
+}

@@ -1,0 +1,188 @@
+using Galley.Platform.Diagnostics;
+using Galley.Platform.Host;
+using Galley.Platform.Input;
+using Galley.Platform.Physics;
+using Galley.Platform.Resources;
+using Galley.Platform.Routines;
+using Galley.Platform.Storage;
+using Galley.Platform.Timing;
+using Galley.Platform.UI;
+
+namespace Galley.Platform.Core;
+
+/// <summary>
+/// The engine: scenes, the frame loop, time, input, physics, UI events, routines, resources, preferences, the
+/// log and host messages. One <see cref="Frame"/> runs the steps in the documented order.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private float _physicsAccumulator;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        DataFolder = options.DataFolder;
+        Log = new DebugLog(DataFolder is null ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog);
+        Clock = options.Clock;
+        Random = options.Random;
+        Time = new GameTime();
+        Keyboard = new Keyboard();
+        Layers = new LayerTable();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry(Log);
+        Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
+        HostMessages = new HostMessageQueue();
+        Physics = new PhysicsWorld(this);
+        UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight);
+    }
+
+    /// <summary>The data folder, or null when nothing is kept on disk.</summary>
+    public string? DataFolder { get; }
+
+    public DebugLog Log { get; }
+
+    public IClock Clock { get; }
+
+    public IRandomSource Random { get; }
+
+    public GameTime Time { get; }
+
+    public Keyboard Keyboard { get; }
+
+    public LayerTable Layers { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public HostMessageQueue HostMessages { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem UI { get; }
+
+    /// <summary>Called at the end of every frame, after destruction and scene loads (the desktop draws here).</summary>
+    public event Action? FrameEnded;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal List<Rendering.Camera> Cameras { get; } = new();
+
+    /// <summary>Number of live components, for diagnostics.</summary>
+    public int ComponentCount => Lifecycle.LiveCount;
+
+    /// <summary>Builds a fresh instance of the template in the current scene; creation calls run once it is whole.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        Lifecycle.BeginBuild();
+        GameObject root;
+        try
+        {
+            root = template.Build(this);
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, keepWorldPose: false);
+            }
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Runs a piece of scene building: creation calls wait until it is done, as for a template.</summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    public void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is not null)
+        {
+            Lifecycle.Destroy(gameObject);
+        }
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is not null)
+        {
+            Lifecycle.Destroy(component);
+        }
+    }
+
+    /// <summary>One frame of the loop.</summary>
+    public void Frame(float dt)
+    {
+        // 1. Time.
+        Time.BeginFrame(dt);
+
+        // 2. Input: keys, then pointers through the UI event system.
+        Keyboard.BeginFrame();
+        UI.ProcessPointerEvents();
+
+        // 3. Before-first-frame calls.
+        Lifecycle.RunStarts();
+
+        // 4. Physics steps from the accumulator, at most five a frame.
+        _physicsAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (_physicsAccumulator + 1e-6f >= Time.FixedDeltaTime && steps < 5)
+        {
+            _physicsAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.ForEachActive(static c => c.InvokeFixedUpdate());
+                Physics.Step(Time.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == 5)
+        {
+            _physicsAccumulator = MathF.Min(_physicsAccumulator, Time.FixedDeltaTime);
+        }
+
+        // 5. Every-frame callbacks.
+        Lifecycle.ForEachActive(static c => c.InvokeUpdate());
+
+        // 6. Timed routines.
+        Routines.Tick();
+
+        // 7. Host messages.
+        HostMessages.Deliver(this);
+
+        // 8. Effects and animations.
+        Lifecycle.ForEachActive(static c => c.InvokeLateUpdate());
+
+        // 9. End of frame: destruction, then a requested scene load.
+        Lifecycle.FlushDestroyed();
+        if (Scenes.PendingLoad is not null)
+        {
+            Scenes.ApplyPendingLoad();
+        }
+        FrameEnded?.Invoke();
+    }
+
+    public void Dispose() => Log.Dispose();
+}

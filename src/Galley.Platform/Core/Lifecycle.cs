@@ -1,0 +1,222 @@
+namespace Galley.Platform.Core;
+
+/// <summary>
+/// Keeps every component's place in its life: waiting for creation, waiting for its first frame, live,
+/// destroyed. While a scene or template is being built, creation calls wait until the whole hierarchy exists.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine _engine;
+    private readonly List<Component> _live = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _awaitingCreate = new();
+    private readonly List<Component> _buildQueue = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private int _buildDepth;
+    private bool _liveDirty;
+
+    public Lifecycle(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public int LiveCount => _live.Count;
+
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        _buildDepth = 0;
+        var queued = _buildQueue.ToList();
+        _buildQueue.Clear();
+        foreach (Component c in queued)
+        {
+            if (!c.IsDestroyed && !c.DestroyRequested)
+            {
+                CreateOrWait(c);
+            }
+        }
+    }
+
+    public void Register(Component component)
+    {
+        if (_buildDepth > 0)
+        {
+            _buildQueue.Add(component);
+        }
+        else
+        {
+            CreateOrWait(component);
+        }
+    }
+
+    /// <summary>Creates every component of the subtree that waits for its object to become active.</summary>
+    public void ActivateSubtree(GameObject root)
+    {
+        if (_awaitingCreate.Count == 0)
+        {
+            return;
+        }
+        foreach (Component c in _awaitingCreate.ToList())
+        {
+            if (!c.Created && c.GameObject.Transform.IsChildOf(root.Transform) && c.GameObject.ActiveInHierarchy)
+            {
+                _awaitingCreate.Remove(c);
+                Create(c);
+            }
+        }
+    }
+
+    /// <summary>The before-first-frame calls of every component that is waiting and active.</summary>
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+        var batch = _pendingStart.ToList();
+        foreach (Component c in batch)
+        {
+            if (c.IsDestroyed || c.DestroyRequested)
+            {
+                _pendingStart.Remove(c);
+                continue;
+            }
+            if (!c.Enabled || !c.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            _pendingStart.Remove(c);
+            c.Started = true;
+            c.InvokeStart();
+        }
+    }
+
+    public void ForEachActive(Action<Component> action)
+    {
+        int count = _live.Count;
+        for (int i = 0; i < count && i < _live.Count; i++)
+        {
+            Component c = _live[i];
+            if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                action(c);
+            }
+        }
+    }
+
+    public void Destroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyRequested || gameObject.IsDestroyed)
+        {
+            return;
+        }
+        gameObject.MarkDestroyRequested();
+        _destroyQueue.Add(gameObject);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.DestroyRequested || component.IsDestroyed)
+        {
+            return;
+        }
+        component.DestroyRequested = true;
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>End of frame: destruction takes effect.</summary>
+    public void FlushDestroyed()
+    {
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            var components = _componentDestroyQueue.ToList();
+            _componentDestroyQueue.Clear();
+            foreach (Component c in components)
+            {
+                if (!c.IsDestroyed)
+                {
+                    FinishComponent(c);
+                    c.GameObject.RemoveComponent(c);
+                }
+            }
+            var objects = _destroyQueue.ToList();
+            _destroyQueue.Clear();
+            foreach (GameObject go in objects)
+            {
+                if (!go.IsDestroyed)
+                {
+                    FinishObject(go);
+                    go.Transform.DetachFromParentForDestroy();
+                    go.Scene?.RemoveRoot(go);
+                }
+            }
+        }
+        if (_liveDirty)
+        {
+            _live.RemoveAll(c => c.IsDestroyed);
+            _awaitingCreate.RemoveAll(c => c.IsDestroyed);
+            _liveDirty = false;
+        }
+    }
+
+    private void CreateOrWait(Component c)
+    {
+        if (c.GameObject.ActiveInHierarchy)
+        {
+            Create(c);
+        }
+        else
+        {
+            _awaitingCreate.Add(c);
+        }
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        _live.Add(c);
+        _pendingStart.Add(c);
+        c.InvokeCreate();
+    }
+
+    private void FinishObject(GameObject go)
+    {
+        foreach (Transform child in go.Transform.Children.ToList())
+        {
+            FinishObject(child.GameObject);
+        }
+        foreach (Component c in go.Components.ToList())
+        {
+            FinishComponent(c);
+        }
+        go.MarkDestroyed();
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        _engine.Routines.StopAll(c);
+        if (c.Created)
+        {
+            try
+            {
+                c.InvokeDestroyed();
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Log($"Error while destroying {c}: {e}");
+            }
+        }
+        c.MarkDestroyed();
+        _liveDirty = true;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Galley.Platform.Input;
+
+/// <summary>The keys the game and the desktop program read.</summary>
+public enum Key
+{
+    W,
+    A,
+    S,
+    D,
+    X,
+    Space,
+    J,
+    Escape,
+    F11,
+    F3,
+}

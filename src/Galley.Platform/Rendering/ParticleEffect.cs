@@ -1,0 +1,119 @@
+using System.Numerics;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+
+namespace Galley.Platform.Rendering;
+
+/// <summary>One live particle, in world space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+}
+
+/// <summary>
+/// A particle effect simulated here, so tests can see it: Play starts a burst and, for a stream, continuous
+/// emission until Stop. Particles live in world space and are drawn by the renderer as billboards.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    private readonly List<Particle> _particles = new();
+    private float _emitCarry;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = new(1, 1, 1, 0);
+
+    /// <summary>Particles emitted at once by Play.</summary>
+    public int Burst { get; set; } = 10;
+
+    /// <summary>Particles per second while playing; 0 for a burst only.</summary>
+    public float RatePerSecond { get; set; }
+
+    public float Lifetime { get; set; } = 0.6f;
+
+    public float Size { get; set; } = 0.3f;
+
+    public float Speed { get; set; } = 2f;
+
+    /// <summary>Spread of the emission direction around the local up axis, 0 (a line) to 1 (a hemisphere).</summary>
+    public float Spread { get; set; } = 0.3f;
+
+    public Vector3 Gravity { get; set; }
+
+    /// <summary>Local direction of emission.</summary>
+    public Vector3 Direction { get; set; } = Vector3.UnitY;
+
+    /// <summary>True while emitting continuously (a stream) or until a burst has finished.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Bursts started since creation, for tests and statistics.</summary>
+    public int PlayCount { get; private set; }
+
+    public IReadOnlyList<Particle> Particles => _particles;
+
+    public void Play()
+    {
+        IsPlaying = true;
+        PlayCount++;
+        for (int i = 0; i < Burst; i++)
+        {
+            Emit();
+        }
+    }
+
+    /// <summary>Stops emitting; particles already out fade away.</summary>
+    public void Stop()
+    {
+        IsPlaying = false;
+        _emitCarry = 0;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        float dt = Engine.Time.FrameDeltaTime;
+        for (int i = _particles.Count - 1; i >= 0; i--)
+        {
+            Particle p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles.RemoveAt(i);
+                continue;
+            }
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            _particles[i] = p;
+        }
+        if (IsPlaying && RatePerSecond > 0)
+        {
+            _emitCarry += RatePerSecond * dt;
+            while (_emitCarry >= 1f)
+            {
+                _emitCarry -= 1f;
+                Emit();
+            }
+        }
+        else if (IsPlaying && RatePerSecond <= 0 && _particles.Count == 0)
+        {
+            IsPlaying = false;
+        }
+    }
+
+    private void Emit()
+    {
+        var random = Engine.Random;
+        Vector3 jitter = new((random.Value() - 0.5f) * 2f, (random.Value() - 0.5f) * 2f, (random.Value() - 0.5f) * 2f);
+        Vector3 local = (Direction.NormalizedOrZero() + jitter * Spread).NormalizedOrZero();
+        _particles.Add(new Particle
+        {
+            Position = Transform.Position,
+            Velocity = Transform.TransformDirection(local) * Speed * (0.7f + 0.6f * random.Value()),
+            Lifetime = Lifetime * (0.8f + 0.4f * random.Value()),
+            Size = Size,
+        });
+    }
+}

@@ -1,0 +1,22 @@
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Rendering;
+
+namespace Galley.Platform.UI;
+
+/// <summary>A picture drawn in a widget's rectangle, tinted by a colour. With no picture it is a plain rectangle.</summary>
+public sealed class Image : Component
+{
+    public Texture2D? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer hit test sees this image.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Sizes the widget to the picture's own pixel size.</summary>
+    public void SetNativeSize()
+    {
+        throw new NotImplementedException();
+    }
+}

@@ -49,11 +49,11 @@ public class RoutineTests
         int frames = 0;
         while (log.Count < 2)
         {
-            engine.Frame(0.3f);
+            engine.Frame(0.08f);
             frames++;
         }
-        // 0.3, 0.6, 0.9 are too early; 1.2 is the first frame after one second.
-        Assert.Equal(4, frames);
+        // Twelve frames of 0.08 s are 0.96 s, too early; the thirteenth is the first frame after one second.
+        Assert.Equal(13, frames);
         Assert.True(engine.Time.Time - startedAt >= 1.0);
     }
 

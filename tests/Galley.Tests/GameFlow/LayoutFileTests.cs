@@ -39,6 +39,7 @@ public class LayoutFileTests
         }
         string saved = File.ReadAllText(FileOf(folder));
         Assert.DoesNotContain("\n", saved);
+        Assert.Contains("\"name\":\"锅\",\"layer\":\"item\",\"tag\":\"tabel\",\"id\":12345,\"parent_id\":7}", saved);
 
         using var again = new FlowEngine(folder.Path);
         SaveCtrl reread = StartKitchen(again);

@@ -38,6 +38,7 @@ public class OrderTests
         for (int i = 0; i < 60; i++)
         {
             scenes.Manager.OrderDishes();
+            scenes.Manager.OrderDishes();
             flow.Engine.RunFrames(1);
             ordered.Add(scenes.OrderCard.id);
             Assert.Equal(1, scenes.OrderSlot.ChildCount);

@@ -18,14 +18,12 @@ public sealed class UiSystem
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly PointerEventQueue _queue = new();
     private readonly PointerRouter _router;
 
     internal UiSystem(Engine engine, int screenWidth, int screenHeight)
     {
-        _engine = engine;
         _router = new PointerRouter(this);
         SetScreenSize(screenWidth, screenHeight);
     }

@@ -27,7 +27,7 @@ public sealed class PointerEventTests
         Assert.Equal(["over"], clicks);
 
         over.SetActive(false);
-        ui.Engine.Click(icon.Transform.Parent!.GameObject.ScreenCenter());
+        ui.Engine.Click(over.ScreenCenter());
         Assert.Equal(["over", "under"], clicks);
 
         // Outside the high canvas's widgets only the low one is there; outside everything, nothing.

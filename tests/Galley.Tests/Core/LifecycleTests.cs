@@ -1,0 +1,116 @@
+using Galley.Platform.Core;
+
+namespace Galley.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls { get; } = new();
+
+        public Func<Recorder, string>? Label { get; set; }
+
+        private string Stamp(string what) => $"{what}@{Engine.Time.FrameCount}";
+
+        protected override void OnCreate() => Calls.Add(Stamp("create"));
+
+        protected override void OnStart() => Calls.Add(Stamp("start"));
+
+        protected override void OnUpdate() => Calls.Add(Stamp("update"));
+
+        protected override void OnDestroyed() => Calls.Add(Stamp("destroyed"));
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Recorder? Spawned { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (Engine.Time.FrameCount == 2 && Spawned is null)
+            {
+                Spawned = new GameObject(Engine, "spawned").AddComponent<Recorder>();
+            }
+        }
+    }
+
+    [Fact]
+    public void Creation_then_first_frame_call_then_frames()
+    {
+        using Engine engine = TestEngine.Create();
+        Recorder r = new GameObject(engine).AddComponent<Recorder>();
+        engine.RunFrames(2);
+        Assert.Equal(new[] { "create@0", "start@1", "update@1", "update@2" }, r.Calls);
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_starts_in_the_next()
+    {
+        using Engine engine = TestEngine.Create();
+        Spawner s = new GameObject(engine).AddComponent<Spawner>();
+        engine.RunFrames(3);
+        Assert.Equal(new[] { "create@2", "start@3", "update@3" }, s.Spawned!.Calls);
+    }
+
+    [Fact]
+    public void A_destroyed_object_answers_in_its_frame_and_is_empty_from_the_next()
+    {
+        using Engine engine = TestEngine.Create();
+        var go = new GameObject(engine, "doomed");
+        var child = new GameObject(engine, "child", go.Transform);
+        Recorder r = child.AddComponent<Recorder>();
+        engine.RunFrames(1);
+
+        go.Destroy();
+        Assert.True(go.Exists());
+        Assert.True(r.Exists());
+        Assert.Equal("child", go.Transform.Find("child")?.Name);
+
+        engine.RunFrames(1);
+        Assert.False(go.Exists());
+        Assert.False(child.Exists());
+        Assert.False(r.Exists());
+        Assert.Contains("destroyed@2", r.Calls);
+        Assert.DoesNotContain(go, engine.Scenes.ActiveScene.RootObjects);
+        GameObject? none = null;
+        Assert.False(none.Exists());
+    }
+
+    [Fact]
+    public void An_object_that_starts_inactive_sets_up_when_first_shown()
+    {
+        using Engine engine = TestEngine.Create();
+        var panel = new GameObject(engine, "panel");
+        panel.SetActive(false);
+        Recorder r = new GameObject(engine, "row", panel.Transform).AddComponent<Recorder>();
+        engine.RunFrames(2);
+        Assert.Empty(r.Calls);
+
+        panel.SetActive(true);
+        engine.RunFrames(1);
+        Assert.Equal(new[] { "create@2", "start@3", "update@3" }, r.Calls);
+    }
+
+    [Fact]
+    public void A_template_hierarchy_is_whole_before_its_creation_calls()
+    {
+        using Engine engine = TestEngine.Create();
+        int childrenSeen = -1;
+        var template = new Template("t", e =>
+        {
+            var root = new GameObject(e, "root");
+            root.AddComponent<Probe>().OnCreated = p => childrenSeen = p.Transform.ChildCount;
+            _ = new GameObject(e, "child", root.Transform);
+            return root;
+        });
+        engine.Instantiate(template);
+        Assert.Equal(1, childrenSeen);
+    }
+
+    private sealed class Probe : Component
+    {
+        public Action<Probe>? OnCreated { get; set; }
+
+        protected override void OnCreate() => OnCreated?.Invoke(this);
+    }
+}

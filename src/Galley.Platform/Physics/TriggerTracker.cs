@@ -91,7 +91,7 @@ internal sealed class TriggerTracker
                 continue;
             }
             float distance = Vector3.DistanceSquared(centre, Centre(other.WorldBoundingBox));
-            _entries.Add(new Entry(trigger.Collider, other.Collider, distance));
+            _entries.Add(new Entry(trigger.Collider, other.Collider, distance, _entries.Count));
         }
         // Entries that begin in the same step come nearest first.
         if (_entries.Count - first > 1)
@@ -133,12 +133,16 @@ internal sealed class TriggerTracker
     private static Vector3 Centre(in JBoundingBox box) =>
         (JitterConvert.ToNumerics(box.Min) + JitterConvert.ToNumerics(box.Max)) * 0.5f;
 
-    private readonly record struct Entry(Collider Trigger, Collider Other, float Distance);
+    private readonly record struct Entry(Collider Trigger, Collider Other, float Distance, int Sequence);
 
     private sealed class EntryByDistance : IComparer<Entry>
     {
         public static readonly EntryByDistance Instance = new();
 
-        public int Compare(Entry a, Entry b) => a.Distance.CompareTo(b.Distance);
+        public int Compare(Entry a, Entry b)
+        {
+            int byDistance = a.Distance.CompareTo(b.Distance);
+            return byDistance != 0 ? byDistance : a.Sequence.CompareTo(b.Sequence);
+        }
     }
 }

@@ -1,0 +1,17 @@
+using Galley.Game.Host;
+using Galley.Platform.Core;
+
+namespace Galley.Game.Screens;
+
+public partial class UICtrl
+{
+    /// <summary>A dish was served: an interstitial advert, then the dish-finished panel.</summary>
+    public void Finished()
+    {
+        Adverts.Interstitial();
+        if (finished.Exists())
+        {
+            finished!.SetActive(true);
+        }
+    }
+}

@@ -28,9 +28,12 @@ internal sealed class Kitchen : IDisposable
     public readonly UIRect ListFrame;
     public int Interstitials;
 
-    public Kitchen()
+    public Kitchen(bool resetModes = true)
     {
-        Configs.ResetModes();
+        if (resetModes)
+        {
+            Configs.ResetModes();
+        }
         Engine = TestEngine.Create();
         GameLayers.Install(Engine.Layers);
         Adverts.RequestInterstitial = () => Interstitials++;
@@ -141,6 +144,50 @@ internal sealed class Kitchen : IDisposable
     }
 
     public UnContainer Food(Vector3 at) => Loose<UnContainer>(at);
+
+    /// <summary>The knife: a loose item tagged "knief" whose blade child carries the cutting trigger.</summary>
+    public Knief Knife(Vector3 at)
+    {
+        Knief knife = Loose<Knief>(at, "knief", "Knief");
+        Engine.Build(() =>
+        {
+            var blade = new GameObject(Engine, "blade", knife.Transform) { Layer = Layer("item") };
+            blade.AddComponent<BoxCollider>().IsTrigger = true;
+            blade.AddComponent<Cutter>();
+        });
+        return knife;
+    }
+
+    /// <summary>A cuttable loose item of three slices in a row along x, each with a mesh collider.</summary>
+    public UnContainer Cuttable(Vector3 at)
+    {
+        UnContainer food = null!;
+        Engine.Build(() =>
+        {
+            var go = new GameObject(Engine, "Carrot", ItemsRoot) { Layer = Layer("item"), Tag = "uncontainer" };
+            go.Transform.Position = at;
+            go.AddComponent<Rigidbody>().IsKinematic = true;
+            food = go.AddComponent<UnContainer>();
+            food.isCanBeCut = true;
+            go.AddComponent<ItemList>();
+            for (int i = 0; i < 3; i++)
+            {
+                var slice = new GameObject(Engine, "slice" + i, go.Transform) { Layer = Layer("item") };
+                slice.Transform.LocalPosition = new Vector3(i - 1, 0, 0);
+                slice.AddComponent<MeshCollider>().Mesh = Cube;
+            }
+        });
+        return food;
+    }
+
+    private static readonly Mesh Cube = new("cube",
+        new[]
+        {
+            new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(0.5f, 0.5f, -0.5f), new Vector3(-0.5f, 0.5f, -0.5f),
+            new Vector3(-0.5f, -0.5f, 0.5f), new Vector3(0.5f, -0.5f, 0.5f), new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0.5f, 0.5f),
+        },
+        new Vector3[8], new Vector2[8],
+        new[] { 0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 2, 3, 7, 2, 7, 6, 0, 4, 7, 0, 7, 3, 1, 2, 6, 1, 6, 5 });
 
     /// <summary>A heat source on "utensil" whose parent carries the same kind and tag, as a cooker stands.</summary>
     public T Utensil<T>(Vector3 at, string tag) where T : CookingUtensil, new()

@@ -56,7 +56,7 @@ public class DispatchTests
         Assert.Same(held, k.Ctrl.hand_item);
         Assert.Same(shelf.GameObject, k.Ctrl.ray_sell);
         Assert.Empty(held.GetComponent<Container>()!.lst);
-        GameObject second = k.Engine.Scenes.ActiveScene.Roots.Single(r => r.Name == "plateCarrier");
+        GameObject second = k.Engine.Scenes.ActiveScene.RootObjects.Single(r => r.Name == "plateCarrier");
         Assert.Equal(new Vector3(0, 3, 10), second.Transform.Position);
     }
 

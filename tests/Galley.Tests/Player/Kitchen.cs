@@ -18,6 +18,8 @@ namespace Galley.Tests.Player;
 /// </summary>
 internal sealed class Kitchen : IDisposable
 {
+    public const float FrameTime = TestEngine.Frame;
+
     public readonly Engine Engine;
     public readonly GameObject Player;
     public readonly PlayerCtrl Ctrl;

@@ -8,7 +8,11 @@ public partial class UICtrl
     /// <summary>A dish was served: an interstitial advert, then the dish-finished panel.</summary>
     public void Finished()
     {
-        Adverts.Interstitial();
+        Engine? engine = onScene ? Engine : GameEngine.Current;
+        if (engine is not null)
+        {
+            AndroidTool.For(engine).Ad2Func();
+        }
         if (finished.Exists())
         {
             finished!.SetActive(true);

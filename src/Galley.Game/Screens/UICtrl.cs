@@ -40,8 +40,12 @@ public partial class UICtrl : Component
         }
     }
 
+    /// <summary>False for the bare controller that <see cref="Instance"/> makes, which lives on no scene object.</summary>
+    private bool onScene;
+
     protected override void OnCreate()
     {
         instance = this;
+        onScene = true;
     }
 }

@@ -28,7 +28,10 @@ internal sealed class Kitchen : IDisposable
     public readonly Transform ItemsRoot;
     public readonly UICtrl Ui;
     public readonly UIRect ListFrame;
-    public int Interstitials;
+    public readonly RecordingHost Host = new();
+
+    /// <summary>Interstitial adverts the game asked the host for.</summary>
+    public int Interstitials => Host.Calls.Count(c => c == "ChaPing");
 
     public Kitchen(bool resetModes = true)
     {
@@ -38,7 +41,7 @@ internal sealed class Kitchen : IDisposable
         }
         Engine = TestEngine.Create();
         GameLayers.Install(Engine.Layers);
-        Adverts.RequestInterstitial = () => Interstitials++;
+        GameEngine.Attach(Engine, Host);
 
         ItemsRoot = new GameObject(Engine, "Items").Transform;
         (Ui, ListFrame) = BuildHud();
@@ -282,12 +285,20 @@ internal sealed class Kitchen : IDisposable
         return (ui, frame);
     }
 
+    public sealed class RecordingHost : IHostActivity
+    {
+        public readonly List<string> Calls = new();
+
+        public void Call(string method, params string[] args) => Calls.Add(method);
+    }
+
     private T Widget<T>(string name, Transform parent) where T : Component, new() =>
         new GameObject(Engine, name, parent).AddComponent<T>();
 
     public void Dispose()
     {
-        Adverts.RequestInterstitial = null;
+        GameEngine.Current = null;
+        GameEngine.CurrentActivity = null;
         Configs.ResetModes();
         Engine.Dispose();
     }

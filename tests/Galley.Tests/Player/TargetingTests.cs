@@ -135,7 +135,7 @@ public class TargetingTests
     {
         using var k = new Kitchen();
         GameObject target = aimed == "container"
-            ? k.Ware(new Vector3(0, 2, 10), ContainerType.Pot, seasoned: true).GameObject
+            ? k.Ware<Container>(new Vector3(0, 2, 10), ContainerType.Pot, seasoned: true).GameObject
             : k.Loose<UnContainer>(new Vector3(0, 2, 10), aimed).GameObject;
         GameObject hand = held switch
         {

@@ -19,7 +19,7 @@ public class JoyStick : Component, IBeginDragHandler, IDragHandler, IEndDragHand
 
     protected override void OnStart()
     {
-        radius = (bg.Exists() ? bg!.SizeDelta.X : 0f) * 0.5f;
+        radius = (bg.Exists() ? bg!.Rect.Width : 0f) * 0.5f;
         if (content.Exists())
         {
             content!.LocalPosition = Vector3.Zero;

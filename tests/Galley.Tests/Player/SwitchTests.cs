@@ -99,4 +99,20 @@ public class SwitchTests
         Assert.False(w.Cooker.is_Open);
         Assert.True(w.WareSwitch.Transform.LocalEulerAngles.Approximately(Vector3.Zero, 1e-3f));
     }
+
+    [Fact]
+    public void Space_at_a_switch_also_runs_the_action_button_on_the_slot_still_set()
+    {
+        using var k = new Kitchen();
+        Wall w = Build(k);
+        Container pot = k.Ware(new Vector3(8, 2, 10), ContainerType.Pot);
+
+        k.Look(pot.GameObject);
+        k.Look(w.LightSwitches[0]);
+        Assert.Same(pot.GameObject, k.Ctrl.ray_item);
+        k.Space();
+
+        Assert.False(w.Lights[0].ActiveSelf);
+        Assert.Same(pot.GameObject, k.Ctrl.hand_item);
+    }
 }

@@ -225,4 +225,75 @@ public class DispatchTests
         Assert.False(k.Ctrl.CloseBtn!.ActiveSelf);
         Assert.Null(k.Ctrl.hand_item);
     }
+
+    [Fact]
+    public void A_pour_is_left_only_when_the_camera_accepts_and_free_mode_returns_when_it_is_back()
+    {
+        using var k = new Kitchen();
+        CameraCtrl camera = k.View.GameObject.AddComponent<CameraCtrl>();
+        Container pot = k.Ware<Container>(new Vector3(0, 2, 10), ContainerType.Pot, seasoned: true);
+        Seasoning salt = k.Bottle(new Vector3(0, 2, 3));
+        k.Hold(salt.GameObject);
+
+        k.Look(pot.GameObject);
+        Assert.Equal(CENTER_TYPE.Seasoning, k.Ui.cur_type);
+        k.Space();
+        Assert.Same(salt, k.Ctrl.seasoning);
+        Assert.False(Configs.IS_CANMOVE);
+        Assert.True(k.Ctrl.CloseBtn!.ActiveSelf);
+
+        k.Ctrl.Btn_Close();
+        Assert.Same(salt, k.Ctrl.seasoning);
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+
+        k.Engine.RunSeconds(2f);
+        k.Engine.Keyboard.Press(Key.X);
+        k.Frames();
+        Assert.Null(k.Ctrl.seasoning);
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        Assert.False(Configs.IS_CANMOVE);
+
+        k.Ctrl.Btn_Close();
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        k.Engine.RunSeconds(3f);
+        Assert.True(Configs.IS_CANMOVE);
+        Assert.Same(salt.GameObject, k.Ctrl.hand_item);
+    }
+
+    [Theory]
+    [InlineData("plate", false)]
+    [InlineData("knief", true)]
+    public void Throwing_the_held_item_away_leaves_the_hand_empty_from_the_next_frame_unless_the_item_refuses(string held, bool stays)
+    {
+        using var k = new Kitchen();
+        var bin = new GameObject(k.Engine, "Bin");
+        bin.AddComponent<Trash>();
+        GameObject opening = k.Collider("opening", bin.Transform, "switch", "trash", new Vector3(2, 1, 2));
+        opening.Transform.Position = new Vector3(0, 2, 10);
+        GameObject item;
+        UnContainer? inside = null;
+        if (held == "plate")
+        {
+            Container plate = k.Ware(new Vector3(0, 2, 3), ContainerType.Dish);
+            inside = k.Food(new Vector3(0, 2, 4));
+            inside.IntoContainer(plate.Transform);
+            item = plate.GameObject;
+        }
+        else
+        {
+            item = k.Knife(new Vector3(0, 2, 3)).GameObject;
+        }
+        k.Hold(item);
+
+        k.Look(opening);
+        Assert.Equal(CENTER_TYPE.Trash, k.Ui.cur_type);
+        k.Space();
+
+        Assert.Equal(stays, k.Ctrl.hand_item.Exists());
+        Assert.Equal(stays, item.Exists());
+        if (inside is not null)
+        {
+            Assert.False(inside.Exists());
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
+using Galley.Platform.Mathematics;
 
 namespace Galley.Tests.Player;
 
@@ -97,6 +98,7 @@ public class DispatchTests
         k.Space();
         Assert.Null(k.Ctrl.hand_item);
         Assert.Same(k.ItemsRoot, carrier.Transform.Parent);
+        Assert.True(plate.des.Approximately(new Vector3(0, 2.1f, 11), 1e-3f));
 
         k.Engine.RunSeconds(1.4f);
         Assert.True(carrier.Exists());
@@ -148,6 +150,7 @@ public class DispatchTests
 
         k.Look(new Vector3(0, 0.1f, 9));
         k.Space();
+        Assert.True(pot.des.Approximately(new Vector3(0, 2.1f, 9), 1e-3f));
         k.Engine.RunSeconds(2f);
 
         Assert.True(pot.Exists());

@@ -178,14 +178,28 @@ public class DispatchTests
         Assert.Equal(accepted, ware.utensil == pool);
     }
 
-    [Fact]
-    public void Space_cuts_in_cut_mode_and_X_leaves_it_only_when_no_stroke_runs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Space_cuts_in_cut_mode_which_X_or_the_close_button_leaves_only_when_no_stroke_runs(bool closeButton)
     {
         using var k = new Kitchen();
         Knief knife = k.Knife(new Vector3(0, 2, 3));
         UnContainer food = k.Cuttable(new Vector3(0, 2, 10));
         k.Hold(knife.GameObject);
         k.Engine.RunSeconds(1f);
+        void Leave()
+        {
+            if (closeButton)
+            {
+                k.Ctrl.Btn_Close();
+            }
+            else
+            {
+                k.Engine.Keyboard.Press(Key.X);
+            }
+            k.Frames();
+        }
 
         k.Look(food.GameObject);
         Assert.Equal(CENTER_TYPE.Knief, k.Ui.cur_type);
@@ -200,19 +214,18 @@ public class DispatchTests
         k.Space();
         k.Frames(2);
         Assert.True(knife.Transform.LocalPosition.Y < rest);
-        k.Engine.Keyboard.Press(Key.X);
-        k.Frames();
+        Leave();
         Assert.Same(knife, k.Ctrl.knief);
         Assert.True(Configs.IS_CANMOVEKNIEF);
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
 
         k.Engine.RunSeconds(0.5f);
         Assert.Equal(rest, knife.Transform.LocalPosition.Y, 3);
-        k.Engine.Keyboard.Press(Key.X);
-        k.Frames();
+        Leave();
         Assert.Null(k.Ctrl.knief);
         Assert.True(Configs.IS_CANMOVE);
         Assert.False(Configs.IS_CANMOVEKNIEF);
-        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        Assert.Equal(!closeButton, k.Ctrl.CloseBtn.ActiveSelf);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public static class HostTexts
 
     public const string PrivacyBody =
         "本桌面版只在本机的数据文件夹中保存以下内容：\n" +
-        "· 偏好设置：已解锁的菜谱和皮肤、当前皮肤、渠道名称和游戏设置；\n" +
-        "· 运行日志；\n" +
+        "· 偏好设置 prefs.json：已解锁的菜谱和皮肤、当前皮肤、渠道名称和游戏设置；\n" +
+        "· 运行日志 galley.log；\n" +
         "· 厨房布局文件 Resources/InfomationItem.json。\n" +
         "游戏中的广告只是本机的模拟画面。\n" +
         "本游戏不联网，不收集也不发送任何数据。\n" +

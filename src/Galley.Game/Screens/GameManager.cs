@@ -56,10 +56,9 @@ public class GameManager : Component
             Engine.Log.Log("OrderDishes: no card template, no order slot or no unlocked recipe");
             return;
         }
-        if (Greens_par!.ChildCount > 0)
-        {
-            Greens_par.GetChild(0).GameObject.Destroy();
-        }
+        // The previous card; one already on its way out (an order placed twice in a frame) is passed over.
+        Transform? previous = Greens_par!.Children.FirstOrDefault(c => !c.GameObject.IsDestroyRequested);
+        previous?.GameObject.Destroy();
         GameObject go = Engine.Instantiate(Greens);
         int rand = Engine.Random.Range(0, Configs.UnlockGreens.Count);
         Engine.Log.Log("rand" + rand);

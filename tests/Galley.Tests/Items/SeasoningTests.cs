@@ -19,6 +19,7 @@ public class SeasoningTests
         {
             (Player, Camera) = K.Player();
             Button = new GameObject(K.Engine, "pour").AddComponent<Touch>();
+            K.Table(new Vector3(0, 0, 6), topY: 0.75f);
             Pot = K.Pot(new Vector3(0, 1, 6));
             K.Steps(1);
         }
@@ -38,7 +39,7 @@ public class SeasoningTests
         /// <summary>A bottle taken into the hand and poured onto the pot, as the action button does it.</summary>
         public T Start<T>(string name) where T : Seasoning, new()
         {
-            T bottle = K.Bottle<T>(new Vector3(3, 1, 0), name);
+            T bottle = K.Bottle<T>(new Vector3(3, 2, 0), name);
             K.Steps(1);
             bottle.PickUp(Player.hand!);
             Player.hand_item = bottle.GameObject;
@@ -150,7 +151,7 @@ public class SeasoningTests
     public void A_liquid_adds_a_gram_on_every_press_and_one_per_wait_while_held_and_stops_with_the_button()
     {
         using var p = new Pour();
-        Liquid oil = p.K.Bottle<Liquid>(new Vector3(3, 1, 0), "Oil");
+        Liquid oil = p.K.Bottle<Liquid>(new Vector3(3, 2, 0), "Oil");
         p.K.Steps(1);
         p.Press();
         p.Release();
@@ -201,7 +202,7 @@ public class SeasoningTests
     public void A_pour_shifted_by_its_offset_aims_to_the_side_along_the_bottles_right_axis()
     {
         using var p = new Pour();
-        Seasoning bottle = p.K.Bottle<Seasoning>(new Vector3(3, 1, 0), "Salt");
+        Seasoning bottle = p.K.Bottle<Seasoning>(new Vector3(3, 2, 0), "Salt");
         bottle.offset = 0.5f;
         p.K.Steps(1);
         bottle.PickUp(p.Player.hand!);

@@ -216,6 +216,25 @@ public class KnifeTests
     }
 
     [Fact]
+    public void While_the_knife_still_flies_to_the_item_a_stroke_is_refused_and_leaving_brings_it_back_to_the_hand()
+    {
+        using var c = new Cutting(3);
+        c.Player.hand!.Position += new Vector3(6, 0, 0);
+        c.K.Seconds(1f);
+        c.Knife.ReadyCut(c.Item.Transform);
+        c.K.Steps(2);
+
+        c.Knife.Cut();
+        Assert.False(c.Knife.IsRoutineRunning("CutAction"));
+        c.Knife.ExitCut();
+        c.K.Seconds(1f);
+
+        Assert.False(c.Knife.IsRoutineRunning("MoveTo"));
+        Assert.True(c.Knife.Transform.LocalPosition.Approximately(Vector3.Zero, 1e-3f), c.Knife.Transform.LocalPosition.ToString());
+        Assert.True(Configs.IS_CANMOVE);
+    }
+
+    [Fact]
     public void Drags_slide_the_knife_sideways_only_and_a_slide_ending_four_units_from_the_start_is_refused()
     {
         using var c = new Cutting(3);

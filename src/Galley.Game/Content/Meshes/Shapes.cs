@@ -32,6 +32,29 @@ internal static class Shapes
         b.Placement = saved;
     }
 
+    /// <summary>A box whose texture repeats every <paramref name="tile"/> units on each face.</summary>
+    public static Mesh TiledBox(Vector3 size, float tile, string name = "TiledBox") => Build(name, b =>
+    {
+        Vector3 h = size / 2;
+        Vector3 P(float x, float y, float z) => new(x * h.X, y * h.Y, z * h.Z);
+        void Face(Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Vector3 n)
+        {
+            float u = Vector3.Distance(a, bb) / tile;
+            float v = Vector3.Distance(a, d) / tile;
+            int ia = b.AddVertex(a, n, new Vector2(0, v));
+            int ib = b.AddVertex(bb, n, new Vector2(u, v));
+            int ic = b.AddVertex(c, n, new Vector2(u, 0));
+            int id = b.AddVertex(d, n, new Vector2(0, 0));
+            b.AddQuad(ia, ib, ic, id);
+        }
+        Face(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitY);
+        Face(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -Vector3.UnitY);
+        Face(P(1, -1, -1), P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitX);
+        Face(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX);
+        Face(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
+        Face(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), -Vector3.UnitZ);
+    });
+
     public static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size)
     {
         Vector3 h = size / 2;

@@ -41,4 +41,17 @@ public static class FoodTemplates
         ItemWiring.Food(root, row);
         return root;
     }
+
+    /// <summary>A picture of the food for a shelf: its parts drawn, with no item, body or colliders.</summary>
+    public static GameObject Display(Engine engine, FoodRow row, Transform parent)
+    {
+        GameObject root = SceneKit.Obj(engine, "Sample", parent, Vector3.Zero);
+        IReadOnlyList<Mesh> parts = Meshes.GetOrAdd(row.Path, _ => FoodModels.Parts(row));
+        Material material = Palette.Get("food_" + row.Path, row.Color);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            SceneKit.Part(engine, "Part_" + i, root.Transform, Vector3.Zero, parts[i], material);
+        }
+        return root;
+    }
 }

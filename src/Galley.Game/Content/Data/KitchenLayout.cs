@@ -49,7 +49,7 @@ public static class KitchenLayout
         new("Counter_North", -17f, 16f, 13f, 20f, CounterTop),
         new("Counter_North_East", 16f, 25f, 13f, 20f, CounterTop),
         new("Counter_West", -30f, -24f, -10f, 13f, CounterTop),
-        new("Island", -7f, 7f, -5f, 1f, CounterTop),
+        new("Island", -9f, 9f, -6f, 1f, CounterTop),
     };
 
     /// <summary>The sink cabinet, between the two north-west counters.</summary>

@@ -4,7 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Galley benchmarks: none yet.");
-        return 0;
+        string mode = args.Length > 0 ? args[0] : "all";
+        switch (mode)
+        {
+            case "prefs-writer" when args.Length > 1:
+                return PreferenceWriter.Run(args[1]);
+            default:
+                Console.WriteLine("Galley benchmarks: none yet.");
+                return 0;
+        }
     }
 }

@@ -1,6 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using Galley.Game.Player;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Physics;
+
 namespace Galley.Game.Items;
 
-/// <summary>The knife.</summary>
+/// <summary>
+/// The knife. In cut mode it hovers over the chosen item, slides sideways along it with drags and makes one
+/// stroke down and up per press; its blade (<see cref="Cutter"/>) splits the item where it touches.
+/// </summary>
 public class Knief : UnContainer
 {
+    /// <summary>Speed of the flight to the item, in units per second.</summary>
+    private const float FlySpeed = 40f;
+
+    /// <summary>Speed of a stroke, in the hand's units per second.</summary>
+    private const float StrokeSpeed = 20f;
+
+    /// <summary>Depth of a stroke, in the hand's units.</summary>
+    private const float StrokeDepth = 2.5f;
+
+    /// <summary>How far the knife may slide from where cut mode began.</summary>
+    private const float SlideReach = 4f;
+
+    private Vector3 initPos;
+    private bool isCuting;
+    private UnContainer? item;
+    public List<UnContainer> lst = new();
+
+    /// <summary>The knife is never thrown away.</summary>
+    public override void Destroy()
+    {
+    }
+
+    /// <summary>Enters cut mode on the loose item <paramref name="_item"/>: it freezes and the knife flies above it.</summary>
+    public void ReadyCut(Transform _item)
+    {
+        item = _item.GameObject.GetComponent<UnContainer>();
+        item?.SetCutState();
+        initPos = Transform.Position;
+        _item.Rotation = Transform.Rotation;
+        is_fixation = false;
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+        }
+        Cutter? blade = GameObject.GetComponentInChildren<Cutter>();
+        if (blade is not null)
+        {
+            blade.isCut = true;
+        }
+        Configs.IS_CANMOVE = false;
+        Configs.IS_CANMOVEKNIEF = true;
+        if (PlayerCtrl.Instance.Exists())
+        {
+            PlayerCtrl.Instance!.knief = this;
+        }
+        Vector3 target = _item.Position + new Vector3(0, 2, 0) - Transform.Forward * 0.03f;
+        StartRoutine("MoveTo", MoveTo(target));
+    }
+
+    public IEnumerator MoveTo(Vector3 pos)
+    {
+        while (true)
+        {
+            if (Vector3.Distance(Transform.Position, pos) >= 0.01f)
+            {
+                Transform.Position = VectorMath.MoveTowards(Transform.Position, pos, Engine.Time.FrameDeltaTime * FlySpeed);
+                yield return null;
+            }
+            else
+            {
+                StopRoutine("MoveTo");
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Slides the knife along its right axis by a drag; a slide that would end too far from the start is refused.</summary>
+    public void Move(Vector2 delta)
+    {
+        Vector3 step = Transform.Right * (Engine.Time.FrameDeltaTime * delta.X);
+        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach)
+        {
+            Transform.Position += step;
+        }
+    }
+
+    /// <summary>One stroke: down and back up to where the knife was.</summary>
+    public void Cut()
+    {
+        if (isCuting)
+        {
+            return;
+        }
+        isCuting = true;
+        des = Transform.LocalPosition - new Vector3(0, StrokeDepth, 0);
+        StartRoutine("CutAction", CutAction(0));
+    }
+
+    public IEnumerator CutAction(int count)
+    {
+        while (true)
+        {
+            if (!Transform.LocalPosition.SameAs(des))
+            {
+                Transform.LocalPosition = VectorMath.MoveTowards(Transform.LocalPosition, des, Engine.Time.FrameDeltaTime * StrokeSpeed);
+                yield return null;
+            }
+            else if (count > 0)
+            {
+                StopRoutine("CutAction");
+                isCuting = false;
+                yield break;
+            }
+            else
+            {
+                count++;
+                des += new Vector3(0, StrokeDepth, 0);
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Leaves cut mode: the pieces (or the uncut item) fall again and the knife returns to the hand.</summary>
+    public void ExitCut()
+    {
+        if (isCuting)
+        {
+            return;
+        }
+        if (lst.Count > 0)
+        {
+            foreach (UnContainer piece in lst)
+            {
+                if (piece.Exists())
+                {
+                    piece.CancelCutState();
+                }
+            }
+            lst.Clear();
+        }
+        else if (item.Exists())
+        {
+            item!.CancelCutState();
+        }
+        item = null;
+        des = Vector3.Zero;
+        if (PlayerCtrl.Instance.Exists())
+        {
+            PlayerCtrl.Instance!.knief = null;
+        }
+        Configs.IS_CANMOVE = true;
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+        }
+        Configs.IS_CANMOVEKNIEF = false;
+        Cutter? blade = GameObject.GetComponentInChildren<Cutter>();
+        if (blade is not null)
+        {
+            blade.isCut = false;
+        }
+        is_fixation = true;
+    }
 }

@@ -1,6 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
+using Galley.Platform.Routines;
+
 namespace Galley.Game.Items;
 
-/// <summary>A seasoning bottle, poured gram by gram.</summary>
-public class Seasoning : Item
+/// <summary>
+/// A seasoning bottle. Poured onto an item it flies above it, tips over, and adds a gram to the item's seasoning
+/// record at most every 0.2 seconds while the pour button is held.
+/// </summary>
+public class Seasoning : Item, IItem
 {
+    /// <summary>How far the bottle tips about its forward axis when it reaches the pour point, in degrees.</summary>
+    private const float TipAngle = 104f;
+
+    /// <summary>Shortest time between two grams of a seasoning.</summary>
+    private const float ShakeInterval = 0.2f;
+
+    public float offset = 0.0f;
+    private float time = 0.0f;
+    public ParticleEffect? effect;
+    protected ItemList? beAddItem;
+
+    /// <summary>Whether the bottle is tipped over now, so that the pour's end untips only what was tipped.</summary>
+    private bool tipped;
+
+    protected override void OnStart()
+    {
+        layer = GameObject.Layer;
+    }
+
+    public virtual void PickUp(Transform pra)
+    {
+        Transform.SetParent(pra, keepWorldPose: true);
+        SetOwnLayer(HandItemLayer);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.UseGravity = false;
+            body.IsKinematic = true;
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+        }
+        is_hand = true;
+        is_fixation = true;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        des = Vector3.Zero;
+    }
+
+    public virtual void PutDown(Transform pra, Vector3 _des)
+    {
+        Transform.SetParent(pra, keepWorldPose: true);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+        }
+        SetOwnLayer(layer);
+        is_hand = false;
+        des = pra.InverseTransformPoint(_des) + new Vector3(0, 1.5f, 0);
+    }
+
+    /// <summary>Starts a pour onto <paramref name="item"/>, which carries a seasoning record: pour mode begins.</summary>
+    public void PourInto(Transform item)
+    {
+        is_fixation = false;
+        Configs.IS_CANMOVE = false;
+        beAddItem = item.GameObject.GetComponent<ItemList>();
+        Vector3 pourPoint = item.Position + new Vector3(0, 2.5f, 0) + Transform.Right * offset;
+        StartRoutine("MoveTo", MoveTo(pourPoint));
+    }
+
+    /// <summary>Ends the pour: the bottle stands up again and glides back into the hand.</summary>
+    public void PourExit()
+    {
+        beAddItem = null;
+        // Recalled before it reached the pour point: the flight stops and there is no tip to undo.
+        StopRoutine("MoveTo");
+        is_fixation = true;
+        if (tipped)
+        {
+            Tip(-TipAngle);
+        }
+    }
+
+    public virtual void Scatter()
+    {
+        StartRoutine("Action", Action());
+    }
+
+    public virtual void StopScatter()
+    {
+        StopRoutine("Action");
+    }
+
+    /// <summary>Flies to the pour point and tips the bottle there.</summary>
+    public IEnumerator MoveTo(Vector3 pos)
+    {
+        while (true)
+        {
+            if (Vector3.Distance(Transform.Position, pos) >= 0.01f)
+            {
+                Transform.Position = VectorMath.MoveTowards(Transform.Position, pos, Engine.Time.FrameDeltaTime * 15f);
+                yield return null;
+            }
+            else
+            {
+                Tip(TipAngle);
+                StopRoutine("MoveTo");
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Shakes out a gram whenever the last one is more than 0.2 seconds old.</summary>
+    public IEnumerator Action()
+    {
+        while (true)
+        {
+            float now = (float)Engine.Time.Time;
+            if (now - time > ShakeInterval)
+            {
+                time = now;
+                beAddItem?.Add(itemName, texPath);
+                GameObject.GetComponent<Animation>()?.Play();
+                effect?.Play();
+            }
+            yield return new WaitSeconds(ShakeInterval);
+        }
+    }
+
+    /// <summary>Turns the bottle's body about its forward axis.</summary>
+    private void Tip(float degrees)
+    {
+        tipped = degrees > 0;
+        if (Transform.ChildCount == 0)
+        {
+            return;
+        }
+        Transform body = Transform.GetChild(0);
+        body.EulerAngles += new Vector3(0, 0, degrees);
+    }
 }

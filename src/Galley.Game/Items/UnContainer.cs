@@ -1,6 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Physics;
+using Galley.Platform.Routines;
+
 namespace Galley.Game.Items;
 
-/// <summary>A loose item: foods, vegetables, the knife and the ladle.</summary>
-public class UnContainer : Item
+/// <summary>
+/// A loose item: foods, vegetables, the knife and the ladle. It remembers the container it is in and its home
+/// parent, and leaves the container by itself once it is more than three units away from it.
+/// </summary>
+public class UnContainer : Item, IItem
 {
+    /// <summary>How far an item may be from its container and still count as inside.</summary>
+    private const float ContainerReach = 3.0f;
+
+    public bool isCanBeCut;
+    private Transform? container;
+    public Transform? par;
+    public int weight;
+
+    protected override void OnStart()
+    {
+        Engine.Log.Log(layer);
+        if (layer == 0)
+        {
+            layer = GameObject.Layer;
+        }
+        if (!par.Exists())
+        {
+            par = Transform.Parent;
+        }
+        Engine.Log.Log("par" + par);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (container.Exists() && Vector3.Distance(container!.Position, Transform.Position) > ContainerReach)
+        {
+            Engine.Log.Log("exit");
+            ExitContainer();
+        }
+    }
+
+    public virtual void PickUp(Transform pra)
+    {
+        if (container is not null)
+        {
+            ExitContainer();
+        }
+        SetLayer(HandItemLayer);
+        Transform.SetParent(pra, keepWorldPose: true);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.UseGravity = false;
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+        }
+        is_hand = true;
+        is_fixation = true;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        des = Vector3.Zero;
+        if (utensil.Exists())
+        {
+            StopCooking(utensil!.pattern);
+            utensil.unContainer = null;
+        }
+        utensil = null;
+    }
+
+    public virtual void PutDown(Transform pra, Vector3 _des)
+    {
+        Transform.SetParent(pra, keepWorldPose: true);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+        }
+        SetLayer(layer);
+        is_hand = false;
+        des = pra.InverseTransformPoint(_des) + new Vector3(0, 1, 0);
+    }
+
+    /// <summary>Scoops this aimed item into the container <paramref name="con"/> that the player holds.</summary>
+    public void IntoContainer(Transform con)
+    {
+        Engine.Log.Log("IntoContainer");
+        container = con;
+        Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
+        Transform.SetParent(con.Parent, keepWorldPose: true);
+        SetLayer(HandItemLayer);
+        con.GameObject.GetComponent<Container>()?.lst.Add(this);
+    }
+
+    /// <summary>Drops this held item into the aimed container <paramref name="con"/>; the caller lists it there.</summary>
+    public void TakeInItem(Transform con)
+    {
+        container = con;
+        Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
+        Transform.SetParent(con, keepWorldPose: true);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.UseGravity = true;
+            body.Constraints = RigidbodyConstraints.None;
+        }
+        SetLayer(layer);
+        is_hand = false;
+        is_fixation = false;
+    }
+
+    /// <summary>Puts the item's object and its direct children on a layer; deeper objects keep theirs.</summary>
+    public void SetLayer(int layer)
+    {
+        PutOnLayer(GameObject, layer);
+        foreach (Transform child in Transform.Children)
+        {
+            PutOnLayer(child.GameObject, layer);
+        }
+    }
+
+    /// <summary>Freezes the item for the knife: no physics, and each slice collider keeps its exact shape.</summary>
+    public void SetCutState()
+    {
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        }
+        SetSlicesConvex(false);
+    }
+
+    /// <summary>Gives the item its physics back after cutting.</summary>
+    public void CancelCutState()
+    {
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = true;
+        }
+        SetSlicesConvex(true);
+    }
+
+    public void StartCooking(CookingPattern pat)
+    {
+        StartRoutine("Cooking", Cooking(pat));
+    }
+
+    /// <summary>One unit of heat now, and again every second until stopped.</summary>
+    public IEnumerator Cooking(CookingPattern pat)
+    {
+        while (true)
+        {
+            GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+            yield return new WaitSeconds(1f);
+        }
+    }
+
+    public void StopCooking(CookingPattern pat)
+    {
+        Engine.Log.Log("StopCooking");
+        StopAllRoutines();
+    }
+
+    /// <summary>Leaves the remembered container: off its list and, when not held, back home on the own layer.</summary>
+    private void ExitContainer()
+    {
+        Container? owner = container.Exists() ? container!.GameObject.GetComponent<Container>() : null;
+        if (owner is not null && owner.lst.Contains(this))
+        {
+            owner.lst.Remove(this);
+            if (!is_hand)
+            {
+                Transform.SetParent(par.Exists() ? par : null, keepWorldPose: true);
+                SetLayer(layer);
+            }
+        }
+        container = null;
+    }
+
+    /// <summary>Slices without a mesh collider are left as they are.</summary>
+    private void SetSlicesConvex(bool convex)
+    {
+        foreach (Transform child in Transform.Children)
+        {
+            MeshCollider? mesh = child.GameObject.GetComponent<MeshCollider>();
+            if (mesh is not null)
+            {
+                mesh.Convex = convex;
+            }
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Items;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 
 namespace Galley.Game.Player;
@@ -29,9 +30,11 @@ public partial class PlayerCtrl : Component
     public Knief? knief;
     public Seasoning? seasoning;
 
+    /// <summary>Registers the controller. The kitchen always starts in free mode, however the last visit ended.</summary>
     protected override void OnCreate()
     {
         Instance = this;
+        Configs.ResetModes();
     }
 
     protected override void OnStart()

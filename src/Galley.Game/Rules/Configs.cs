@@ -1,3 +1,5 @@
+using Galley.Game.Screens;
+
 namespace Galley.Game.Rules;
 
 /// <summary>
@@ -18,7 +20,7 @@ public static partial class Configs
     public static List<int> UnlockGreens = new();
 
     /// <summary>The recipe card whose unlock was last requested.</summary>
-    public static object? greens;
+    public static Greens? greens;
 
     /// <summary>Puts the mode flags back to free mode, as the kitchen does when it starts.</summary>
     public static void ResetModes()

@@ -24,8 +24,28 @@ public partial class UICtrl : Component
     public GameObject? finished;
     public CENTER_TYPE cur_type = CENTER_TYPE.Point;
 
+    /// <summary>
+    /// The registered controller. When none is registered, or it has been destroyed, a bare controller without
+    /// widgets is made and registered, so callers always get one; its operations then show nothing.
+    /// </summary>
+    public static UICtrl Instance
+    {
+        get
+        {
+            if (!instance.Exists())
+            {
+                instance = new UICtrl();
+            }
+            return instance!;
+        }
+    }
+
+    /// <summary>False for the bare controller that <see cref="Instance"/> makes, which lives on no scene object.</summary>
+    private bool onScene;
+
     protected override void OnCreate()
     {
         instance = this;
+        onScene = true;
     }
 }

@@ -1,6 +1,7 @@
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Host;
 using Galley.Platform.Input;
+using Galley.Platform.Navigation;
 using Galley.Platform.Physics;
 using Galley.Platform.Resources;
 using Galley.Platform.Routines;
@@ -64,6 +65,9 @@ public sealed class Engine : IDisposable
     public HostMessageQueue HostMessages { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The walkable area that navigation agents keep to; scenes fill it when they are built.</summary>
+    public NavArea Navigation { get; } = new();
 
     public UiSystem UI { get; }
 

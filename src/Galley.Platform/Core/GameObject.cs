@@ -80,6 +80,7 @@ public sealed class GameObject
             return;
         }
         _activeSelf = active;
+        Engine.Physics.HierarchyChanged();
         if (active && ActiveInHierarchy)
         {
             Engine.Lifecycle.ActivateSubtree(this);
@@ -215,6 +216,7 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
+        Engine.Physics.HierarchyChanged();
         if (ActiveInHierarchy)
         {
             Engine.Lifecycle.ActivateSubtree(this);

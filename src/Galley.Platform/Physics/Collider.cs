@@ -7,41 +7,112 @@ namespace Galley.Platform.Physics;
 /// <summary>A collision shape on a scene object, static unless a rigid body above it takes it in.</summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    /// <summary>A trigger makes no contacts; it reports what enters it to its object's components.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => SetShapeValue(ref _isTrigger, value);
+    }
 
     /// <summary>The shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => SetShapeValue(ref _center, value);
+    }
 
     /// <summary>The rigid body this collider belongs to: its own object's, or the nearest ancestor's.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
+    /// <summary>Grows whenever the shape's description changes, so that its body is rebuilt.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>The body this collider currently shapes (its rigid body's or its own static one).</summary>
+    internal BodyRecord? Record { get; set; }
+
+    /// <summary>The collider's own static body while no rigid body takes it in.</summary>
+    internal BodyRecord? OwnStatic { get; set; }
+
+    internal long PhysicsStamp { get; set; } = long.MinValue;
+
+    internal int BuiltVersion { get; set; } = -1;
+
+    internal bool BuiltEnabled { get; set; }
+
+    /// <summary>The collider's world matrix relative to its body's position and rotation, as last built.</summary>
+    internal Matrix4x4 BuiltRelative { get; set; }
+
     protected override void OnCreate() => Engine.Physics.Register(this);
 
     protected override void OnDestroyed() => Engine.Physics.Unregister(this);
+
+    protected void SetShapeValue<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Version++;
+        }
+    }
 }
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set => SetShapeValue(ref _size, value);
+    }
 }
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set => SetShapeValue(ref _radius, value);
+    }
 }
 
 /// <summary>A cylinder standing along the object's local y axis, centred on <see cref="Collider.Center"/>.</summary>
 public sealed class CylinderCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 1f;
 
-    public float Height { get; set; } = 1f;
+    public float Radius
+    {
+        get => _radius;
+        set => SetShapeValue(ref _radius, value);
+    }
+
+    public float Height
+    {
+        get => _height;
+        set => SetShapeValue(ref _height, value);
+    }
 }
 
-/// <summary>A collider shaped as the convex hull of a mesh. The Convex flag is kept and reported.</summary>
+/// <summary>
+/// A collider shaped as the convex hull of a mesh. The Convex flag is kept and reported; the shape is the hull
+/// either way.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set => SetShapeValue(ref _mesh, value);
+    }
 
     public bool Convex { get; set; } = true;
 }

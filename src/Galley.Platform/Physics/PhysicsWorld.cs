@@ -1,5 +1,7 @@
 using System.Numerics;
 using Galley.Platform.Core;
+using Jitter2;
+using Jitter2.Dynamics;
 
 namespace Galley.Platform.Physics;
 
@@ -7,39 +9,176 @@ namespace Galley.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly Engine _engine;
+    private readonly World _world;
+    private readonly TriggerTracker _triggers;
+    private readonly List<BodyRecord> _records = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly List<BodyRecord> _written = new();
+    private readonly List<BodyRecord> _wasAwake = new();
+    private bool _topologyDirty;
 
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
+        _world = new World
+        {
+            Gravity = JitterConvert.ToJ(new Vector3(0, -9.81f, 0)),
+            BroadPhaseFilter = new LayerFilter(engine.Layers),
+        };
+        _triggers = new TriggerTracker(_world);
+        InitRaycasts();
     }
 
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 Gravity
+    {
+        get => JitterConvert.ToNumerics(_world.Gravity);
+        set => _world.Gravity = JitterConvert.ToJ(value);
+    }
+
+    /// <summary>Use Jitter's worker threads for the step; it pays only with several hundred awake bodies.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Number of bodies in the simulation (rigid bodies and static colliders), for diagnostics.</summary>
+    public int BodyCount => _world.RigidBodies.Count - 1;
 
     internal void Register(Rigidbody body)
     {
+        if (body.Record is not null)
+        {
+            return;
+        }
+        body.Record = new BodyRecord(_world, body, null);
+        _records.Add(body.Record);
+        _rigidbodies.Add(body);
+        _topologyDirty = true;
     }
 
     internal void Unregister(Rigidbody body)
     {
+        BodyRecord? record = body.Record;
+        if (record is null)
+        {
+            return;
+        }
+        foreach (Collider c in record.Colliders)
+        {
+            c.Record = null;
+        }
+        record.Colliders.Clear();
+        RemoveRecord(record);
+        _rigidbodies.Remove(body);
+        body.Record = null;
+        _topologyDirty = true;
     }
 
     internal void Register(Collider collider)
     {
+        _colliders.Add(collider);
+        _topologyDirty = true;
     }
 
     internal void Unregister(Collider collider)
     {
+        if (!_colliders.Remove(collider))
+        {
+            return;
+        }
+        if (collider.Record is not null)
+        {
+            collider.Record.Colliders.Remove(collider);
+            collider.Record.ShapesDirty = true;
+            collider.Record = null;
+        }
+        if (collider.OwnStatic is not null)
+        {
+            RemoveRecord(collider.OwnStatic);
+            collider.OwnStatic = null;
+        }
+        _triggers.Forget(collider);
     }
+
+    /// <summary>Something was re-parented or (de)activated: which body each collider shapes is worked out again.</summary>
+    internal void HierarchyChanged() => _topologyDirty = true;
 
     /// <summary>One fixed step: poses moved by code pushed into bodies, the step, poses written back, triggers reported.</summary>
     internal void Step(float dt)
     {
+        SyncTransforms();
+        _world.Step(dt, MultiThreaded);
+        WriteBack();
+        _triggers.Report(_records);
     }
 
-    /// <summary>The nearest hit along a ray of at most maxDistance against the layers in layerMask.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code.</summary>
+    internal void SyncTransforms()
     {
-        hit = default;
-        return false;
+        if (_topologyDirty)
+        {
+            ResolveTopology();
+        }
+        foreach (BodyRecord record in _records)
+        {
+            if (record.Active && (record.Body is not null || record.ShapesDirty))
+            {
+                record.Sync();
+            }
+        }
+    }
+
+    private void WriteBack()
+    {
+        _written.Clear();
+        foreach (RigidBody body in _world.RigidBodies.Active)
+        {
+            if (body.Tag is BodyRecord record && body.MotionType == MotionType.Dynamic)
+            {
+                record.WriteBack();
+                _written.Add(record);
+            }
+        }
+        // A body that fell asleep in this step still moved during it.
+        foreach (BodyRecord record in _wasAwake)
+        {
+            if (record.WasAwake && record.Body is not null && !record.Body.IsActive && record.IsDynamic)
+            {
+                record.WriteBack();
+                _written.Add(record);
+            }
+            record.WasAwake = false;
+        }
+        _wasAwake.Clear();
+        foreach (BodyRecord record in _written)
+        {
+            if (record.Body is not null && record.Body.IsActive)
+            {
+                record.WasAwake = true;
+                _wasAwake.Add(record);
+            }
+        }
+        // A body nested under another body's object was carried along by its parent's write: put it back.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool again = false;
+            foreach (BodyRecord record in _written)
+            {
+                if (record.Owner.ChangeStamp != record.Stamp)
+                {
+                    record.WriteBack();
+                    again = true;
+                }
+            }
+            if (!again)
+            {
+                break;
+            }
+        }
+    }
+
+    private void RemoveRecord(BodyRecord record)
+    {
+        record.Detach();
+        _records.Remove(record);
+        _wasAwake.Remove(record);
     }
 }

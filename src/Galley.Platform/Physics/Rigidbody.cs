@@ -11,21 +11,96 @@ public enum RigidbodyConstraints
 
 /// <summary>
 /// Makes one physics body for its object. Colliders on the object and on its descendants down to the next rigid
-/// body become the body's shapes.
+/// body become the body's shapes. Every setting may change at any time and holds from the next physics step on.
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    public bool UseGravity { get; set; } = true;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private RigidbodyConstraints _constraints = RigidbodyConstraints.None;
+    private float _mass = 1f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
 
-    public bool IsKinematic { get; set; }
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            Record?.ApplyMotion();
+        }
+    }
 
-    public RigidbodyConstraints Constraints { get; set; } = RigidbodyConstraints.None;
+    /// <summary>A kinematic body is moved only by its transform and pushes what it meets.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic != value)
+            {
+                _isKinematic = value;
+                _velocity = Vector3.Zero;
+                _angularVelocity = Vector3.Zero;
+                Record?.ApplyMotion();
+            }
+        }
+    }
 
-    public float Mass { get; set; } = 1f;
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            Record?.ApplyMotion();
+        }
+    }
 
-    public Vector3 Velocity { get; set; }
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value;
+            Record?.ApplyMass();
+        }
+    }
 
-    public Vector3 AngularVelocity { get; set; }
+    /// <summary>The body's linear velocity; a kinematic body ignores what is set here.</summary>
+    public Vector3 Velocity
+    {
+        get => Record?.Body is not null && !_isKinematic ? Record.Velocity : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Record is not null)
+            {
+                Record.Velocity = value;
+            }
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Record?.Body is not null && !_isKinematic ? Record.AngularVelocity : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Record is not null)
+            {
+                Record.AngularVelocity = value;
+            }
+        }
+    }
+
+    internal BodyRecord? Record { get; set; }
+
+    /// <summary>Velocities set before the body existed, handed to it when it is made.</summary>
+    internal Vector3 StoredVelocity => _velocity;
+
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
 
     protected override void OnCreate() => Engine.Physics.Register(this);
 

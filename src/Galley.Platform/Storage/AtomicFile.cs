@@ -45,6 +45,27 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Removes temporary files that a write killed half-way left beside the file.</summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (string temp in Directory.EnumerateFiles(folder, $".{Path.GetFileName(path)}.*.tmp"))
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another process may still hold it; it is harmless.
+            }
+        }
+    }
+
     /// <summary>Moves a damaged file aside under a new name in the same folder and returns that name.</summary>
     public static string KeepAside(string path)
     {

@@ -63,7 +63,19 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
+        if (FilePath is null)
+        {
+            return;
+        }
+        try
+        {
+            AtomicFile.RemoveStaleTemporaries(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Log($"Old temporary preference files could not be removed: {e.Message}");
+        }
+        if (!File.Exists(FilePath))
         {
             return;
         }

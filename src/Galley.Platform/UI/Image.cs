@@ -14,9 +14,18 @@ public sealed class Image : Component
     /// <summary>Whether the pointer hit test sees this image.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>Sizes the widget to the picture's own pixel size.</summary>
+    /// <summary>
+    /// Sizes the widget to the picture's own pixel size, one canvas unit per pixel. The anchors close onto the
+    /// lower-left anchor, as a fixed size does not stretch. Without a picture or a rectangle nothing changes.
+    /// </summary>
     public void SetNativeSize()
     {
-        throw new NotImplementedException();
+        UIRect? rect = GameObject.GetComponent<UIRect>();
+        if (Sprite is null || rect is null)
+        {
+            return;
+        }
+        rect.AnchorMax = rect.AnchorMin;
+        rect.SizeDelta = new(Sprite.Width, Sprite.Height);
     }
 }

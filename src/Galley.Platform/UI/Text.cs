@@ -3,7 +3,10 @@ using Galley.Platform.Mathematics;
 
 namespace Galley.Platform.UI;
 
-/// <summary>A text drawn in a widget's rectangle.</summary>
+/// <summary>
+/// A text drawn in a widget's rectangle. The font size is in canvas units; the renderer measures and lays out the
+/// string (lines split at '\n') inside the rectangle by the alignment.
+/// </summary>
 public sealed class Text : Component
 {
     public string Value { get; set; } = string.Empty;
@@ -14,5 +17,6 @@ public sealed class Text : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>Whether the pointer hit test sees this text (off by default, so labels do not swallow presses).</summary>
     public bool RaycastTarget { get; set; }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Galley.Platform.UI;
 
 public enum Axis
@@ -19,16 +17,4 @@ public enum TextAlignment
     LowerLeft,
     LowerCenter,
     LowerRight,
-}
-
-/// <summary>An axis-aligned rectangle with its origin at the lower left, y up.</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
-{
-    public Vector2 Min => new(X, Y);
-
-    public Vector2 Max => new(X + Width, Y + Height);
-
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-
-    public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 }

@@ -30,9 +30,10 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"a\": 1")]
+    [InlineData("{\"Greens3\": 1, \"Skin")]
     public void A_preference_file_that_does_not_parse_is_kept_aside_and_the_store_starts_empty(string text)
     {
         File.WriteAllText(PrefsPath, text);
@@ -59,6 +60,25 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, store.GetInt("Skin1"));
         Assert.Equal(0, store.GetInt("Skin2"));
         Assert.Equal(1, store.GetInt("Skin3"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_keeps_values_in_memory_and_says_so()
+    {
+        // A plain file where the folder should be: nothing can be created under it, even as root.
+        string blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "a file, not a folder");
+        var sink = new MemoryLogSink();
+        using var engine = new Galley.Platform.Core.Engine(new Galley.Platform.Core.EngineOptions { ConsoleLog = false, DataFolder = Path.Combine(blocked, "Galley") });
+        engine.Log.AddSink(sink.Write);
+
+        engine.Preferences.SetInt("CurSkin", 3);
+        engine.Preferences.SetInt("Skin3", 1);
+        engine.Log.Log("still running");
+
+        Assert.Equal(3, engine.Preferences.GetInt("CurSkin"));
+        Assert.Single(sink.Lines, l => l.StartsWith("Preferences could not be written", StringComparison.Ordinal));
+        Assert.Contains("still running", sink.Lines);
     }
 
     [Fact]

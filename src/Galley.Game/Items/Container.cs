@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Physics;
+using Galley.Platform.Routines;
+
+namespace Galley.Game.Items;
+
+/// <summary>
+/// A plate, bowl, pot or frying pan. The container's object sits under a carrier object, which is what moves:
+/// into the hand, onto a table or a heat source. The loose items inside are listed in <see cref="lst"/>.
+/// </summary>
+public class Container : Item, IItem
+{
+    /// <summary>How fast the carrier glides, in its parent's units per second.</summary>
+    private const float CarrierSpeed = 100f;
+
+    public List<UnContainer> lst = new();
+    private float height;
+    public ContainerType containerType;
+
+    public Container()
+    {
+        height = 2.0f;
+    }
+
+    /// <summary>The object that moves with the container: its parent (the container itself when it has none).</summary>
+    protected Transform Carrier => Transform.Parent ?? Transform;
+
+    protected override void OnStart()
+    {
+        if (layer == 0)
+        {
+            layer = GameObject.Layer;
+        }
+        Init();
+    }
+
+    /// <summary>Set-up of a particular kind of container.</summary>
+    public virtual void Init()
+    {
+    }
+
+    /// <summary>Glides the carrier to <see cref="des"/>; there it gives the container back to physics, unless held or on a gas cooker.</summary>
+    public override void fixationPos()
+    {
+        Transform carrier = Carrier;
+        Vector3 local = carrier.LocalPosition;
+        if (!local.SameAs(des))
+        {
+            carrier.LocalPosition = VectorMath.MoveTowards(local, des, CarrierSpeed * Engine.Time.FixedDeltaTime);
+            return;
+        }
+        if (is_hand)
+        {
+            return;
+        }
+        Transform? below = carrier.Parent;
+        if (below is not null && below.GameObject.GetComponent<GasCooker>() is not null)
+        {
+            return;
+        }
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.Constraints = RigidbodyConstraints.None;
+            body.IsKinematic = false;
+            body.UseGravity = true;
+        }
+        is_fixation = false;
+    }
+
+    /// <summary>A plate or a bowl is thrown away with what is in it; other containers stay.</summary>
+    public override void Destroy()
+    {
+        if (containerType is ContainerType.Dish or ContainerType.Powl)
+        {
+            Engine.Destroy(Carrier.GameObject);
+        }
+    }
+
+    public virtual void PickUp(Transform pra)
+    {
+        int hand = HandItemLayer;
+        foreach (UnContainer loose in lst)
+        {
+            if (loose.Exists())
+            {
+                loose.SetLayer(hand);
+            }
+        }
+
+        RecentreCarrier();
+        Transform carrier = Carrier;
+        carrier.SetParent(pra, keepWorldPose: true);
+        SetOwnLayer(hand);
+
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.UseGravity = false;
+            body.IsKinematic = true;
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+        }
+        is_hand = true;
+        is_fixation = true;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        carrier.LocalEulerAngles = Vector3.Zero;
+        des = Vector3.Zero;
+
+        if (utensil.Exists())
+        {
+            StopCooking(utensil!.pattern);
+            utensil.container = null;
+        }
+        utensil = null;
+    }
+
+    public virtual void PutDown(Transform pra, Vector3 _des)
+    {
+        Transform carrier = Carrier;
+        carrier.SetParent(pra, keepWorldPose: true);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+        }
+        SetOwnLayer(layer);
+        foreach (UnContainer loose in lst)
+        {
+            if (loose.Exists())
+            {
+                loose.SetLayer(layer);
+            }
+        }
+        is_hand = false;
+        des = pra.InverseTransformPoint(_des) + new Vector3(0, height, 0);
+        if (pra.GameObject.CompareTag("gasCooker"))
+        {
+            Engine.Log.Log("pra.tag:" + pra.GameObject.Tag);
+            carrier.LocalEulerAngles = new Vector3(0, 90, 0);
+        }
+    }
+
+    public void StartCooking(CookingPattern pat)
+    {
+        StartRoutine("Cooking", Cooking(pat));
+    }
+
+    /// <summary>One unit of heat to every listed item now, and again every second until stopped.</summary>
+    public IEnumerator Cooking(CookingPattern pat)
+    {
+        while (true)
+        {
+            foreach (UnContainer loose in lst.ToList())
+            {
+                // Cut pieces have no heat record, and an item may be gone: those are skipped.
+                if (loose.Exists())
+                {
+                    loose.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+                }
+            }
+            yield return new WaitSeconds(1f);
+        }
+    }
+
+    /// <summary>Stops every routine of the container: the heating and, for a pot, the filling.</summary>
+    public void StopCooking(CookingPattern pat)
+    {
+        Engine.Log.Log("StopCooking");
+        StopAllRoutines();
+    }
+
+    /// <summary>
+    /// Moves the carrier's origin onto the container without moving anything: the children step out, the carrier
+    /// moves, and they step back in.
+    /// </summary>
+    private void RecentreCarrier()
+    {
+        Transform carrier = Carrier;
+        if (carrier == Transform)
+        {
+            return;
+        }
+        var children = new List<Transform>();
+        while (carrier.ChildCount > 0)
+        {
+            Transform child = carrier.GetChild(0);
+            children.Add(child);
+            child.SetParent(carrier.Parent, keepWorldPose: true);
+        }
+        carrier.Position = Transform.Position;
+        foreach (Transform child in children)
+        {
+            child.SetParent(carrier, keepWorldPose: true);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Player;
+
+/// <summary>The drag surface: in free mode a drag looks around; in cut mode it slides the knife.</summary>
+public class ViewRotation : Component, IDragHandler
+{
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (Configs.IS_CANMOVE)
+        {
+            PlayerMove.Instance.Rotate(eventData.Delta);
+        }
+        else if (Configs.IS_CANMOVEKNIEF)
+        {
+            Items.Knief? knief = PlayerCtrl.Instance?.knief;
+            if (knief.Exists())
+            {
+                knief!.Move(eventData.Delta);
+            }
+        }
+    }
+}

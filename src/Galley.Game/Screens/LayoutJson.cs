@@ -1,0 +1,104 @@
+using System.Numerics;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Unicode;
+
+namespace Galley.Game.Screens;
+
+/// <summary>
+/// The JSON form of the layout file: compact, members in declaration order, vectors as {"x","y","z"} and
+/// rotations as {"x","y","z","w"}, text written as UTF-8 without escaping Chinese.
+/// </summary>
+public static class LayoutJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        Converters = { new Vector3Converter(), new QuaternionConverter() },
+    };
+
+    public static string Serialize(AllInfomation all) => JsonSerializer.Serialize(all, Options);
+
+    /// <summary>The records of the text; throws <see cref="JsonException"/> when it is no record list.</summary>
+    public static AllInfomation Deserialize(string text)
+    {
+        AllInfomation? all = JsonSerializer.Deserialize<AllInfomation>(text, Options);
+        if (all?.data is null || all.data.Any(d => d is null))
+        {
+            throw new JsonException("The text holds no list of placement records.");
+        }
+        return all;
+    }
+
+    private sealed class Vector3Converter : JsonConverter<Vector3>
+    {
+        public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            float[] v = ReadFloats(ref reader, "x", "y", "z");
+            return new Vector3(v[0], v[1], v[2]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", value.X);
+            writer.WriteNumber("y", value.Y);
+            writer.WriteNumber("z", value.Z);
+            writer.WriteEndObject();
+        }
+    }
+
+    private sealed class QuaternionConverter : JsonConverter<Quaternion>
+    {
+        public override Quaternion Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            float[] v = ReadFloats(ref reader, "x", "y", "z", "w");
+            return new Quaternion(v[0], v[1], v[2], v[3]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Quaternion value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", value.X);
+            writer.WriteNumber("y", value.Y);
+            writer.WriteNumber("z", value.Z);
+            writer.WriteNumber("w", value.W);
+            writer.WriteEndObject();
+        }
+    }
+
+    private static float[] ReadFloats(ref Utf8JsonReader reader, params string[] names)
+    {
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("A vector is written as an object.");
+        }
+        var values = new float[names.Length];
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            if (reader.TokenType != JsonTokenType.PropertyName)
+            {
+                throw new JsonException("A vector holds named numbers.");
+            }
+            string name = reader.GetString()!;
+            reader.Read();
+            int i = Array.IndexOf(names, name);
+            if (i >= 0)
+            {
+                if (reader.TokenType != JsonTokenType.Number)
+                {
+                    throw new JsonException($"The member {name} of a vector is not a number.");
+                }
+                values[i] = reader.GetSingle();
+            }
+            else
+            {
+                reader.Skip();
+            }
+        }
+        return values;
+    }
+}

@@ -1,0 +1,29 @@
+using Galley.Platform.Core;
+using Galley.Platform.Rendering;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Screens;
+
+/// <summary>One row of the seasoning list: the seasoning's icon, name and grams.</summary>
+public class SeasoningUI : Component
+{
+    public Image? img;
+    public Text? txt_name;
+    public Text? txt_count;
+
+    public void Init(string name, string path, int count)
+    {
+        if (img.Exists())
+        {
+            img!.Sprite = Engine.Resources.Load<Texture2D>("ItemIcon/Seasoning/" + path);
+        }
+        if (txt_name.Exists())
+        {
+            txt_name!.Value = name;
+        }
+        if (txt_count.Exists())
+        {
+            txt_count!.Value = count + " g";
+        }
+    }
+}

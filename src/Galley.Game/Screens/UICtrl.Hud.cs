@@ -1,0 +1,163 @@
+using Galley.Game.Items;
+using Galley.Game.Player;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Rendering;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Screens;
+
+public partial class UICtrl
+{
+    private const float RowHeight = 144f;
+    private const int MaxVisibleRows = 3;
+
+    /// <summary>Selects the centre icon; a request for the icon already selected changes nothing.</summary>
+    public void UICenterCtrl(CENTER_TYPE centerType)
+    {
+        if (centerType == cur_type)
+        {
+            return;
+        }
+        cur_type = centerType;
+        if (!center.Exists())
+        {
+            return;
+        }
+        for (int i = 0; i < center!.ChildCount; i++)
+        {
+            center.GetChild(i).GameObject.SetActive(false);
+        }
+        int shown = (int)centerType - 1;
+        if (centerType != CENTER_TYPE.Point && shown < center.ChildCount)
+        {
+            center.GetChild(shown).GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows the panel for an aimed item: its name, its icon and, if it has been seasoned, its seasonings.</summary>
+    public void ShowItemList(Item item)
+    {
+        if (!OpenPanel())
+        {
+            return;
+        }
+        SetName(item.itemName);
+        string folder = item.GameObject.GetComponent<Seasoning>() is not null ? "ItemIcon/Seasoning/" : "ItemIcon/Food/";
+        SetIcon(folder + item.texPath);
+        HidePrice();
+        ItemList? record = item.GameObject.GetComponent<ItemList>();
+        if (record is not null)
+        {
+            int rows = ShowList(record);
+            UIRect? frame = contentLst!.Transform.Parent?.Parent?.GameObject.GetComponent<UIRect>();
+            frame?.SetSizeWithCurrentAnchors(Axis.Vertical, rows * RowHeight);
+        }
+    }
+
+    /// <summary>Shows the panel for an aimed shop shelf: the goods' name, icon and weight.</summary>
+    public void ShowItemList(Sell sell)
+    {
+        if (!OpenPanel())
+        {
+            return;
+        }
+        SetName(sell.sellItem);
+        SetIcon("ItemIcon/Food/" + sell.path);
+        HidePrice();
+        Engine.Log.Log(sell.weight);
+        if (!itemList_Weight.Exists())
+        {
+            return;
+        }
+        if (sell.weight >= 1)
+        {
+            itemList_Weight!.Value = sell.weight + "g";
+        }
+        else
+        {
+            itemList_Weight!.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Hides the item panel if it is shown.</summary>
+    public void HideItemList()
+    {
+        if (itemList.Exists() && itemList!.ActiveSelf)
+        {
+            itemList.SetActive(false);
+        }
+    }
+
+    /// <summary>One row per seasoning of the record; returns how many rows the frame is sized for (at most three).</summary>
+    public int ShowList(ItemList itemlst)
+    {
+        if (!contentLst.Exists())
+        {
+            return Math.Min(itemlst.itemLst.Count, MaxVisibleRows);
+        }
+        int count = 0;
+        foreach (ItemAttribute entry in itemlst.itemLst)
+        {
+            Engine.Log.Log(entry);
+            if (seasoningUI_Pre is not null)
+            {
+                GameObject row = Engine.Instantiate(seasoningUI_Pre);
+                row.Transform.SetParent(contentLst!.Transform, keepWorldPose: false);
+                row.Transform.LocalScale = System.Numerics.Vector3.One;
+                row.GetComponent<SeasoningUI>()?.Init(entry.name, entry.path, entry.count);
+            }
+            count++;
+        }
+        int n = Math.Min(count, MaxVisibleRows);
+        Engine.Log.Log(n);
+        return n;
+    }
+
+    /// <summary>Clears the old rows and shows the panel; false on a controller without a panel.</summary>
+    private bool OpenPanel()
+    {
+        if (!itemList.Exists())
+        {
+            return false;
+        }
+        if (contentLst.Exists())
+        {
+            foreach (Transform row in contentLst!.Transform.Children.ToList())
+            {
+                Engine.Destroy(row.GameObject);
+            }
+        }
+        itemList!.SetActive(true);
+        return true;
+    }
+
+    private void SetName(string name)
+    {
+        if (itemList_Name.Exists())
+        {
+            itemList_Name!.Value = name;
+        }
+    }
+
+    private void SetIcon(string path)
+    {
+        if (!itemList_Img.Exists())
+        {
+            return;
+        }
+        itemList_Img!.Sprite = Engine.Resources.Load<Texture2D>(path);
+        if (itemList_Img.Sprite is not null)
+        {
+            itemList_Img.SetNativeSize();
+        }
+    }
+
+    private void HidePrice()
+    {
+        if (itemList_Price.Exists())
+        {
+            itemList_Price!.GameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,338 @@
+using System.Numerics;
+using Galley.Platform.Core;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Galley.Platform.Physics;
+
+/// <summary>
+/// One Jitter body and the colliders that shape it: a rigid body's, or a single static collider's. Keeps the body
+/// and its transform in step: transform moves pushed into the body, the body's motion written back.
+/// </summary>
+internal sealed class BodyRecord
+{
+    private const float OffsetTolerance = 1e-4f;
+
+    private readonly World _world;
+
+    /// <summary>The body's origin is its centre of mass; this is where that lies in the owner's rotated frame.</summary>
+    private Vector3 _centerOfMass;
+
+    private long _stamp = long.MinValue;
+
+    public BodyRecord(World world, Rigidbody? rigidbody, Collider? staticCollider)
+    {
+        _world = world;
+        Rigidbody = rigidbody;
+        StaticCollider = staticCollider;
+        Owner = rigidbody?.Transform ?? staticCollider!.Transform;
+    }
+
+    public Rigidbody? Rigidbody { get; }
+
+    public Collider? StaticCollider { get; }
+
+    public Transform Owner { get; }
+
+    public bool IsStatic => Rigidbody is null;
+
+    /// <summary>False while the rigid body's object is inactive: it then has no body in the world.</summary>
+    public bool Active { get; set; } = true;
+
+    public RigidBody? Body { get; private set; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    public List<ColliderShape> Shapes { get; } = new();
+
+    /// <summary>Set when the collider set or a collider's shape changed: the body is rebuilt before the next step.</summary>
+    public bool ShapesDirty { get; set; } = true;
+
+    /// <summary>True while the body was awake and dynamic after the last step, so its final pose before sleep is written.</summary>
+    public bool WasAwake { get; set; }
+
+    /// <summary>The owner's stamp when the body and transform last agreed.</summary>
+    public long Stamp => _stamp;
+
+    public bool IsDynamic => Body is not null && Body.MotionType == MotionType.Dynamic;
+
+    /// <summary>Takes the body out of the world (the rigid body's object went inactive or the record ends).</summary>
+    public void Detach()
+    {
+        if (Body is null)
+        {
+            return;
+        }
+        WakeConnections();
+        _world.Remove(Body);
+        Body = null;
+        Shapes.Clear();
+        ShapesDirty = true;
+        WasAwake = false;
+    }
+
+    /// <summary>Before a step: rebuild changed shapes, teleport a body whose transform was moved.</summary>
+    public void Sync()
+    {
+        if (!ShapesDirty)
+        {
+            Transform owner = Owner;
+            bool ownerMoved = owner.ChangeStamp != _stamp;
+            Matrix4x4 inverseOwner = default;
+            bool haveInverse = false;
+            foreach (Collider c in Colliders)
+            {
+                if (c.Enabled != c.BuiltEnabled || c.Version != c.BuiltVersion)
+                {
+                    ShapesDirty = true;
+                    break;
+                }
+                if (c.Transform.ChangeStamp != c.PhysicsStamp)
+                {
+                    if (!haveInverse)
+                    {
+                        inverseOwner = InverseRigid(owner);
+                        haveInverse = true;
+                    }
+                    if (!NearlyEqual(c.Transform.LocalToWorldMatrix * inverseOwner, c.BuiltRelative))
+                    {
+                        ShapesDirty = true;
+                        break;
+                    }
+                    c.PhysicsStamp = c.Transform.ChangeStamp;
+                }
+            }
+            if (!ShapesDirty)
+            {
+                if (ownerMoved && Body is not null)
+                {
+                    Teleport();
+                }
+                return;
+            }
+        }
+        Rebuild();
+    }
+
+    /// <summary>After a step: a dynamic body's pose goes back to its transform.</summary>
+    public void WriteBack()
+    {
+        RigidBody body = Body!;
+        JQuaternion jq = body.Orientation;
+        JVector jp = body.Position;
+        Quaternion rotation = JitterConvert.ToNumerics(jq);
+        Vector3 position = JitterConvert.ToNumerics(jp) - Vector3.Transform(_centerOfMass, rotation);
+        Owner.SetPositionAndRotation(position, rotation);
+        RecordStamps();
+    }
+
+    /// <summary>Applies the rigid body's flags: kinematic, gravity, frozen rotation.</summary>
+    public void ApplyMotion()
+    {
+        if (Body is null || Rigidbody is null)
+        {
+            return;
+        }
+        RigidBody body = Body;
+        MotionType motion = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != motion)
+        {
+            body.MotionType = motion;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            if (motion == MotionType.Dynamic)
+            {
+                ApplyMass();
+            }
+        }
+        body.AffectedByGravity = Rigidbody.UseGravity;
+        MotionAxes axes = Rigidbody.Constraints == RigidbodyConstraints.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (body.AllowedMotion != axes)
+        {
+            body.AllowedMotion = axes;
+        }
+        body.SetActivationState(true);
+    }
+
+    public void ApplyMass()
+    {
+        if (Body is null || Rigidbody is null)
+        {
+            return;
+        }
+        float mass = Rigidbody.Mass > 0f && float.IsFinite(Rigidbody.Mass) ? Rigidbody.Mass : 1f;
+        try
+        {
+            Body.SetMassInertia(mass);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // Degenerate shapes give no inertia; fall back to that of a unit cube of the same mass.
+            JSymmetricMatrix inertia = new(mass / 6f, 0f, 0f, mass / 6f, 0f, mass / 6f);
+            Body.SetMassInertia(inertia, mass, setAsInverse: false);
+        }
+    }
+
+    public Vector3 Velocity
+    {
+        get => Body is null ? Vector3.Zero : JitterConvert.ToNumerics(Body.Velocity);
+        set
+        {
+            if (Body is not null && Body.MotionType == MotionType.Dynamic)
+            {
+                Body.Velocity = JitterConvert.ToJ(value);
+                Body.SetActivationState(true);
+            }
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? Vector3.Zero : JitterConvert.ToNumerics(Body.AngularVelocity);
+        set
+        {
+            if (Body is not null && Body.MotionType == MotionType.Dynamic)
+            {
+                Body.AngularVelocity = JitterConvert.ToJ(value);
+                Body.SetActivationState(true);
+            }
+        }
+    }
+
+    private void Rebuild()
+    {
+        bool created = false;
+        if (Body is null)
+        {
+            Body = _world.CreateRigidBody();
+            Body.Tag = this;
+            created = true;
+            if (IsStatic)
+            {
+                Body.MotionType = MotionType.Static;
+            }
+        }
+        RigidBody body = Body;
+        if (body.Shapes.Count > 0)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+        Shapes.Clear();
+
+        Transform owner = Owner;
+        Matrix4x4 inverseOwner = InverseRigid(owner);
+        foreach (Collider c in Colliders)
+        {
+            c.BuiltEnabled = c.Enabled;
+            c.BuiltVersion = c.Version;
+            c.PhysicsStamp = c.Transform.ChangeStamp;
+            c.BuiltRelative = c.Transform.LocalToWorldMatrix * inverseOwner;
+            if (!c.Enabled)
+            {
+                continue;
+            }
+            var primitive = ShapeBuilder.Primitive(c);
+            if (primitive is null)
+            {
+                continue;
+            }
+            Matrix4x4 relative = c.BuiltRelative;
+            JVector translation = JitterConvert.ToJ(Vector3.Transform(c.Center, relative));
+            JMatrix linear = JitterConvert.LinearPart(relative);
+            Shapes.Add(new ColliderShape(c, this, primitive, translation, linear));
+        }
+
+        _centerOfMass = IsStatic ? Vector3.Zero : CenterOfMass();
+        if (_centerOfMass != Vector3.Zero)
+        {
+            JVector shift = JitterConvert.ToJ(_centerOfMass);
+            foreach (ColliderShape shape in Shapes)
+            {
+                shape.Translation -= shift;
+            }
+        }
+        if (Shapes.Count > 0)
+        {
+            body.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        ShapesDirty = false;
+        if (!IsStatic)
+        {
+            ApplyMass();
+            ApplyMotion();
+            if (created && Rigidbody is not null && !Rigidbody.IsKinematic)
+            {
+                body.Velocity = JitterConvert.ToJ(Rigidbody.StoredVelocity);
+                body.AngularVelocity = JitterConvert.ToJ(Rigidbody.StoredAngularVelocity);
+            }
+        }
+        Teleport();
+    }
+
+    private Vector3 CenterOfMass()
+    {
+        float total = 0f;
+        Vector3 weighted = Vector3.Zero;
+        foreach (ColliderShape shape in Shapes)
+        {
+            shape.CalculateMassInertia(out _, out JVector com, out float mass);
+            if (mass > 0f && float.IsFinite(mass))
+            {
+                total += mass;
+                weighted += JitterConvert.ToNumerics(com) * mass;
+            }
+        }
+        return total > 0f ? weighted / total : Vector3.Zero;
+    }
+
+    private void Teleport()
+    {
+        RigidBody body = Body!;
+        Transform owner = Owner;
+        Quaternion rotation = owner.Rotation;
+        Vector3 position = owner.Position + Vector3.Transform(_centerOfMass, rotation);
+        // Whatever rests on the body would stay asleep in mid-air once it moves away.
+        WakeConnections();
+        body.Orientation = JitterConvert.ToJ(rotation);
+        body.Position = JitterConvert.ToJ(position);
+        if (!IsStatic)
+        {
+            body.SetActivationState(true);
+        }
+        RecordStamps();
+    }
+
+    private void WakeConnections()
+    {
+        foreach (RigidBody other in Body!.Connections)
+        {
+            if (other.MotionType != MotionType.Static)
+            {
+                other.SetActivationState(true);
+            }
+        }
+    }
+
+    private void RecordStamps()
+    {
+        _stamp = Owner.ChangeStamp;
+        foreach (Collider c in Colliders)
+        {
+            c.PhysicsStamp = c.Transform.ChangeStamp;
+        }
+    }
+
+    /// <summary>The inverse of the owner's world position and rotation (its scale stays with the shapes).</summary>
+    private static Matrix4x4 InverseRigid(Transform owner) =>
+        Matrix4x4.CreateTranslation(-owner.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(owner.Rotation));
+
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        Matrix4x4 d = a - b;
+        return MathF.Abs(d.M11) < OffsetTolerance && MathF.Abs(d.M12) < OffsetTolerance && MathF.Abs(d.M13) < OffsetTolerance &&
+               MathF.Abs(d.M21) < OffsetTolerance && MathF.Abs(d.M22) < OffsetTolerance && MathF.Abs(d.M23) < OffsetTolerance &&
+               MathF.Abs(d.M31) < OffsetTolerance && MathF.Abs(d.M32) < OffsetTolerance && MathF.Abs(d.M33) < OffsetTolerance &&
+               MathF.Abs(d.M41) < OffsetTolerance && MathF.Abs(d.M42) < OffsetTolerance && MathF.Abs(d.M43) < OffsetTolerance;
+    }
+}

@@ -1,0 +1,31 @@
+using Galley.Platform.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Galley.Platform.Physics;
+
+/// <summary>
+/// The Jitter shape of one collider: its primitive placed in the body's frame (collider pose, centre and scale),
+/// carrying the collider so that filters, ray casts and triggers can read its layer and trigger flag.
+/// </summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider collider, BodyRecord record, RigidBodyShape primitive, JVector translation, JMatrix linear)
+        : base(primitive, translation, linear)
+    {
+        Collider = collider;
+        GameObject = collider.GameObject;
+        Record = record;
+    }
+
+    public Collider Collider { get; }
+
+    public GameObject GameObject { get; }
+
+    public BodyRecord Record { get; }
+
+    /// <summary>Read live, so that layer changes take effect at once (an int read is safe from worker threads).</summary>
+    public int Layer => GameObject.Layer;
+
+    public bool IsTrigger => Collider.IsTrigger;
+}

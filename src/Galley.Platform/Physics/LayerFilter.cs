@@ -1,0 +1,31 @@
+using Galley.Platform.Core;
+using Jitter2.Collision;
+
+namespace Galley.Platform.Physics;
+
+/// <summary>
+/// Decides which shape pairs may touch: never a trigger, otherwise as the layer matrix says. It only reads the
+/// lock-free layer table and the shapes' objects, so it is safe on Jitter's worker threads.
+/// </summary>
+internal sealed class LayerFilter : IBroadPhaseFilter
+{
+    private readonly LayerTable _layers;
+
+    public LayerFilter(LayerTable layers)
+    {
+        _layers = layers;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        {
+            return true;
+        }
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            return false;
+        }
+        return _layers.Collides(a.Layer, b.Layer);
+    }
+}

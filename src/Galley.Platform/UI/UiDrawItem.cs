@@ -1,0 +1,29 @@
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Rendering;
+
+namespace Galley.Platform.UI;
+
+public enum UiDrawKind
+{
+    /// <summary>A picture, or a plain rectangle when <see cref="UiDrawItem.Sprite"/> is null, tinted by the colour.</summary>
+    Image,
+
+    /// <summary>A string laid out in the rectangle by the alignment.</summary>
+    Text,
+}
+
+/// <summary>
+/// One thing for the renderer to draw on the overlay. <see cref="ScreenRect"/> is in screen pixels with the origin
+/// at the lower left and y up (flip y for a top-left renderer: top = screenHeight − (Y + Height)).
+/// <see cref="FontSize"/> is already in screen pixels. Texts carry no sprite; images carry an empty text.
+/// </summary>
+public readonly record struct UiDrawItem(
+    GameObject Widget,
+    UiDrawKind Kind,
+    Rect ScreenRect,
+    Color Color,
+    Texture2D? Sprite,
+    string Text,
+    float FontSize,
+    TextAlignment Alignment);

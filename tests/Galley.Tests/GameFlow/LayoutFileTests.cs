@@ -1,0 +1,133 @@
+using System.Numerics;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.Timing;
+
+namespace Galley.Tests.GameFlow;
+
+public class LayoutFileTests
+{
+    private const string PlaceholderFile =
+        "{\"data\":[{\"position\":{\"x\":0,\"y\":0,\"z\":0},\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1}," +
+        "\"scale\":{\"x\":0,\"y\":0,\"z\":0},\"name\":\"null\",\"layer\":\"layer\",\"tag\":\"tag\",\"id\":-1,\"parent_id\":0}]}";
+
+    private static SaveCtrl StartKitchen(FlowEngine flow)
+    {
+        SaveCtrl save = new GameObject(flow.Engine, "SaveCtrl").AddComponent<SaveCtrl>();
+        flow.Engine.RunFrames(1);
+        return save;
+    }
+
+    private static string FileOf(TempFolder folder) => Path.Combine(folder.Path, "Resources", "InfomationItem.json");
+
+    [Fact]
+    public void The_first_start_writes_the_placeholder_and_the_next_start_reads_back_what_J_saved()
+    {
+        using var folder = new TempFolder();
+        var record = new Infomation(new Vector3(1.5f, -2.25f, 0.1f), new Quaternion(0, 0.70710677f, 0, 0.70710677f), Vector3.One, "item", "tabel", 12345, "锅") { parent_id = 7 };
+        using (var flow = new FlowEngine(folder.Path))
+        {
+            SaveCtrl save = StartKitchen(flow);
+            Assert.Contains("初始化", flow.Log.Lines);
+            Assert.Equal(PlaceholderFile, File.ReadAllText(FileOf(folder)));
+            Assert.Same(save, SaveCtrl.Instance);
+
+            save.ExistList(record);
+            Assert.Equal(PlaceholderFile, File.ReadAllText(FileOf(folder)));
+            flow.Engine.PressKey(Key.J);
+        }
+        string saved = File.ReadAllText(FileOf(folder));
+        Assert.DoesNotContain("\n", saved);
+        Assert.Contains("\"name\":\"锅\",\"layer\":\"item\",\"tag\":\"tabel\",\"id\":12345,\"parent_id\":7}", saved);
+
+        using var again = new FlowEngine(folder.Path);
+        SaveCtrl reread = StartKitchen(again);
+        Assert.Contains("有文件", again.Log.Lines);
+        Assert.DoesNotContain("初始化", again.Log.Lines);
+        Assert.Equal([SaveCtrl.Placeholder(), record], reread.allInfomation!.data);
+        again.Engine.PressKey(Key.J);
+        Assert.Equal(saved, File.ReadAllText(FileOf(folder)));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("{\"data\":[{\"position\":", true)]
+    [InlineData("null", true)]
+    [InlineData("{\"data\":[{\"position\":{\"x\":\"far\"}}]}", true)]
+    public void An_empty_file_is_replaced_and_one_that_does_not_parse_is_kept_aside_first(string content, bool keptAside)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOf(folder))!);
+        File.WriteAllText(FileOf(folder), content);
+        using var flow = new FlowEngine(folder.Path);
+
+        SaveCtrl save = StartKitchen(flow);
+
+        Assert.Contains("初始化", flow.Log.Lines);
+        Assert.Equal(PlaceholderFile, File.ReadAllText(FileOf(folder)));
+        Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+        string[] aside = Directory.GetFiles(Path.GetDirectoryName(FileOf(folder))!, "InfomationItem.json.broken-*");
+        Assert.Equal(keptAside ? 1 : 0, aside.Length);
+        if (keptAside)
+        {
+            Assert.Equal(content, File.ReadAllText(aside[0]));
+            Assert.Contains(flow.Log.Lines, l => l.Contains(aside[0], StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Removing_the_placeholder_saves_an_empty_list_and_a_missing_id_changes_nothing()
+    {
+        using var folder = new TempFolder();
+        using var flow = new FlowEngine(folder.Path);
+        SaveCtrl save = StartKitchen(flow);
+
+        save.RemoveList(99);
+        Assert.Single(save.allInfomation!.data);
+        save.RemoveList(-1);
+        save.SaveFile();
+
+        Assert.Equal("{\"data\":[]}", File.ReadAllText(FileOf(folder)));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_and_the_list_stays_in_memory()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "Resources"), "a file where the folder should be");
+        using var flow = new FlowEngine(folder.Path);
+
+        SaveCtrl save = StartKitchen(flow);
+        flow.Engine.PressKey(Key.J);
+
+        Assert.Equal(2, flow.Log.Lines.Count(l => l.StartsWith("The layout file", StringComparison.Ordinal) && l.Contains("could not be written", StringComparison.Ordinal)));
+        Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_list_lives_in_memory()
+    {
+        using var flow = new FlowEngine();
+        SaveCtrl save = StartKitchen(flow);
+        flow.Engine.PressKey(Key.J);
+
+        Assert.Contains("初始化", flow.Log.Lines);
+        Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+        Assert.Equal(2, flow.Log.Lines.Count(l => l == PlaceholderFile));
+        Assert.Equal(2, flow.Log.Lines.Count(l => l == "No data folder: the layout file is not written."));
+    }
+
+    [Theory]
+    [InlineData(-1, 3_723_004, 3_733_003)]
+    [InlineData(42, 42, 42)]
+    public void An_item_without_an_identifier_takes_the_time_of_day_in_ms_plus_a_random_part(int preset, int min, int max)
+    {
+        using var flow = new FlowEngine(clock: new FixedClock(new TimeSpan(0, 1, 2, 3, 4)));
+        ItemSave item = new GameObject(flow.Engine, "pot").AddComponent<ItemSave>();
+        item.ID = preset;
+        flow.Engine.RunFrames(1);
+
+        Assert.InRange(item.ID, min, max);
+    }
+}

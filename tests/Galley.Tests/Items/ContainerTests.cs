@@ -1,0 +1,175 @@
+using System.Numerics;
+using Galley.Game.Items;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Physics;
+
+namespace Galley.Tests.Items;
+
+public class ContainerTests
+{
+    [Fact]
+    public void Set_down_on_a_table_the_container_settles_two_units_above_the_point_and_drops_onto_it()
+    {
+        using var k = new ItemKitchen();
+        k.Table(new Vector3(5, 0, 0), topY: 0f);
+        Container plate = k.Ware<Container>(new Vector3(0, 4, 0), ContainerType.Dish);
+        k.Steps(1);
+        plate.PickUp(k.Hand);
+        k.Steps(5);
+        Transform carrier = plate.Transform.Parent!;
+
+        plate.PutDown(k.Root, new Vector3(5, 0, 0));
+        Assert.True(plate.des.Approximately(new Vector3(5, 2, 0)));
+        k.Steps(10);
+        Assert.True(carrier.LocalPosition.Approximately(new Vector3(5, 2, 0)), carrier.LocalPosition.ToString());
+        Assert.False(plate.is_fixation);
+        Assert.False(plate.GameObject.GetComponent<Rigidbody>()!.IsKinematic);
+
+        k.Seconds(3f);
+        Assert.InRange(plate.Transform.Position.Y, 0.1f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_gas_cooker_the_container_hovers_turned_and_kinematic_until_picked_up(bool cookerStand)
+    {
+        using var k = new ItemKitchen();
+        GasCooker cooker = k.Utensil<GasCooker>(new Vector3(10, 1, 0), "gasCooker");
+        if (!cookerStand)
+        {
+            // A stand that is neither a cooker nor tagged as one: the pot is neither turned nor held.
+            Transform stand = cooker.Transform.Parent!;
+            stand.GameObject.Tag = "Untagged";
+            k.Engine.Destroy(stand.GameObject.GetComponent<GasCooker>());
+        }
+        Pot pot = k.Pot(new Vector3(0, 4, 0));
+        k.Steps(1);
+        pot.PickUp(k.Hand);
+        Transform carrier = pot.Transform.Parent!;
+
+        k.SetOn(cooker, pot);
+        k.Seconds(2f);
+
+        Rigidbody body = pot.GameObject.GetComponent<Rigidbody>()!;
+        if (cookerStand)
+        {
+            Assert.True(carrier.Position.Approximately(new Vector3(10, 3, 0), 1e-4f), carrier.Position.ToString());
+            Assert.True(carrier.LocalEulerAngles.Approximately(new Vector3(0, 90, 0), 1e-3f), carrier.LocalEulerAngles.ToString());
+            Assert.True(pot.is_fixation && body.IsKinematic);
+            Assert.Contains("pra.tag:gasCooker", k.Log.Lines);
+        }
+        else
+        {
+            Assert.True(carrier.LocalEulerAngles.Approximately(Vector3.Zero, 1e-3f));
+            Assert.False(pot.is_fixation || body.IsKinematic);
+        }
+
+        pot.PickUp(k.Hand);
+        Assert.Null(cooker.container);
+        Assert.Null(pot.utensil);
+    }
+
+    [Fact]
+    public void A_carried_container_takes_its_contents_along_on_the_hand_layer_and_sets_them_down_on_its_own_layer()
+    {
+        using var k = new ItemKitchen();
+        Container bowl = k.Ware<Container>(new Vector3(0, 1, 0), ContainerType.Powl);
+        UnContainer food = k.Food(new Vector3(3, 1, 0));
+        food.GameObject.Layer = GameLayers.SwitchLayer;
+        k.Steps(1);
+        food.PickUp(k.Hand);
+        food.TakeInItem(bowl.Transform);
+        bowl.lst.Add(food);
+        food.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Vector3 offset = food.Transform.Position - bowl.Transform.Position;
+
+        bowl.PickUp(k.Hand);
+        Assert.Equal(k.HandLayer, food.GameObject.Layer);
+        Assert.Equal(k.HandLayer, food.Transform.GetChild(0).GameObject.Layer);
+        k.Seconds(1f);
+        Assert.True(bowl.Transform.Parent!.Position.Approximately(k.Hand.Position, 1e-4f));
+        Assert.True((food.Transform.Position - bowl.Transform.Position).Approximately(offset, 1e-4f));
+
+        bowl.PutDown(k.Root, new Vector3(-4, 0, 0));
+        Assert.Equal(k.ItemLayer, food.GameObject.Layer);
+        Assert.Equal(GameLayers.SwitchLayer, food.layer);
+    }
+
+    [Fact]
+    public void Picking_up_recentres_the_carrier_on_the_container_without_moving_anything()
+    {
+        using var k = new ItemKitchen();
+        Container plate = k.Ware<Container>(new Vector3(0, 1, 0), ContainerType.Dish);
+        plate.Transform.LocalPosition = new Vector3(2, -0.5f, 1);
+        Transform carrier = plate.Transform.Parent!;
+        Transform shape = plate.Transform.GetChild(0);
+        k.Steps(1);
+        Vector3 shapeAt = shape.Position;
+
+        plate.PickUp(k.Hand);
+
+        Assert.True(carrier.Position.Approximately(new Vector3(2, 0.5f, 1), 1e-4f), carrier.Position.ToString());
+        Assert.True(plate.Transform.LocalPosition.Approximately(Vector3.Zero, 1e-4f));
+        Assert.True(shape.Position.Approximately(shapeAt, 1e-4f));
+        Assert.Equal(0, plate.Transform.GetSiblingIndex());
+    }
+
+    [Theory]
+    [InlineData(ContainerType.Dish, true)]
+    [InlineData(ContainerType.Powl, true)]
+    [InlineData(ContainerType.FryingPan, false)]
+    [InlineData(ContainerType.Default, false)]
+    public void Throwing_away_destroys_a_plate_or_bowl_with_its_contents_and_leaves_other_containers(ContainerType kind, bool gone)
+    {
+        using var k = new ItemKitchen();
+        Container container = k.Ware<Container>(new Vector3(0, 1, 0), kind);
+        UnContainer food = k.Food(new Vector3(0, 3, 0));
+        k.Steps(1);
+        container.PickUp(k.Hand);
+        food.IntoContainer(container.Transform);
+
+        container.Destroy();
+        k.Steps(1);
+
+        Assert.Equal(!gone, container.Exists());
+        Assert.Equal(!gone, food.Exists());
+        if (!gone)
+        {
+            Assert.Same(k.Hand, container.Transform.Parent!.Parent);
+            Assert.Single(container.lst);
+        }
+    }
+
+    [Fact]
+    public void Throwing_away_a_pot_empties_it_of_water_and_seasonings_but_keeps_it_and_its_contents_in_the_hand()
+    {
+        using var k = new ItemKitchen();
+        Pot pot = k.Pot(new Vector3(0, 1, 0));
+        WaterPool pool = k.Utensil<WaterPool>(new Vector3(6, 0, 0), "waterPool");
+        UnContainer food = k.Food(new Vector3(0, 3, 0));
+        k.Steps(1);
+        pot.PickUp(k.Hand);
+        food.IntoContainer(pot.Transform);
+        k.SetOn(pool, pot);
+        pool.Open();
+        k.Seconds(2f);
+        Transform water = pot.Transform.Find("water")!;
+        Assert.True(water.GameObject.ActiveSelf);
+        Assert.True(water.LocalPosition.Y > -0.7f + 0.05f);
+        pot.GameObject.GetComponent<ItemList>()!.Add("Salt", "salt");
+        pot.PickUp(k.Hand);
+
+        pot.Destroy();
+        k.Steps(1);
+
+        Assert.True(pot.Exists());
+        Assert.False(water.GameObject.ActiveSelf);
+        Assert.True(water.LocalPosition.Approximately(new Vector3(0, -0.7f, 0)));
+        Assert.Empty(pot.GameObject.GetComponent<ItemList>()!.itemLst);
+        Assert.Equal(new[] { food }, pot.lst);
+        Assert.Same(k.Hand, pot.Transform.Parent!.Parent);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Galley.Platform.Core;
+using Galley.Platform.UI;
+
+namespace Galley.Tests.UI;
+
+public sealed class DrawListTests
+{
+    [Fact]
+    public void The_draw_list_holds_active_images_and_texts_in_draw_order_with_screen_sizes()
+    {
+        var ui = new UiFixture(1280, 720);
+        GameObject top = ui.NewCanvas("Top", sortOrder: 1);
+        ui.Widget("Popup", top, Vector2.Zero, new(300, 300));
+        GameObject panel = ui.Widget("Panel", null, Vector2.Zero, new(600, 600));
+        GameObject label = ui.Widget("Label", panel, new(0, 100), new(400, 60), image: false);
+        Text text = label.AddComponent<Text>();
+        text.Value = "盐 5g";
+        text.FontSize = 48;
+        text.Alignment = TextAlignment.MiddleLeft;
+        ui.Widget("Icon", panel, Vector2.Zero, new(64, 64));
+        GameObject hidden = ui.Widget("Hidden", panel, Vector2.Zero, new(64, 64));
+        hidden.SetActive(false);
+        GameObject disabled = ui.Widget("Disabled", panel, Vector2.Zero, new(64, 64));
+        disabled.GetComponent<Image>()!.Enabled = false;
+        new GameObject(ui.Engine, "NoRect", panel.Transform).AddComponent<Image>();
+
+        List<UiDrawItem> items = ui.Engine.UI.CollectDrawables();
+
+        Assert.Equal(["Panel", "Label", "Icon", "Popup"], items.Select(i => i.Widget.Name));
+        UiDrawItem t = items[1];
+        Assert.Equal(UiDrawKind.Text, t.Kind);
+        Assert.Equal("盐 5g", t.Text);
+        Assert.Equal(32, t.FontSize, 3);
+        Assert.Equal(TextAlignment.MiddleLeft, t.Alignment);
+        Assert.True(t.ScreenRect.Approximately(new Rect(640 - 400 / 3f, 360 + 100 * 2 / 3f - 20, 800 / 3f, 40)), $"{t.ScreenRect}");
+        Assert.Equal(UiDrawKind.Image, items[0].Kind);
+    }
+}

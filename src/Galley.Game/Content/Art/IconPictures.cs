@@ -33,6 +33,26 @@ internal static class IconPictures
         return p.ToTexture("ItemIcon/Food/" + ware.Path);
     }
 
+    /// <summary>The knife: a steel blade and a wooden handle.</summary>
+    public static Texture2D Knife(string path)
+    {
+        Painter p = Backdrop();
+        p.Polygon(new[] { new System.Numerics.Vector2(16, 62), new System.Numerics.Vector2(58, 30), new System.Numerics.Vector2(66, 40), new System.Numerics.Vector2(24, 68) }, Tint.Rgb(120, 128, 138));
+        p.Polygon(new[] { new System.Numerics.Vector2(18, 60), new System.Numerics.Vector2(58, 32), new System.Numerics.Vector2(64, 39), new System.Numerics.Vector2(24, 65) }, Tint.Rgb(206, 212, 220));
+        p.Line(64, 36, 82, 22, 10, Tint.Rgb(110, 70, 40));
+        return p.ToTexture("ItemIcon/Food/" + path);
+    }
+
+    /// <summary>The ladle: a round bowl on a long handle.</summary>
+    public static Texture2D Ladle(string path)
+    {
+        Painter p = Backdrop();
+        p.Line(40, 56, 78, 16, 6, Tint.Rgb(150, 156, 166));
+        p.Disc(34, 62, 17, Tint.Rgb(150, 156, 166));
+        p.Disc(34, 61, 13, Tint.Rgb(200, 206, 214));
+        return p.ToTexture("ItemIcon/Food/" + path);
+    }
+
     public static Texture2D Seasoning(SeasoningRow row)
     {
         Painter p = Backdrop();

@@ -92,8 +92,8 @@ public static class KitchenLayout
     /// <summary>The rooms behind the doors (floor plan rectangles).</summary>
     public static readonly IReadOnlyList<Block> Closets = new Block[]
     {
-        new("Pantry", -40f, -30f, -20f, -10f, WallHeight),
-        new("Store", -26f, -14f, -30f, -20f, WallHeight),
+        new("Pantry", -40f, -31f, -20f, -10f, WallHeight),
+        new("Store", -26f, -14f, -30f, -21f, WallHeight),
     };
 
     public static readonly Vector3 TrashPosition = new(-11f, 0, -17f);
@@ -119,26 +119,30 @@ public static class KitchenLayout
     /// <summary>Where the player may stand: the kitchen floor, the door openings and the rooms behind them.</summary>
     public static IEnumerable<Block> WalkableFloors()
     {
-        float c = PlayerClearance;
-        yield return new Block("Kitchen", MinX + c, MaxX - c, MinZ + c, MaxZ - c, 0);
-        yield return new Block("PantryDoorway", MinX - 1f - c, MinX + c + 0.01f, -18f + c, -12f - c, 0);
-        yield return new Block("StoreDoorway", -23f + c, -17f - c, MinZ - 1f - c, MinZ + c + 0.01f, 0);
+        yield return new Block("Kitchen", MinX, MaxX, MinZ, MaxZ, 0);
+        yield return new Block("PantryDoorway", MinX - WallThickness, MinX, Doors[0].Hinge.Z, Doors[0].Hinge.Z + Doors[0].Width, 0);
+        yield return new Block("StoreDoorway", Doors[1].Hinge.X, Doors[1].Hinge.X + Doors[1].Width, MinZ - WallThickness, MinZ, 0);
         foreach (Block b in Closets)
         {
-            yield return new Block(b.Name, b.MinX + c, b.MaxX - c, b.MinZ + c, b.MaxZ - c, 0);
+            yield return new Block(b.Name, b.MinX, b.MaxX, b.MinZ, b.MaxZ, 0);
         }
     }
 
-    /// <summary>What the furniture covers, grown by the player's clearance.</summary>
+    /// <summary>The crates stacked in a corner of each room behind a door.</summary>
+    public static Block CratesOf(Block closet) => new(closet.Name + "_Crates", closet.MinX + 1f, closet.MinX + 5.6f, closet.MinZ + 1f, closet.MinZ + 5.4f, 10.5f);
+
+    /// <summary>What the furniture covers on the floor plan.</summary>
     public static IEnumerable<Block> Footprints()
     {
-        float c = PlayerClearance;
-        IEnumerable<Block> all = Counters.Concat(new[] { Sink, Hatch, FoodShelf, WareShelf });
-        foreach (Block b in all)
+        foreach (Block b in Counters.Concat(new[] { Sink, Hatch, FoodShelf, WareShelf }))
         {
-            yield return new Block(b.Name, b.MinX - c, b.MaxX + c, b.MinZ - c, b.MaxZ + c, b.Height);
+            yield return b;
         }
-        float r = TrashRadius + c;
+        float r = TrashRadius;
         yield return new Block("Trash", TrashPosition.X - r, TrashPosition.X + r, TrashPosition.Z - r, TrashPosition.Z + r, TrashHeight);
+        foreach (Block closet in Closets)
+        {
+            yield return CratesOf(closet);
+        }
     }
 }

@@ -24,13 +24,13 @@ public static class KitchenScene
         ShelfBuilder.Build(parts);
         DoorBuilder.Build(parts);
         ToolBuilder.Build(parts);
+        NavigationBuilder.Build(parts);
         HudParts hud = HudBuilder.Build(engine);
         PlayerBuilder.Build(parts);
         PlayerCtrl ctrl = parts.Player!.GetComponent<PlayerCtrl>()!;
         ctrl.CloseBtn = hud.CloseButton?.GameObject;
 
         parts.Controllers = new GameObject(engine, "GameManager");
-        FixtureWiring.Controllers(parts.Controllers, parts);
         HudWiring.Kitchen(hud, parts);
         return parts;
     }

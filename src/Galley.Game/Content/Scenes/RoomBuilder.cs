@@ -56,13 +56,18 @@ internal static class RoomBuilder
             Vector3 mid = new((closet.MinX + closet.MaxX) / 2, 0, (closet.MinZ + closet.MaxZ) / 2);
             Slab(engine, "Floor", c.Transform, mid + new Vector3(0, -0.5f, 0), new Vector3(w, 1, d), closetFloor);
             Slab(engine, "Ceiling", c.Transform, mid + new Vector3(0, WallHeight + 0.5f, 0), new Vector3(w + 2, 1, d + 2), walls[2]);
-            bool west = closet.Name == "Pantry";
-            Wall(engine, c.Transform, "Wall_A", alongX: true, closet.MaxZ + 0.5f, closet.MinX - 1, closet.MaxX + (west ? 0 : 1), Array.Empty<(float, float)>(), walls);
-            Wall(engine, c.Transform, "Wall_B", alongX: true, closet.MinZ - 0.5f, closet.MinX - 1, closet.MaxX + (west ? 0 : 1), Array.Empty<(float, float)>(), walls);
-            Wall(engine, c.Transform, "Wall_C", alongX: false, closet.MinX - 0.5f, closet.MinZ, closet.MaxZ, Array.Empty<(float, float)>(), walls);
-            if (!west)
+            // The pantry opens to the east (the kitchen's west wall), the store to the north (its south wall).
+            bool opensEast = closet.Name == "Pantry";
+            var none = Array.Empty<(float, float)>();
+            if (opensEast)
             {
-                Wall(engine, c.Transform, "Wall_D", alongX: false, closet.MaxX + 0.5f, closet.MinZ, closet.MaxZ, Array.Empty<(float, float)>(), walls);
+                Wall(engine, c.Transform, "Wall_North", alongX: true, closet.MaxZ + 0.5f, closet.MinX - 1, closet.MaxX, none, walls);
+            }
+            Wall(engine, c.Transform, "Wall_South", alongX: true, closet.MinZ - 0.5f, closet.MinX - 1, closet.MaxX + (opensEast ? 0 : 1), none, walls);
+            Wall(engine, c.Transform, "Wall_West", alongX: false, closet.MinX - 0.5f, closet.MinZ, closet.MaxZ, none, walls);
+            if (!opensEast)
+            {
+                Wall(engine, c.Transform, "Wall_East", alongX: false, closet.MaxX + 0.5f, closet.MinZ, closet.MaxZ, none, walls);
             }
             Crates(engine, c.Transform, closet);
         }
@@ -114,12 +119,11 @@ internal static class RoomBuilder
 
     private static void Crates(Engine engine, Transform parent, Block closet)
     {
-        Material crate = Palette.Wood;
-        Vector3 corner = new(closet.MinX + 3, 0, closet.MinZ + 3);
+        Block crates = CratesOf(closet);
+        Vector3 corner = new(crates.MinX + 2f, 0, crates.MinZ + 2f);
         for (int i = 0; i < 3; i++)
         {
-            Vector3 size = new(4, 3.5f, 4);
-            Slab(engine, "Crate_" + i, parent, corner + new Vector3(i * 0.3f, 1.75f + i * 3.5f, i * 0.2f), size, crate);
+            Slab(engine, "Crate_" + i, parent, corner + new Vector3(i * 0.3f, 1.75f + i * 3.5f, i * 0.2f), new Vector3(4, 3.5f, 4), Palette.Wood);
         }
     }
 }

@@ -151,7 +151,7 @@ internal static class ToolBuilder
         handle.AddComponent(new BoxCollider { Center = new Vector3(0, 0.25f, -0.6f), Size = new Vector3(0.25f, 0.7f, 3.5f) });
         GameObject water = SceneKit.Part(engine, "water", ladle.Transform, Vector3.Zero, ToolModels.LadleWater, Palette.Water);
         water.SetActive(false);
-        ItemWiring.Ladle(ladle);
+        ItemWiring.Ladle(ladle, items);
         return ladle;
     }
 

@@ -1,3 +1,4 @@
+using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 
@@ -8,5 +9,8 @@ internal static class TitleWiring
 {
     public static void Title(GameObject title, Button start, GameObject loading)
     {
+        var main = title.AddComponent<Main>();
+        main.loading = loading;
+        start.AddListener(main.BtnStart);
     }
 }

@@ -1,0 +1,17 @@
+using Galley.Game.Content.Scenes;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+
+namespace Galley.Game.Content;
+
+/// <summary>Everything the game needs from the engine before its first scene: layers, resources and the two scenes.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        GameLayers.Install(engine.Layers);
+        ContentResources.Register(engine);
+        engine.Scenes.Register(MainScene.Name, MainScene.Build);
+        engine.Scenes.Register(KitchenScene.Name, KitchenScene.Build);
+    }
+}

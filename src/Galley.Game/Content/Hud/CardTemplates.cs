@@ -1,0 +1,51 @@
+using System.Numerics;
+using Galley.Game.Content.Wiring;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.UI;
+using static Galley.Game.Content.Hud.UiKit;
+
+namespace Galley.Game.Content.Hud;
+
+/// <summary>
+/// Widget templates cloned at run time: the recipe card (child 0 the picture, a "lock" overlay) and the row of
+/// the seasoning list (icon, name, grams).
+/// </summary>
+internal static class CardTemplates
+{
+    public static readonly Vector2 CardSize = new(240, 230);
+
+    public static Template Card(Engine engine) => new("GreensCard", e =>
+    {
+        GameObject card = Widget(e, "Greens", null, Centre, Vector2.Zero, CardSize);
+        Paint(card, Cream, UiPictures.Rounded);
+        Button click = card.AddComponent<Button>();
+        GameObject picture = Widget(e, "Picture", card.Transform, Top, new Vector2(0, -8), new Vector2(224, 168), Top);
+        Paint(picture, Color.White, raycast: false);
+        GameObject name = Widget(e, "Name", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(230, 44));
+        name.AddComponent(new Text { FontSize = 24, Color = Ink });
+        GameObject locked = Stretch(e, "lock", card.Transform);
+        Paint(locked, Dark);
+        Button unlock = locked.AddComponent<Button>();
+        GameObject padlock = Widget(e, "Padlock", locked.Transform, Centre, new Vector2(0, 20), new Vector2(96, 96));
+        Paint(padlock, Color.White, UiPictures.Lock, raycast: false);
+        GameObject hint = Widget(e, "Hint", locked.Transform, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(230, 44));
+        hint.AddComponent(new Text { Value = HudTexts.Unlock, FontSize = 24 });
+        HudWiring.Card(card, click, unlock);
+        return card;
+    });
+
+    public static Template SeasoningRow() => new("SeasoningRow", e =>
+    {
+        GameObject row = Widget(e, "SeasoningRow", null, TopLeft, Vector2.Zero, new Vector2(440, 144), TopLeft);
+        Paint(row, Color.White with { A = 0.08f }, UiPictures.Rounded, raycast: false);
+        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(110, 110), new Vector2(0, 0.5f));
+        Image img = Paint(icon, Color.White, raycast: false);
+        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(180, 60), new Vector2(0, 0.5f));
+        Text txtName = name.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleLeft });
+        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(110, 60), new Vector2(1, 0.5f));
+        Text txtCount = count.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleRight, Color = Art.Tint.Rgb(250, 210, 90) });
+        HudWiring.SeasoningRow(row, img, txtName, txtCount);
+        return row;
+    });
+}

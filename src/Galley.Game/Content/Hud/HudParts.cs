@@ -1,0 +1,48 @@
+using Galley.Platform.Core;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Content.Hud;
+
+/// <summary>The widgets of the kitchen's screen that controllers are wired to.</summary>
+internal sealed class HudParts
+{
+    public GameObject? Canvas { get; set; }
+    public Button? ActionButton { get; set; }
+    public Button? CloseButton { get; set; }
+    public GameObject? PourButton { get; set; }
+    public GameObject? JoyStick { get; set; }
+    public Transform? JoyStickKnob { get; set; }
+    public GameObject? LookArea { get; set; }
+    public Button? MenuButton { get; set; }
+    public Button? BackButton { get; set; }
+    public Transform? OrderSlot { get; set; }
+    public Template? OrderCard { get; set; }
+    public Button? ContinueButton { get; set; }
+
+    public GameObject? CookBook { get; set; }
+    public Image? CookBookPicture { get; set; }
+    public Text? CookBookName { get; set; }
+    public Text? CookBookSeasoning { get; set; }
+    public Text? CookBookCooking { get; set; }
+    public Button? CookBookClose { get; set; }
+
+    public GameObject? Menu { get; set; }
+    public GameObject? CookBookTab { get; set; }
+    public GameObject? SkinTab { get; set; }
+    public GameObject? HelpTab { get; set; }
+    public GameObject? CookBookMarker { get; set; }
+    public GameObject? SkinMarker { get; set; }
+    public Button? CookBookTabButton { get; set; }
+    public Button? SkinTabButton { get; set; }
+    public Button? HelpTabButton { get; set; }
+    public Button? ResumeButton { get; set; }
+    public Transform? CardsParent { get; set; }
+    public Template? CardTemplate { get; set; }
+    public Transform? SkinList { get; set; }
+    public List<(Button Choose, Button Unlock)> SkinButtons { get; } = new();
+    public Button? SkinPrevious { get; set; }
+    public Button? SkinNext { get; set; }
+    public GameObject? HelpPanel { get; set; }
+    public List<Button> HelpButtons { get; } = new();
+    public Button? HelpClose { get; set; }
+}

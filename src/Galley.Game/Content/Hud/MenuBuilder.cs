@@ -1,0 +1,91 @@
+using System.Numerics;
+using Galley.Game.Content.Art;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Rendering;
+using Galley.Platform.UI;
+using static Galley.Game.Content.Hud.UiKit;
+
+namespace Galley.Game.Content.Hud;
+
+/// <summary>
+/// The pause menu: tab buttons with their selection markers, the cookbook tab (a grid of recipe cards), the skin
+/// tab (one entry per skin, each with a "mask" lock overlay) and the help tab with its pages.
+/// </summary>
+internal static class MenuBuilder
+{
+    public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
+    {
+        GameObject menu = Panel(engine, "Menu", root, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
+        hud.Menu = menu;
+        ui.Menu = menu;
+
+        hud.CookBookTabButton = Tab(engine, menu.Transform, "CookBookBtn", HudTexts.CookBookTab, 0, out GameObject bookMarker);
+        hud.SkinTabButton = Tab(engine, menu.Transform, "SkinBtn", HudTexts.SkinTab, 1, out GameObject skinMarker);
+        hud.HelpTabButton = Tab(engine, menu.Transform, "HelpBtn", HudTexts.HelpTab, 2, out GameObject helpMarker);
+        helpMarker.SetActive(false);
+        skinMarker.SetActive(false);
+        hud.CookBookMarker = bookMarker;
+        hud.SkinMarker = skinMarker;
+        hud.ResumeButton = ButtonWidget(engine, "ResumeBtn", menu.Transform, TopRight, new Vector2(-150, -60), new Vector2(240, 84), HudTexts.Resume, Green, 36);
+
+        GameObject book = Stretch(engine, "CookBookTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
+        GameObject cards = Widget(engine, "Cards", book.Transform, TopLeft, new Vector2(60, -20), new Vector2(1520, 800), TopLeft);
+        cards.AddComponent(new RowStack { Cell = CardTemplates.CardSize, Columns = 6, Spacing = new Vector2(18, 18) });
+        hud.CookBookTab = book;
+        hud.CardsParent = cards.Transform;
+        hud.CardTemplate = CardTemplates.Card(engine);
+
+        GameObject skin = Stretch(engine, "SkinTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
+        GameObject list = Widget(engine, "Skins", skin.Transform, Centre, new Vector2(0, 20), new Vector2(700, 640));
+        for (int i = 0; i < Art.SkinTextures.Count; i++)
+        {
+            GameObject entry = Stretch(engine, "Skin" + i, list.Transform);
+            Paint(entry, Cream, UiPictures.Rounded);
+            GameObject floor = Widget(engine, "Floor", entry.Transform, Top, new Vector2(-150, -40), new Vector2(280, 280), Top);
+            Paint(floor, Color.White, engine.Resources.Load<Texture2D>("Skin/" + i + "/dimian"), raycast: false);
+            GameObject wall = Widget(engine, "Wall", entry.Transform, Top, new Vector2(150, -40), new Vector2(280, 280), Top);
+            Paint(wall, Color.White, engine.Resources.Load<Texture2D>("Skin/" + i + "/qiangm"), raycast: false);
+            Label(engine, "Name", entry.Transform, Top, new Vector2(0, -360), new Vector2(600, 70), HudTexts.Kitchen + " " + (i + 1), 44, color: Ink);
+            Button choose = ButtonWidget(engine, "ChooseBtn", entry.Transform, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(300, 96), HudTexts.Choose, Orange, 40);
+            GameObject mask = Stretch(engine, "mask", entry.Transform);
+            Paint(mask, Dark);
+            Paint(Widget(engine, "Padlock", mask.Transform, Centre, new Vector2(0, 60), new Vector2(140, 140)), Color.White, UiPictures.Lock, raycast: false);
+            Button unlock = ButtonWidget(engine, "UnlockBtn", mask.Transform, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(340, 96), HudTexts.Unlock, Blue, 36);
+            hud.SkinButtons.Add((choose, unlock));
+        }
+        hud.SkinList = list.Transform;
+        hud.SkinPrevious = ButtonWidget(engine, "PrevBtn", skin.Transform, new Vector2(0, 0.5f), new Vector2(200, 20), new Vector2(200, 96), HudTexts.Previous, Grey, 36);
+        hud.SkinNext = ButtonWidget(engine, "NextBtn", skin.Transform, new Vector2(1, 0.5f), new Vector2(-200, 20), new Vector2(200, 96), HudTexts.Next, Grey, 36);
+        hud.SkinTab = skin;
+        skin.SetActive(false);
+
+        GameObject help = Stretch(engine, "HelpTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
+        GameObject panel = Widget(engine, "HelpPanel", help.Transform, Centre, new Vector2(140, 0), new Vector2(1100, 700));
+        Paint(panel, Cream, UiPictures.Rounded);
+        for (int i = 0; i < HudTexts.HelpPages.Length; i++)
+        {
+            (string title, string body) = HudTexts.HelpPages[i];
+            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(170, -120 - i * 120), new Vector2(240, 96), title, Blue, 36));
+            GameObject page = Stretch(engine, "Page" + i, panel.Transform);
+            Label(engine, "Title", page.Transform, Top, new Vector2(0, -70), new Vector2(1000, 80), title, 52, color: Orange);
+            Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink);
+            page.SetActive(false);
+        }
+        hud.HelpClose = ButtonWidget(engine, "HelpCloseBtn", panel.Transform, TopRight, new Vector2(-90, -50), new Vector2(140, 70), HudTexts.Close, Grey, 34);
+        hud.HelpPanel = panel;
+        panel.SetActive(false);
+        hud.HelpTab = help;
+        help.SetActive(false);
+        menu.SetActive(false);
+    }
+
+    private static Button Tab(Engine engine, Transform menu, string name, string label, int index, out GameObject marker)
+    {
+        Button button = ButtonWidget(engine, name, menu, TopLeft, new Vector2(170 + index * 280, -60), new Vector2(250, 84), label, Grey, 40);
+        marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(230, 10));
+        Paint(marker, Orange, raycast: false);
+        return button;
+    }
+}

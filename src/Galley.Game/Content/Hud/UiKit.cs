@@ -1,0 +1,74 @@
+using System.Numerics;
+using Galley.Game.Content.Art;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Rendering;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Content.Hud;
+
+/// <summary>Helpers for building widgets: rectangles, panels, labels and buttons, in canvas units of 1920 × 1080.</summary>
+internal static class UiKit
+{
+    public const int UiLayer = 5;
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+    public static readonly Vector2 BottomLeft = new(0, 0);
+    public static readonly Vector2 BottomRight = new(1, 0);
+    public static readonly Vector2 Top = new(0.5f, 1);
+
+    public static GameObject Widget(Engine engine, string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(engine, name, parent) { Layer = UiLayer };
+        go.AddComponent(new UIRect { AnchorMin = anchor, AnchorMax = anchor, Pivot = pivot ?? anchor, AnchoredPosition = position, SizeDelta = size });
+        return go;
+    }
+
+    /// <summary>A widget that fills its parent.</summary>
+    public static GameObject Stretch(Engine engine, string name, Transform parent, Vector2? anchorMin = null, Vector2? anchorMax = null)
+    {
+        var go = new GameObject(engine, name, parent) { Layer = UiLayer };
+        go.AddComponent(new UIRect { AnchorMin = anchorMin ?? Vector2.Zero, AnchorMax = anchorMax ?? Vector2.One, SizeDelta = Vector2.Zero });
+        return go;
+    }
+
+    public static Image Paint(GameObject go, Color color, Texture2D? sprite = null, bool raycast = true) =>
+        go.AddComponent(new Image { Color = color, Sprite = sprite, RaycastTarget = raycast });
+
+    public static GameObject Panel(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
+    {
+        GameObject go = Widget(engine, name, parent, anchor, position, size, pivot);
+        Paint(go, color, UiPictures.Rounded);
+        return go;
+    }
+
+    public static Text Label(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null, Vector2? pivot = null)
+    {
+        GameObject go = Widget(engine, name, parent, anchor, position, size, pivot);
+        return go.AddComponent(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = color ?? Color.White });
+    }
+
+    /// <summary>A button with a label; returns the button.</summary>
+    public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize = 40, Texture2D? sprite = null)
+    {
+        GameObject go = Widget(engine, name, parent, anchor, position, size);
+        Paint(go, color, sprite ?? UiPictures.Rounded);
+        var button = go.AddComponent<Button>();
+        if (label.Length > 0)
+        {
+            GameObject text = Stretch(engine, "Text", go.Transform);
+            text.AddComponent(new Text { Value = label, FontSize = fontSize, Color = Color.White });
+        }
+        return button;
+    }
+
+    public static readonly Color Dark = Tint.Rgb(30, 34, 44).WithAlpha(0.82f);
+    public static readonly Color Orange = Tint.Rgb(236, 128, 40);
+    public static readonly Color Blue = Tint.Rgb(60, 120, 200);
+    public static readonly Color Green = Tint.Rgb(70, 160, 90);
+    public static readonly Color Grey = Tint.Rgb(110, 114, 124);
+    public static readonly Color Cream = Tint.Rgb(250, 244, 230);
+    public static readonly Color Ink = Tint.Rgb(50, 40, 30);
+}

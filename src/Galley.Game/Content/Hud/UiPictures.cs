@@ -1,0 +1,60 @@
+using Galley.Game.Content.Art;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Rendering;
+
+namespace Galley.Game.Content.Hud;
+
+/// <summary>The pictures of the screen widgets: white shapes that widgets tint with their colour.</summary>
+internal static class UiPictures
+{
+    private static readonly Lazy<Texture2D> RoundedPicture = new(() =>
+    {
+        var p = new Painter(64, 64);
+        p.RoundRect(0, 0, 64, 64, 16, Color.White);
+        return p.ToTexture("UI/Rounded");
+    });
+
+    private static readonly Lazy<Texture2D> CirclePicture = new(() =>
+    {
+        var p = new Painter(128, 128);
+        p.Disc(64, 64, 63, Color.White);
+        return p.ToTexture("UI/Circle");
+    });
+
+    private static readonly Lazy<Texture2D> RingPicture = new(() =>
+    {
+        var p = new Painter(256, 256);
+        p.Disc(128, 128, 126, Color.White.WithAlpha(0.25f));
+        p.Ring(128, 128, 122, 6, Color.White.WithAlpha(0.8f));
+        return p.ToTexture("UI/Ring");
+    });
+
+    private static readonly Lazy<Texture2D> LockPicture = new(() =>
+    {
+        var p = new Painter(96, 96);
+        Color gold = Tint.Rgb(250, 200, 60);
+        p.Ring(48, 38, 18, 8, gold);
+        p.RoundRect(22, 40, 74, 84, 8, gold);
+        p.Disc(48, 58, 6, Tint.Rgb(90, 60, 20));
+        p.Rect(46, 58, 50, 72, Tint.Rgb(90, 60, 20));
+        return p.ToTexture("UI/Lock");
+    });
+
+    private static readonly Lazy<Texture2D> DotPicture = new(() =>
+    {
+        var p = new Painter(16, 16);
+        p.Disc(8, 8, 6, Tint.Rgb(30, 30, 36).WithAlpha(0.7f));
+        p.Disc(8, 8, 4, Color.White);
+        return p.ToTexture("UI/Dot");
+    });
+
+    public static Texture2D Rounded => RoundedPicture.Value;
+
+    public static Texture2D Circle => CirclePicture.Value;
+
+    public static Texture2D Ring => RingPicture.Value;
+
+    public static Texture2D Lock => LockPicture.Value;
+
+    public static Texture2D Dot => DotPicture.Value;
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Galley.Game.Content.Art;
+using Galley.Game.Content.Data;
+using Galley.Game.Content.Meshes;
+using Galley.Game.Content.Wiring;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
+using static Galley.Game.Content.Data.KitchenLayout;
+
+namespace Galley.Game.Content.Scenes;
+
+/// <summary>
+/// The heat sources on the north counters. The object the view ray hits is on the layer "utensil" with its tag;
+/// a gas cooker's burner is that object and its cooker unit (the parent) is tagged "gasCooker" too.
+/// </summary>
+internal static class HeatBuilder
+{
+    public static void Build(KitchenParts parts)
+    {
+        Engine engine = parts.Engine;
+        var root = new GameObject(engine, "HeatSources");
+        foreach (HeatRow row in HeatSources)
+        {
+            GameObject aimed = row.Kind switch
+            {
+                HeatKind.GasCooker => GasCooker(engine, root.Transform, row),
+                HeatKind.WaterPool => WaterPool(engine, root.Transform, row),
+                _ => Oven(engine, root.Transform, row),
+            };
+            parts.HeatSources.Add(aimed);
+        }
+    }
+
+    private static GameObject GasCooker(Engine engine, Transform parent, HeatRow row)
+    {
+        GameObject unit = SceneKit.Obj(engine, row.Name, parent, new Vector3(row.X, CounterTop, row.Z));
+        unit.Tag = "gasCooker";
+        SceneKit.Part(engine, "Body", unit.Transform, new Vector3(0, 0.3f, 0), Shapes.Box(new Vector3(5.4f, 0.6f, 5f)), Palette.Black, isStatic: true);
+        foreach (float x in new[] { -1.6f, 1.6f })
+        {
+            SceneKit.Part(engine, "Knob", unit.Transform, new Vector3(x, 0.3f, -2.6f), Shapes.Build("knob", b =>
+                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.3f, 0.3f, 0.3f, 12, true, true))), Palette.Steel);
+        }
+
+        GameObject burner = SceneKit.Obj(engine, "burner", unit.Transform, new Vector3(0, 0.8f, 0));
+        burner.Tag = "gasCooker";
+        burner.Layer = GameLayers.UtensilLayer;
+        SceneKit.Show(burner, Shapes.Build("burner", b =>
+        {
+            Shapes.AddTorus(b, new Vector3(0, -0.25f, 0), 1.0f, 0.16f, 24, 6);
+            Shapes.AddCylinder(b, new Vector3(0, -0.3f, 0), 0.5f, 0.5f, 0.2f, 16, true, true);
+            for (int i = 0; i < 4; i++)
+            {
+                Shapes.Placed(b, Vector3.Zero, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.12f, 0.2f)));
+            }
+        }), Palette.DarkSteel);
+        SceneKit.Box(burner, new Vector3(0, -0.3f, 0), new Vector3(4.6f, 0.6f, 4.4f));
+
+        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, new Vector3(0, -0.5f, -2.55f));
+        SceneKit.Show(lamp, Shapes.Build("lamp", b =>
+            Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.22f, 0.22f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
+
+        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, new Vector3(0, -0.2f, 0));
+        flame.AddComponent(new ParticleEffect
+        {
+            Burst = 6,
+            RatePerSecond = 50,
+            Lifetime = 0.35f,
+            Size = 0.35f,
+            Speed = 2.2f,
+            Spread = 0.5f,
+            StartColor = Tint.Rgb(80, 140, 255),
+            EndColor = Tint.Rgb(255, 150, 40).WithAlpha(0),
+        });
+        FixtureWiring.HeatSource(burner, unit, row);
+        return burner;
+    }
+
+    private static GameObject WaterPool(Engine engine, Transform parent, HeatRow row)
+    {
+        Block s = Sink;
+        const float basinFloor = 5f;
+        GameObject sink = SceneKit.Obj(engine, s.Name, parent, new Vector3(s.Centre.X, 0, s.Centre.Z));
+        Vector3 size = s.Size;
+        GameObject cabinet = SceneKit.Part(engine, "Cabinet", sink.Transform, new Vector3(0, basinFloor / 2, 0), Shapes.Box(new Vector3(size.X - 0.4f, basinFloor, size.Z - 0.4f)), Palette.Cabinet, isStatic: true);
+        SceneKit.Box(cabinet, Vector3.Zero, new Vector3(size.X - 0.4f, basinFloor, size.Z - 0.4f));
+
+        // The rim around the basin: table surfaces like the rest of the worktop.
+        float rimY = CounterTop - TopThickness / 2;
+        foreach ((Vector3 pos, Vector3 sz) in new[]
+        {
+            (new Vector3(0, rimY, -size.Z / 2 + 0.5f), new Vector3(size.X, TopThickness, 1f)),
+            (new Vector3(0, rimY, size.Z / 2 - 0.5f), new Vector3(size.X, TopThickness, 1f)),
+            (new Vector3(-size.X / 2 + 0.5f, rimY, 0), new Vector3(1f, TopThickness, size.Z - 2f)),
+            (new Vector3(size.X / 2 - 0.5f, rimY, 0), new Vector3(1f, TopThickness, size.Z - 2f)),
+        })
+        {
+            GameObject rim = SceneKit.Part(engine, "Rim", sink.Transform, pos, Shapes.Box(sz), Palette.Steel, isStatic: true);
+            rim.Tag = "tabel";
+            rim.Layer = GameLayers.ItemLayer;
+            SceneKit.Box(rim, Vector3.Zero, sz);
+        }
+        float inner = CounterTop - TopThickness - basinFloor;
+        foreach ((Vector3 pos, Vector3 sz) in new[]
+        {
+            (new Vector3(0, basinFloor + inner / 2, -size.Z / 2 + 0.95f), new Vector3(size.X - 2f, inner, 0.1f)),
+            (new Vector3(0, basinFloor + inner / 2, size.Z / 2 - 0.95f), new Vector3(size.X - 2f, inner, 0.1f)),
+            (new Vector3(-size.X / 2 + 0.95f, basinFloor + inner / 2, 0), new Vector3(0.1f, inner, size.Z - 2f)),
+            (new Vector3(size.X / 2 - 0.95f, basinFloor + inner / 2, 0), new Vector3(0.1f, inner, size.Z - 2f)),
+        })
+        {
+            GameObject side = SceneKit.Part(engine, "Basin", sink.Transform, pos, Shapes.Box(sz), Palette.Steel, isStatic: true);
+            SceneKit.Box(side, Vector3.Zero, sz);
+        }
+
+        GameObject pool = SceneKit.Obj(engine, row.Name, sink.Transform, new Vector3(row.X - s.Centre.X, basinFloor + 0.3f, row.Z - s.Centre.Z));
+        pool.Tag = "waterPool";
+        pool.Layer = GameLayers.UtensilLayer;
+        Vector3 floorSize = new(size.X - 2f, 0.3f, size.Z - 2f);
+        SceneKit.Show(pool, Shapes.Box(floorSize), Palette.DarkSteel);
+        pool.GetComponent<MeshFilter>()!.Mesh = Shapes.Build("basinFloor", b => Shapes.AddBox(b, new Vector3(0, -0.15f, 0), floorSize));
+        SceneKit.Box(pool, new Vector3(0, -0.15f, 0), floorSize);
+
+        GameObject tap = SceneKit.Obj(engine, "Tap", pool.Transform, new Vector3(0, 0, size.Z / 2 - 1.4f));
+        float up = CounterTop - pool.Transform.LocalPosition.Y;
+        SceneKit.Show(tap, Shapes.Build("tap", b =>
+        {
+            Shapes.AddCylinder(b, new Vector3(0, up + 2f, 0.4f), 0.25f, 0.25f, 4f, 12, true, true);
+            Shapes.Placed(b, new Vector3(0, up + 4f, -0.6f), new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.22f, 0.22f, 2.2f, 12, true, true));
+            Shapes.AddCylinder(b, new Vector3(0, up + 3.7f, -1.6f), 0.22f, 0.26f, 0.6f, 12, true, true);
+        }), Palette.Steel);
+        GameObject stream = SceneKit.Obj(engine, "stream", tap.Transform, new Vector3(0, up + 3.3f, -1.6f));
+        stream.AddComponent(new ParticleEffect
+        {
+            Burst = 4,
+            RatePerSecond = 90,
+            Lifetime = 0.55f,
+            Size = 0.25f,
+            Speed = 4f,
+            Spread = 0.04f,
+            Direction = -Vector3.UnitY,
+            Gravity = new Vector3(0, -20, 0),
+            StartColor = Tint.Rgb(150, 200, 255),
+            EndColor = Tint.Rgb(200, 230, 255).WithAlpha(0),
+        });
+        FixtureWiring.HeatSource(pool, sink, row);
+        return pool;
+    }
+
+    /// <summary>
+    /// An oven on the worktop, open at the front: the oven object's origin is its inner floor, and its colliders
+    /// (floor, top, back and sides) are on the object itself, so the view ray meets the oven wherever it looks.
+    /// </summary>
+    private static GameObject Oven(Engine engine, Transform parent, HeatRow row)
+    {
+        bool toast = row.Kind == HeatKind.ToastOven;
+        const float w = 4.6f, h = 3.6f, d = 4.6f, wall = 0.3f;
+        GameObject unit = SceneKit.Obj(engine, row.Name + "_Unit", parent, new Vector3(row.X, CounterTop, row.Z));
+        GameObject oven = SceneKit.Obj(engine, row.Name, unit.Transform, new Vector3(0, wall, 0));
+        oven.Tag = toast ? "toast" : "decoct";
+        oven.Layer = GameLayers.UtensilLayer;
+
+        if (toast)
+        {
+            // First child: the glowing element, shown while the oven is on.
+            GameObject heat = SceneKit.Part(engine, "heat", oven.Transform, new Vector3(0, h - 0.5f, 0), Shapes.Build("element", b =>
+            {
+                for (int i = -2; i <= 2; i++)
+                {
+                    Shapes.Placed(b, new Vector3(i * 0.8f, 0, 0), new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.1f, 0.1f, d - 1f, 8, true, true));
+                }
+            }), Palette.Glow);
+            heat.SetActive(false);
+        }
+
+        Material shell = toast ? Palette.Steel : Palette.Get("decoctShell", Tint.Rgb(150, 50, 40));
+        var boxes = new (Vector3 Centre, Vector3 Size)[]
+        {
+            (new Vector3(0, -wall / 2, 0), new Vector3(w, wall, d)),
+            (new Vector3(0, h + wall / 2, 0), new Vector3(w, wall, d)),
+            (new Vector3(0, h / 2, d / 2 - wall / 2), new Vector3(w, h, wall)),
+            (new Vector3(-w / 2 + wall / 2, h / 2, 0), new Vector3(wall, h, d)),
+            (new Vector3(w / 2 - wall / 2, h / 2, 0), new Vector3(wall, h, d)),
+        };
+        SceneKit.Show(oven, Shapes.Build(row.Name, b =>
+        {
+            foreach ((Vector3 c, Vector3 s) in boxes)
+            {
+                Shapes.AddBox(b, c, s);
+            }
+        }), shell);
+        foreach ((Vector3 c, Vector3 s) in boxes)
+        {
+            SceneKit.Box(oven, c, s);
+        }
+        SceneKit.Part(engine, "Inside", oven.Transform, new Vector3(0, h / 2, d / 2 - wall - 0.01f), Shapes.Box(new Vector3(w - 2 * wall, h, 0.02f)), Palette.Black);
+        // Glass door frame at the front, open to the view.
+        SceneKit.Part(engine, "DoorFrame", oven.Transform, new Vector3(0, -wall, -d / 2 - 0.1f), Shapes.Build("ovenFrame", b =>
+        {
+            Shapes.AddBox(b, new Vector3(0, 0.15f, 0), new Vector3(w, 0.3f, 0.2f));
+            Shapes.AddBox(b, new Vector3(0, h + 2 * wall - 0.15f, 0), new Vector3(w, 0.3f, 0.2f));
+            Shapes.AddBox(b, new Vector3(0, h + 2 * wall + 0.6f, 0.2f), new Vector3(w, 1.2f, 0.2f));
+        }), shell);
+
+        if (!toast)
+        {
+            GameObject lamp = SceneKit.Obj(engine, "lamp", oven.Transform, new Vector3(w / 2 - 0.6f, h + 0.9f, -d / 2 - 0.25f));
+            SceneKit.Show(lamp, Shapes.Build("lamp", b =>
+                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.25f, 0.25f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
+            // A decoction pot inside, so the oven reads as a stewing oven.
+            SceneKit.Part(engine, "Crock", oven.Transform, new Vector3(-1.2f, 0.6f, 1.2f), Shapes.Build("crock", b =>
+                Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0, -0.6f), new(0.6f, -0.6f), new(0.75f, 0), new(0.5f, 0.6f), new(0.55f, 0.7f), new(0, 0.7f) }, 16)), Palette.Get("clay", Tint.Rgb(120, 70, 50)));
+        }
+        else
+        {
+            SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel);
+        }
+        FixtureWiring.HeatSource(oven, unit, row);
+        return oven;
+    }
+}

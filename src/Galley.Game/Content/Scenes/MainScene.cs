@@ -1,0 +1,49 @@
+using System.Numerics;
+using Galley.Game.Content.Art;
+using Galley.Game.Content.Hud;
+using Galley.Game.Content.Wiring;
+using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
+using Galley.Platform.Rendering;
+using Galley.Platform.UI;
+using static Galley.Game.Content.Hud.UiKit;
+
+namespace Galley.Game.Content.Scenes;
+
+/// <summary>
+/// The title scene "Main": a picture, the title, the start button with its loading indicator, and the buttons
+/// "ContectUs", "yinsi" and "quit" as direct children of the title object.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(Engine engine)
+    {
+        GameObject camera = new(engine, "Main Camera");
+        camera.AddComponent(new Camera());
+        var canvas = new GameObject(engine, "Canvas") { Layer = UiLayer };
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+
+        GameObject backdrop = Stretch(engine, "Backdrop", canvas.Transform);
+        Paint(backdrop, Color.White, engine.Resources.Load<Texture2D>("Skin/0/qiang2"), raycast: false);
+        GameObject shade = Stretch(engine, "Shade", canvas.Transform);
+        Paint(shade, Tint.Rgb(30, 26, 20).WithAlpha(0.45f), raycast: false);
+        GameObject dish = Widget(engine, "Dish", canvas.Transform, Centre, new Vector2(0, 120), new Vector2(480, 360));
+        Paint(dish, Color.White, engine.Resources.Load<Texture2D>("Greens/" + Data.RecipeDishes.Names[0]), raycast: false);
+
+        GameObject title = Stretch(engine, "Title", canvas.Transform);
+        Label(engine, "Name", title.Transform, Top, new Vector2(0, -120), new Vector2(1200, 160), HudTexts.Title, 140, color: Tint.Rgb(255, 214, 120));
+        Label(engine, "Subtitle", title.Transform, Top, new Vector2(0, -250), new Vector2(1200, 90), HudTexts.Subtitle, 64);
+
+        Button start = ButtonWidget(engine, "StartBtn", title.Transform, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(420, 130), HudTexts.Start, Orange, 60);
+        GameObject loading = Label(engine, "loading", title.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(600, 70), HudTexts.Loading, 40).GameObject;
+        loading.SetActive(false);
+
+        ButtonWidget(engine, "ContectUs", title.Transform, BottomLeft, new Vector2(170, 80), new Vector2(260, 90), HudTexts.ContactUs, Dark, 36);
+        ButtonWidget(engine, "yinsi", title.Transform, BottomLeft, new Vector2(460, 80), new Vector2(260, 90), HudTexts.Privacy, Dark, 36);
+        ButtonWidget(engine, "quit", title.Transform, BottomRight, new Vector2(-170, 80), new Vector2(260, 90), HudTexts.Quit, Dark, 36);
+        TitleWiring.Title(title, start, loading);
+    }
+}

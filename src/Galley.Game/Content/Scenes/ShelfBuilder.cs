@@ -1,0 +1,94 @@
+using System.Numerics;
+using Galley.Game.Content.Art;
+using Galley.Game.Content.Data;
+using Galley.Game.Content.Meshes;
+using Galley.Game.Content.Templates;
+using Galley.Game.Content.Wiring;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Rendering;
+using static Galley.Game.Content.Data.KitchenLayout;
+
+namespace Galley.Game.Content.Scenes;
+
+/// <summary>
+/// The shop shelves: one bay per food on the east wall and one per ware on the south wall. A bay is a collider
+/// object on the layer "sell" whose origin is where goods are handed out from; a sample of its goods stands on it.
+/// </summary>
+internal static class ShelfBuilder
+{
+    public static void Build(KitchenParts parts)
+    {
+        FoodShelves(parts.Engine);
+        WareShelves(parts.Engine);
+    }
+
+    private static void FoodShelves(Engine engine)
+    {
+        Block s = FoodShelf;
+        var root = new GameObject(engine, "FoodShelves");
+        Frame(engine, root.Transform, s);
+        float bay = (s.MaxZ - s.MinZ) / FoodShelfBays;
+        for (int i = 0; i < FoodTable.Rows.Count; i++)
+        {
+            FoodRow food = FoodTable.Rows[i];
+            int level = i / FoodShelfBays;
+            int column = i % FoodShelfBays;
+            Vector3 at = new(s.Centre.X, FoodShelfBoards[level], s.MinZ + bay * (column + 0.5f));
+            GameObject shelf = SceneKit.Obj(engine, "Sell_" + food.Path, root.Transform, at);
+            shelf.Layer = GameLayers.SellLayer;
+            SceneKit.Box(shelf, new Vector3(0, 0.75f, 0), new Vector3(s.Size.X - 0.4f, 1.5f, bay - 0.4f));
+            GameObject sample = FoodTemplates.Display(engine, food, shelf.Transform);
+            sample.Transform.LocalPosition = new Vector3(0, food.Thickness * 0.45f, 0);
+            sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
+            FixtureWiring.FoodShelf(shelf, food);
+        }
+    }
+
+    private static void WareShelves(Engine engine)
+    {
+        Block s = WareShelf;
+        var root = new GameObject(engine, "WareShelves");
+        GameObject cabinet = SceneKit.Part(engine, "Cabinet", root.Transform, new Vector3(s.Centre.X, (s.Height - 0.5f) / 2, s.Centre.Z),
+            Shapes.Box(new Vector3(s.Size.X, s.Height - 0.5f, s.Size.Z)), Palette.Wood, isStatic: true);
+        SceneKit.Box(cabinet, Vector3.Zero, new Vector3(s.Size.X, s.Height - 0.5f, s.Size.Z));
+        float bay = s.Size.X / WareTable.Rows.Count;
+        for (int i = 0; i < WareTable.Rows.Count; i++)
+        {
+            WareRow ware = WareTable.Rows[i];
+            Vector3 at = new(s.MinX + bay * (i + 0.5f), s.Height, s.Centre.Z);
+            GameObject shelf = SceneKit.Obj(engine, "SellWare_" + ware.Path, root.Transform, at);
+            shelf.Layer = GameLayers.SellLayer;
+            SceneKit.Show(shelf, Shapes.Build("wareBay", b => Shapes.AddBox(b, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z))), i % 2 == 0 ? Palette.DarkWood : Palette.Wood);
+            SceneKit.Box(shelf, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z));
+            GameObject sample = SceneKit.Part(engine, "Sample", shelf.Transform, new Vector3(0, ware.Height / 2 + 0.05f, 0), WareModels.Body(ware),
+                ware.Kind is WareKind.Plate or WareKind.Bowl ? Palette.China : ware.Kind == WareKind.Pot ? Palette.Steel : Palette.DarkSteel);
+            if (ware.Kind == WareKind.FryingPan)
+            {
+                SceneKit.Part(engine, "Handle", sample.Transform, Vector3.Zero, WareModels.Handle(ware), Palette.Black);
+                sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, -90, 0);
+            }
+            FixtureWiring.WareShelf(shelf, ware);
+        }
+    }
+
+    /// <summary>The wooden frame of the food shelves: sides, back and boards.</summary>
+    private static void Frame(Engine engine, Transform parent, Block s)
+    {
+        GameObject frame = SceneKit.Obj(engine, "Frame", parent, Vector3.Zero);
+        Material wood = Palette.Wood;
+        foreach (float board in FoodShelfBoards)
+        {
+            GameObject b = SceneKit.Part(engine, "Board", frame.Transform, new Vector3(s.Centre.X, board - 0.2f, s.Centre.Z), Shapes.Box(new Vector3(s.Size.X, 0.4f, s.Size.Z)), wood, isStatic: true);
+            SceneKit.Box(b, Vector3.Zero, new Vector3(s.Size.X, 0.4f, s.Size.Z));
+        }
+        SceneKit.Part(engine, "Top", frame.Transform, new Vector3(s.Centre.X, s.Height, s.Centre.Z), Shapes.Box(new Vector3(s.Size.X, 0.4f, s.Size.Z)), wood, isStatic: true);
+        for (int i = 0; i <= FoodShelfBays; i += 3)
+        {
+            float z = s.MinZ + i * (s.Size.Z / FoodShelfBays);
+            GameObject side = SceneKit.Part(engine, "Side", frame.Transform, new Vector3(s.Centre.X, s.Height / 2, z), Shapes.Box(new Vector3(s.Size.X, s.Height, 0.4f)), Palette.DarkWood, isStatic: true);
+            SceneKit.Box(side, Vector3.Zero, new Vector3(s.Size.X, s.Height, 0.4f));
+        }
+        SceneKit.Part(engine, "Back", frame.Transform, new Vector3(s.MaxX - 0.1f, s.Height / 2, s.Centre.Z), Shapes.Box(new Vector3(0.2f, s.Height, s.Size.Z)), Palette.Get("shelfBack", Tint.Rgb(220, 200, 170)), isStatic: true);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Galley.Game.Content.Art;
+using Galley.Game.Content.Data;
+using Galley.Game.Content.Meshes;
+using Galley.Game.Content.Templates;
+using Galley.Game.Content.Wiring;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
+using static Galley.Game.Content.Data.KitchenLayout;
+
+namespace Galley.Game.Content.Scenes;
+
+/// <summary>
+/// What lies about the kitchen at the start, all under the items root: the seasonings and liquids on the west
+/// rack, the knife, the ladle, a cutting board, and a plate, a bowl, a pot and a frying pan.
+/// </summary>
+internal static class ToolBuilder
+{
+    public static void Build(KitchenParts parts)
+    {
+        Engine engine = parts.Engine;
+        var items = new GameObject(engine, "item_par");
+        parts.ItemsRoot = items.Transform;
+        SeasoningRack(engine, items.Transform);
+        Knife(engine, items.Transform, new Vector3(1.5f, CounterTop + 0.1f, -1f));
+        Ladle(engine, items.Transform, new Vector3(-1f, CounterTop + 0.1f, -5.2f));
+        CuttingBoard(engine);
+        Ware(engine, items.Transform, WareKind.Plate, new Vector3(-6.2f, CounterTop + 0.3f, -2.5f));
+        Ware(engine, items.Transform, WareKind.Bowl, new Vector3(-26f, CounterTop + 0.75f, 11f));
+        Ware(engine, items.Transform, WareKind.Pot, new Vector3(6f, CounterTop + 1.35f, -2.5f));
+        Ware(engine, items.Transform, WareKind.FryingPan, new Vector3(20f, CounterTop + 0.45f, 16.5f));
+    }
+
+    private static void Ware(Engine engine, Transform items, WareKind kind, Vector3 position)
+    {
+        WareRow row = WareTable.ByKind(kind);
+        GameObject carrier = engine.Instantiate(WareTemplates.For(row), items);
+        carrier.Transform.Position = position;
+    }
+
+    private static void SeasoningRack(Engine engine, Transform items)
+    {
+        Block board = SeasoningBoard;
+        GameObject rack = SceneKit.Obj(engine, "SeasoningRack", null, Vector3.Zero);
+        GameObject shelf = SceneKit.Part(engine, "Board", rack.Transform, new Vector3(board.Centre.X, board.Height - TopThickness / 2, board.Centre.Z),
+            Shapes.Box(new Vector3(board.Size.X, TopThickness, board.Size.Z)), Palette.Wood, isStatic: true);
+        shelf.Tag = "tabel";
+        shelf.Layer = GameLayers.ItemLayer;
+        SceneKit.Box(shelf, Vector3.Zero, new Vector3(board.Size.X, TopThickness, board.Size.Z));
+        foreach (float z in new[] { board.MinZ + 1f, board.MaxZ - 1f })
+        {
+            SceneKit.Part(engine, "Bracket", rack.Transform, new Vector3(board.MinX + 0.3f, board.Height - 1.2f, z), Shapes.Box(new Vector3(0.6f, 1.8f, 0.3f)), Palette.DarkWood, isStatic: true);
+        }
+
+        var jars = SeasoningTable.Rows.Where(r => !r.IsLiquid).ToList();
+        var bottles = SeasoningTable.Rows.Where(r => r.IsLiquid).ToList();
+        float jarStep = (board.Size.Z - 1f) / jars.Count;
+        for (int i = 0; i < jars.Count; i++)
+        {
+            Seasoning(engine, items, jars[i], new Vector3(board.Centre.X - 0.1f, board.Height + ToolModels.JarHeight / 2 + 0.05f, board.MinZ + 0.5f + jarStep * (i + 0.5f)));
+        }
+        float bottleStep = 2.2f;
+        for (int i = 0; i < bottles.Count; i++)
+        {
+            Seasoning(engine, items, bottles[i], new Vector3(-28.6f, CounterTop + ToolModels.BottleHeight / 2 + 0.05f, -8f + bottleStep * (i + 0.5f)));
+        }
+    }
+
+    /// <summary>A seasoning item: tag "seasoning", its first child the visible body (jar or bottle) with the collider.</summary>
+    public static GameObject Seasoning(Engine engine, Transform items, SeasoningRow row, Vector3 position)
+    {
+        GameObject go = SceneKit.Obj(engine, row.IsLiquid ? "Liquid" : row.Name, items, position);
+        go.Tag = "seasoning";
+        go.Layer = GameLayers.ItemLayer;
+        go.Transform.Position = position;
+        go.AddComponent(new Rigidbody { Mass = 0.4f });
+
+        GameObject body = SceneKit.Obj(engine, "body", go.Transform, Vector3.Zero);
+        Material contents = Palette.Get("seasoning_" + row.TexPath, row.Color);
+        if (row.IsLiquid)
+        {
+            SceneKit.Show(body, ToolModels.Bottle, contents);
+            SceneKit.Part(engine, "cap", body.Transform, Vector3.Zero, ToolModels.BottleCap, Palette.Get("bottleCap", Tint.Rgb(150, 60, 40)));
+            body.AddComponent(new CylinderCollider { Radius = 0.55f, Height = ToolModels.BottleHeight });
+        }
+        else
+        {
+            SceneKit.Show(body, ToolModels.JarGlass, contents);
+            SceneKit.Part(engine, "cap", body.Transform, Vector3.Zero, ToolModels.JarCap, Palette.Steel);
+            body.AddComponent(new CylinderCollider { Radius = 0.48f, Height = ToolModels.JarHeight });
+            go.AddComponent(new Animation { Clip = ShakeClip });
+        }
+        GameObject mouth = SceneKit.Obj(engine, "effect", body.Transform, new Vector3(0, row.IsLiquid ? 1.3f : 0.9f, 0));
+        mouth.AddComponent(new ParticleEffect
+        {
+            Burst = row.IsLiquid ? 3 : 14,
+            RatePerSecond = row.IsLiquid ? 70 : 0,
+            Lifetime = row.IsLiquid ? 0.5f : 0.6f,
+            Size = row.IsLiquid ? 0.18f : 0.1f,
+            Speed = row.IsLiquid ? 2.5f : 1.5f,
+            Spread = row.IsLiquid ? 0.05f : 0.4f,
+            Gravity = new Vector3(0, -12, 0),
+            StartColor = row.Color,
+            EndColor = row.Color.WithAlpha(0),
+        });
+        ItemWiring.Seasoning(go, row);
+        return go;
+    }
+
+    /// <summary>A quick shake: a small jerk up and a wobble, back to rest.</summary>
+    public static readonly AnimationClip ShakeClip = new("shake", new PoseKey[]
+    {
+        new(0f, Vector3.Zero, Vector3.Zero),
+        new(0.05f, new Vector3(0, 0.15f, 0), new Vector3(0, 0, 6)),
+        new(0.1f, new Vector3(0, -0.1f, 0), new Vector3(0, 0, -6)),
+        new(0.15f, new Vector3(0, 0.08f, 0), new Vector3(0, 0, 3)),
+        new(0.2f, Vector3.Zero, Vector3.Zero),
+    });
+
+    /// <summary>The knife: tag "knief"; a handle and the blade, whose trigger collider cuts.</summary>
+    public static GameObject Knife(Engine engine, Transform items, Vector3 position)
+    {
+        GameObject knife = SceneKit.Obj(engine, "Knief", items, Vector3.Zero);
+        knife.Tag = "knief";
+        knife.Layer = GameLayers.ItemLayer;
+        knife.Transform.Position = position + new Vector3(0, 0.95f, 0);
+        knife.AddComponent(new Rigidbody { Mass = 0.3f });
+        GameObject handle = SceneKit.Part(engine, "handle", knife.Transform, Vector3.Zero, ToolModels.KnifeHandle, Palette.DarkWood);
+        handle.AddComponent(new BoxCollider { Center = new Vector3(0, -0.25f, -2.6f), Size = new Vector3(0.3f, 0.45f, 2.0f) });
+        GameObject blade = SceneKit.Part(engine, "blade", knife.Transform, Vector3.Zero, ToolModels.Blade, Palette.Steel);
+        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.47f, 0.1f), Size = new Vector3(0.12f, 0.95f, 3.4f), IsTrigger = true });
+        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.47f, 0.1f), Size = new Vector3(0.1f, 0.9f, 3.2f) });
+        ItemWiring.Knife(knife, blade);
+        return knife;
+    }
+
+    /// <summary>The ladle: tag "supeLadle", with a hidden "water" child in its bowl.</summary>
+    public static GameObject Ladle(Engine engine, Transform items, Vector3 position)
+    {
+        GameObject ladle = SceneKit.Obj(engine, "SupeLadle", items, Vector3.Zero);
+        ladle.Tag = "supeLadle";
+        ladle.Layer = GameLayers.ItemLayer;
+        ladle.Transform.Position = position + new Vector3(0, 0.45f, 0);
+        ladle.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
+        ladle.AddComponent(new Rigidbody { Mass = 0.3f });
+        GameObject bowl = SceneKit.Part(engine, "bowl", ladle.Transform, Vector3.Zero, ToolModels.LadleBowl, Palette.Steel);
+        bowl.AddComponent(new SphereCollider { Center = new Vector3(0, -0.15f, 1.6f), Radius = 0.7f });
+        GameObject handle = SceneKit.Part(engine, "handle", ladle.Transform, Vector3.Zero, ToolModels.LadleHandle, Palette.Steel);
+        handle.AddComponent(new BoxCollider { Center = new Vector3(0, 0.25f, -0.6f), Size = new Vector3(0.25f, 0.7f, 3.5f) });
+        GameObject water = SceneKit.Part(engine, "water", ladle.Transform, Vector3.Zero, ToolModels.LadleWater, Palette.Water);
+        water.SetActive(false);
+        ItemWiring.Ladle(ladle, items);
+        return ladle;
+    }
+
+    /// <summary>A wooden board on the island where cutting looks at home (part of the table).</summary>
+    private static void CuttingBoard(Engine engine)
+    {
+        GameObject board = SceneKit.Obj(engine, "CuttingBoard", null, new Vector3(0.5f, CounterTop + 0.15f, -2f));
+        SceneKit.Show(board, Shapes.Box(new Vector3(5f, 0.3f, 3.4f)), Palette.Get("board", Tint.Rgb(200, 160, 110))).IsStatic = true;
+    }
+}

@@ -1,0 +1,124 @@
+using Galley.Game.Content.Hud;
+using Galley.Game.Content.Scenes;
+using Galley.Game.Items;
+using Galley.Game.Player;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Content.Wiring;
+
+/// <summary>Binds the screen's buttons, drag surfaces and panels to the game's controllers, and sets up the kitchen's controllers.</summary>
+internal static class HudWiring
+{
+    public static void Kitchen(HudParts hud, KitchenParts parts)
+    {
+        Engine engine = parts.Engine;
+        PlayerCtrl player = parts.Player!.GetComponent<PlayerCtrl>()!;
+        UICtrl ui = hud.Canvas!.GetComponent<UICtrl>()!;
+        GameObject controllers = parts.Controllers!;
+
+        var switches = controllers.AddComponent<SwitchCtrl>();
+        switches.lightArr = parts.Lights.ToArray();
+        switches.AllWareArr = parts.HeatSources.ToArray();
+
+        var cookBook = hud.CookBook!.AddComponent<CookBook>();
+        cookBook.menuTexture = hud.CookBookPicture;
+        cookBook.menuName = hud.CookBookName;
+        cookBook.menuSeasoning = hud.CookBookSeasoning;
+        cookBook.menuCooking = hud.CookBookCooking;
+        hud.CookBookClose!.AddListener(cookBook.Close);
+
+        var manager = controllers.AddComponent<GameManager>();
+        manager.CB = cookBook;
+        manager.Greens = hud.OrderCard;
+        manager.Greens_par = hud.OrderSlot;
+        manager.Dimian = parts.Floor;
+        manager.Wall = parts.WallMaterials;
+        controllers.AddComponent<SaveCtrl>();
+
+        hud.ActionButton!.AddListener(player.ButtonClick);
+        hud.ActionButton.AddListener(switches.Btn_Operation);
+        hud.CloseButton!.AddListener(player.Btn_Close);
+        hud.PourButton!.AddComponent<Touch>();
+        hud.JoyStick!.AddComponent(new JoyStick { content = hud.JoyStickKnob, bg = hud.JoyStick.GetComponent<UIRect>() });
+        hud.LookArea!.AddComponent<ViewRotation>();
+        hud.MenuButton!.AddListener(ui.Btn_Menu);
+        hud.BackButton!.AddListener(ui.Btn_Back);
+        hud.ContinueButton!.AddListener(ui.Btn_Continue);
+
+        Menu(hud, cookBook);
+    }
+
+    private static void Menu(HudParts hud, CookBook cookBook)
+    {
+        var menu = hud.Menu!.AddComponent<Menu>();
+        menu.cookBook = hud.CookBookTab;
+        menu.skin = hud.SkinTab;
+        menu.btn_CookBookOpen = hud.CookBookMarker;
+        menu.btn_SkinOpen = hud.SkinMarker;
+        menu.CB = cookBook;
+        menu.GreensPar = hud.CardsParent;
+        menu.GreensPre = hud.CardTemplate;
+        menu.Help = hud.HelpTab;
+        hud.CookBookTabButton!.AddListener(menu.Btn_CookBook);
+        hud.SkinTabButton!.AddListener(menu.Btn_Skin);
+        hud.HelpTabButton!.AddListener(menu.Btn_Help);
+        hud.ResumeButton!.AddListener(menu.Btn_Resume);
+
+        var skin = hud.SkinTab!.AddComponent<Skin>();
+        skin.skin = hud.SkinList;
+        for (int i = 0; i < hud.SkinButtons.Count; i++)
+        {
+            int index = i;
+            hud.SkinButtons[i].Choose.AddListener(() => skin.ChoosedSkin(index));
+            hud.SkinButtons[i].Unlock.AddListener(() => skin.UnlockSkin(index));
+        }
+        int count = hud.SkinButtons.Count;
+        hud.SkinPrevious!.AddListener(() => skin.ChooseSkin((ShownSkin(hud) + count - 1) % count));
+        hud.SkinNext!.AddListener(() => skin.ChooseSkin((ShownSkin(hud) + 1) % count));
+
+        var help = hud.HelpTab!.AddComponent<Help>();
+        help.help = hud.HelpPanel;
+        for (int i = 0; i < hud.HelpButtons.Count; i++)
+        {
+            int index = i;
+            hud.HelpButtons[i].AddListener(() =>
+            {
+                help.Btn_Close();
+                help.Btn_Click(index);
+            });
+        }
+        hud.HelpClose!.AddListener(help.Btn_Close);
+    }
+
+    /// <summary>The skin entry on show (the first active one), for browsing back and forth.</summary>
+    private static int ShownSkin(HudParts hud)
+    {
+        for (int i = 0; i < hud.SkinList!.ChildCount; i++)
+        {
+            if (hud.SkinList.GetChild(i).GameObject.ActiveSelf)
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>A recipe card: a click opens its cookbook page, a click on the lock asks to unlock it.</summary>
+    public static void Card(GameObject card, Button click, Button unlock)
+    {
+        var greens = card.AddComponent<Greens>();
+        click.AddListener(greens.Click);
+        unlock.AddListener(greens.Unlock);
+        card.AddComponent<GreensCaption>();
+    }
+
+    public static void SeasoningRow(GameObject row, Image icon, Text name, Text count)
+    {
+        var ui = row.AddComponent<SeasoningUI>();
+        ui.img = icon;
+        ui.txt_name = name;
+        ui.txt_count = count;
+    }
+}

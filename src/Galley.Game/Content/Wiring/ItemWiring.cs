@@ -1,0 +1,78 @@
+using Galley.Game.Content.Data;
+using Galley.Game.Items;
+using Galley.Game.Rules;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.Rendering;
+
+namespace Galley.Game.Content.Wiring;
+
+/// <summary>Puts the item components and their scene values on built item objects.</summary>
+internal static class ItemWiring
+{
+    public const string KnifeName = "菜刀";
+    public const string KnifeIcon = "caidao";
+    public const string LadleName = "汤勺";
+    public const string LadleIcon = "tangshao";
+
+    /// <summary>A food: its loose-item component, name, icon, weight, whether it can be cut, heat and seasoning records.</summary>
+    public static void Food(GameObject root, FoodRow row)
+    {
+        UnContainer item = row.IsVegetable ? root.AddComponent<vegetables>() : root.AddComponent<Food>();
+        item.itemName = row.Name;
+        item.texPath = row.Path;
+        item.price = Math.Max(1, row.Weight / 20);
+        item.isCanBeCut = row.Cuttable;
+        item.weight = row.Weight;
+        root.AddComponent<Temperature>();
+        root.AddComponent<ItemList>();
+        root.AddComponent<ItemSave>();
+    }
+
+    /// <summary>A ware's own object (the carrier's first child): its container kind and a seasoning record.</summary>
+    public static void Ware(GameObject container, WareRow row)
+    {
+        Container c = row.Kind switch
+        {
+            WareKind.Plate or WareKind.Bowl => container.AddComponent<dish>(),
+            WareKind.Pot => container.AddComponent<Pot>(),
+            _ => container.AddComponent<Container>(),
+        };
+        c.containerType = row.Type;
+        c.itemName = row.Name;
+        c.texPath = row.Path;
+        container.AddComponent<ItemList>();
+        container.AddComponent<ItemSave>();
+    }
+
+    public static void Seasoning(GameObject go, SeasoningRow row)
+    {
+        Seasoning s = row.IsLiquid ? go.AddComponent<Liquid>() : go.AddComponent<Seasoning>();
+        s.itemName = row.Name;
+        s.texPath = row.TexPath;
+        s.effect = go.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+        go.AddComponent<ItemSave>();
+    }
+
+    /// <summary>The knife, and the blade's cutter, which stays off until the knife first enters cut mode.</summary>
+    public static void Knife(GameObject knife, GameObject blade)
+    {
+        var k = knife.AddComponent<Knief>();
+        k.itemName = KnifeName;
+        k.texPath = KnifeIcon;
+        blade.AddComponent(new Cutter { isCut = false });
+        knife.AddComponent<ItemSave>();
+    }
+
+    /// <summary>The ladle keeps the layer and home parent given here.</summary>
+    public static void Ladle(GameObject ladle, Transform itemsRoot)
+    {
+        var l = ladle.AddComponent<SupeLadle>();
+        l.itemName = LadleName;
+        l.texPath = LadleIcon;
+        l.layer = GameLayers.ItemLayer;
+        l.par = itemsRoot;
+        l.waterColor = Scenes.Palette.Water.Color;
+        ladle.AddComponent<ItemSave>();
+    }
+}

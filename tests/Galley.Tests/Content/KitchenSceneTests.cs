@@ -1,0 +1,148 @@
+using Galley.Game.Content;
+using Galley.Game.Content.Data;
+using Galley.Game.Items;
+using Galley.Game.Player;
+using Galley.Game.Rules;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
+using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
+using Galley.Tests.Core;
+
+namespace Galley.Tests.Content;
+
+/// <summary>Builds the real kitchen and walks it, checking the scene vocabulary the interaction code trusts.</summary>
+public sealed class KitchenSceneTests : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly MemoryLogSink _log = new();
+
+    public KitchenSceneTests()
+    {
+        Configs.ResetModes();
+        _engine = TestEngine.Create();
+        _engine.Log.AddSink(_log.Write);
+        GameScenes.Register(_engine);
+        _engine.Scenes.LoadSceneNow("Game");
+        for (int i = 0; i < 3; i++)
+        {
+            _engine.Frame(TestEngine.Frame);
+        }
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private IEnumerable<GameObject> All() => _engine.Scenes.ActiveScene.RootObjects.SelectMany(Descendants);
+
+    private static IEnumerable<GameObject> Descendants(GameObject go) =>
+        new[] { go }.Concat(go.Transform.Children.SelectMany(c => Descendants(c.GameObject)));
+
+    [Fact]
+    public void Colliders_follow_the_scene_vocabulary()
+    {
+        int item = _engine.Layers.NameToLayer("item");
+        var colliders = All().SelectMany(g => g.GetComponents<Collider>()).ToList();
+        Assert.NotEmpty(colliders);
+        foreach (Collider c in colliders)
+        {
+            GameObject go = c.GameObject;
+            if (go.Layer == item)
+            {
+                Assert.True(go.Transform.Parent is not null, go.Name + " has no parent");
+                if (!go.CompareTag("tabel"))
+                {
+                    Assert.True(go.Transform.Parent!.GameObject.GetComponent<Item>() is not null, go.Name + ": its parent carries no item");
+                }
+            }
+            switch (go.Tag)
+            {
+                case "door":
+                    Assert.NotNull(go.GetComponent<Door>());
+                    break;
+                case "trash":
+                    Assert.NotNull(go.Transform.Parent?.GameObject.GetComponent<Trash>());
+                    break;
+                case "gasCooker" or "waterPool" or "decoct" or "toast":
+                    Assert.Equal("utensil", _engine.Layers.LayerToName(go.Layer));
+                    Assert.NotNull(go.GetComponent<CookingUtensil>());
+                    break;
+            }
+            if (_engine.Layers.LayerToName(go.Layer) == "sell")
+            {
+                Assert.NotNull(go.GetComponent<Sell>());
+            }
+        }
+        Assert.All(All().Where(g => g.CompareTag("container")), c =>
+        {
+            Assert.NotNull(c.GetComponent<Container>());
+            Assert.NotEmpty(c.Transform.GetChild(0).GameObject.GetComponents<Collider>());
+        });
+        Assert.All(All().Where(g => g.CompareTag("uncontainer")), u =>
+        {
+            Assert.NotNull(u.GetComponent<UnContainer>());
+            Assert.All(u.Transform.Children, child => Assert.NotNull(child.GameObject.GetComponent<MeshCollider>()));
+        });
+        Assert.All(All().Where(g => g.CompareTag("seasoning")), s => Assert.NotNull(s.GetComponent<Seasoning>()));
+        Assert.Equal(SeasoningTable.Rows.Count(r => r.IsLiquid), All().Count(g => g.Name == "Liquid" && g.GetComponent<Liquid>() is not null));
+    }
+
+    [Fact]
+    public void Switches_match_their_arrays_in_sibling_order()
+    {
+        SwitchCtrl switches = All().Select(g => g.GetComponent<SwitchCtrl>()).Single(s => s is not null)!;
+        var wareSwitches = All().Where(g => g.CompareTag("wareSwitch")).ToList();
+        var lightSwitches = All().Where(g => g.CompareTag("lightSwitch")).ToList();
+        Assert.Equal(switches.AllWareArr.Length, wareSwitches.Count);
+        Assert.Equal(switches.lightArr.Length, lightSwitches.Count);
+        Assert.True(switches.AllWareArr.Length >= 6);
+        Assert.All(wareSwitches, s =>
+        {
+            GameObject heat = switches.AllWareArr[s.Transform.GetSiblingIndex()];
+            Assert.NotNull(heat.GetComponent<CookingUtensil>());
+            // Each dial hangs on the wall right above the heat source it switches.
+            Assert.Equal(heat.Transform.Position.X, s.Transform.Position.X, 2);
+        });
+        Assert.All(lightSwitches, s => Assert.NotNull(switches.lightArr[s.Transform.GetSiblingIndex()].GetComponent<Light>()));
+        // Every heat-source collider is one of the switched heat sources.
+        var heatColliders = All().Where(g => g.GetComponent<CookingUtensil>() is not null && g.GetComponent<Collider>() is not null).ToList();
+        Assert.All(heatColliders, h => Assert.Contains(h, switches.AllWareArr));
+        Assert.Equal(3, switches.AllWareArr.Count(h => h.GetComponent<GasCooker>() is not null && h.Transform.Parent!.GameObject.GetComponent<GasCooker>() is not null && h.Transform.Parent.GameObject.CompareTag("gasCooker")));
+    }
+
+    [Fact]
+    public void Every_resource_the_game_asks_for_exists()
+    {
+        var paths = new List<string>();
+        foreach (Sell shelf in All().Select(g => g.GetComponent<Sell>()).Where(s => s is not null)!)
+        {
+            paths.Add((shelf is SellWare ? "Ware/" : "Food/") + shelf.path);
+            paths.Add("ItemIcon/Food/" + shelf.path);
+        }
+        foreach (Item i in All().Select(g => g.GetComponent<Item>()).Where(i => i is not null)!)
+        {
+            paths.Add((i is Seasoning ? "ItemIcon/Seasoning/" : "ItemIcon/Food/") + i.texPath);
+        }
+        paths.AddRange(Configs.MenuName.Select(n => "Greens/" + n));
+        for (int skin = 0; skin < 4; skin++)
+        {
+            paths.AddRange(new[] { "dimian", "qiangm", "qiang2", "qiang3" }.Select(p => "Skin/" + skin + "/" + p));
+        }
+        Assert.Equal(FoodTable.Rows.Count + WareTable.Rows.Count, All().Count(g => g.GetComponent<Sell>() is not null));
+        Assert.All(paths.Distinct(), p => Assert.True(_engine.Resources.Contains(p), "missing " + p));
+        Assert.All(FoodTable.Rows, f => Assert.NotNull(_engine.Resources.Load<Template>("Food/" + f.Path)));
+    }
+
+    [Fact]
+    public void The_player_stands_on_the_floor_with_the_eye_at_its_height()
+    {
+        PlayerCtrl player = PlayerCtrl.Instance!;
+        Assert.NotNull(player.view);
+        Assert.NotNull(player.hand);
+        Assert.Equal(13.02f, player.view!.LocalPosition.Y, 4);
+        Assert.NotNull(player.view.GameObject.GetComponent<CameraCtrl>());
+        Assert.False(player.CloseBtn!.ActiveSelf);
+        Assert.True(_engine.Navigation.IsWalkable(new System.Numerics.Vector2(player.Transform.Position.X, player.Transform.Position.Z)));
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("Resource not found", StringComparison.Ordinal));
+    }
+}

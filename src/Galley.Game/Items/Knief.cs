@@ -84,7 +84,8 @@ public class Knief : UnContainer
     /// <summary>Slides the knife along its right axis by a drag; a slide that would end too far from the start is refused.</summary>
     public void Move(Vector2 delta)
     {
-        Vector3 step = Transform.Right * (Engine.Time.FrameDeltaTime * delta.X);
+        // Scaled by a fixed frame time so the slide per pixel is the same at any frame rate.
+        Vector3 step = Transform.Right * (DragInput.ReferenceFrameTime * delta.X);
         if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach)
         {
             Transform.Position += step;

@@ -57,6 +57,9 @@ public class UnContainer : Item, IItem
         {
             body.UseGravity = false;
             body.Constraints = RigidbodyConstraints.FreezeRotation;
+            // Whatever motion it had stops in the hand, so a held item does not drift away from it.
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
         }
         is_hand = true;
         is_fixation = true;

@@ -196,7 +196,16 @@ internal sealed class BodyRecord
                 ApplyMass();
             }
         }
-        body.AffectedByGravity = Rigidbody.UseGravity;
+        if (body.AffectedByGravity != Rigidbody.UseGravity)
+        {
+            body.AffectedByGravity = Rigidbody.UseGravity;
+            // Jitter prepares the next step's velocity change at the end of the last one; without this, gravity
+            // switched off would still pull the body for one more step.
+            if (!Rigidbody.UseGravity)
+            {
+                body.Data.DeltaVelocity = JVector.Zero;
+            }
+        }
         MotionAxes axes = Rigidbody.Constraints == RigidbodyConstraints.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (body.AllowedMotion != axes)
         {

@@ -243,7 +243,7 @@ public class KnifeTests
         c.K.Seconds(1f);
         Vector3 above = c.Knife.Transform.Position;
         Assert.True(Vector3.Distance(held, above) < 2f, $"{held} {above}");
-        float dt = c.K.Engine.Time.FrameDeltaTime;
+        float dt = DragInput.ReferenceFrameTime;
 
         c.Knife.Move(new Vector2(0, 500));
         Assert.Equal(above, c.Knife.Transform.Position);

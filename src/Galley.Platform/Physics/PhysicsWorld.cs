@@ -47,7 +47,18 @@ public sealed partial class PhysicsWorld
     public bool MultiThreaded { get; set; }
 
     /// <summary>Number of bodies in the simulation (rigid bodies and static colliders), for diagnostics.</summary>
-    public int BodyCount => _world.RigidBodies.Count - 1;
+    public int BodyCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (BodyRecord record in _records)
+            {
+                count += record.Body is null ? 0 : 1;
+            }
+            return count;
+        }
+    }
 
     /// <summary>Number of awake bodies, for diagnostics.</summary>
     public int AwakeBodyCount => _world.RigidBodies.ActiveCount;
@@ -123,7 +134,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code.</summary>
     internal void SyncTransforms()
     {
-        if (!_topologyDirty && !_shapesDirty && Transform.LatestStamp == _syncedStamp)
+        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && Transform.LatestStamp == _syncedStamp)
         {
             return;
         }

@@ -31,7 +31,7 @@ internal sealed class TriggerTracker
         _entries.Clear();
         foreach (ColliderShape shape in triggers)
         {
-            if (shape.IsTrigger && shape.RigidBody is not null)
+            if (shape.IsTrigger && shape.RigidBody is not null && shape.Record.Body == shape.RigidBody && !shape.Collider.IsDestroyed)
             {
                 Collect(shape);
             }

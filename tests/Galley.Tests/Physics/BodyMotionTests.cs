@@ -23,6 +23,26 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void SleepingBoxFallsWhenItsTableIsTakenAwayOrMovedDown()
+    {
+        using var engine = NewEngine();
+        StaticBox(engine, "floor", new Vector3(0, -10.5f, 0), new Vector3(20, 1, 20));
+        var table = StaticBox(engine, "table", new Vector3(0, 0, 0), new Vector3(4, 1, 4));
+        var lower = StaticBox(engine, "lower", new Vector3(10, 0, 0), new Vector3(4, 1, 4));
+        var first = DynamicBox(engine, "first", new Vector3(0, 1f, 0), Vector3.One);
+        var second = DynamicBox(engine, "second", new Vector3(10, 1f, 0), Vector3.One);
+        Run(engine, 3f);
+        Assert.Equal(0, engine.Physics.AwakeBodyCount);
+
+        table.Destroy();
+        lower.Transform.Position = new Vector3(10, -5, 0);
+        Run(engine, 2f);
+
+        Assert.InRange(first.Transform.Position.Y, -9.55f, -9.45f);
+        Assert.InRange(second.Transform.Position.Y, -4.05f, -3.95f);
+    }
+
+    [Fact]
     public void BodyWithoutGravityStaysWhereItIsAndFallsOnceGravityReturns()
     {
         using var engine = NewEngine();

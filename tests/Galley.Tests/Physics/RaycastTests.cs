@@ -72,4 +72,29 @@ public class RaycastTests
         box.Layer = 3;
         Assert.False(engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, ~(1 << 3), out _));
     }
+
+    [Fact]
+    public void DisabledInactiveAndDestroyedCollidersAreNotHit()
+    {
+        using var engine = NewEngine();
+        var box = StaticBox(engine, "box", new Vector3(0, 0, 5), Vector3.One);
+        var collider = box.GetComponent<BoxCollider>()!;
+        engine.Frame(1f / 60f);
+        bool Hit() => engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, ~0, out _);
+        Assert.True(Hit());
+
+        collider.Enabled = false;
+        Assert.False(Hit());
+        collider.Enabled = true;
+        Assert.True(Hit());
+
+        box.SetActive(false);
+        Assert.False(Hit());
+        box.SetActive(true);
+        Assert.True(Hit());
+
+        box.Destroy();
+        engine.Frame(1f / 60f);
+        Assert.False(Hit());
+    }
 }

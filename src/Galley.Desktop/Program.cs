@@ -1,18 +1,29 @@
+using Galley.Desktop.Bench;
+using Galley.Desktop.CommandLine;
+using Galley.Desktop.Host;
+
 namespace Galley.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Contains("--help") || args.Contains("-h"))
+        DesktopOptions options = DesktopOptions.Parse(args);
+        if (options.Error is not null)
         {
-            Console.WriteLine("Galley, a first-person cooking game.");
-            Console.WriteLine("Usage: dotnet run --project src/Galley.Desktop -- [options]");
-            Console.WriteLine("  --help    show this text");
-            Console.WriteLine("The window is not built yet; this program opens nothing.");
+            Console.Error.WriteLine($"galley: {options.Error} (try --help)");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopHost.HelpLine);
             return 0;
         }
-        Console.WriteLine("The window is not built yet; run with --help.");
-        return 0;
+        if (options.BenchBare)
+        {
+            return BareLoop.Run(options);
+        }
+        return new DesktopApp(options, args).Run();
     }
 }

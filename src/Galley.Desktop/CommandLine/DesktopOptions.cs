@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Galley.Desktop.CommandLine;
+
+/// <summary>The program's command line, parsed. <see cref="Parse"/> never throws: a bad line gives <see cref="Error"/>.</summary>
+internal sealed class DesktopOptions
+{
+    public string? Scene { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    /// <summary>Frames to run before exiting (with a screenshot, the frame it captures); 0 runs until closed.</summary>
+    public int Frames { get; private set; }
+
+    public string? Script { get; private set; }
+
+    public bool Bench { get; private set; }
+
+    public bool BenchBare { get; private set; }
+
+    /// <summary>Extra lit meshes added to the demo scene, for measuring.</summary>
+    public int Extra { get; private set; }
+
+    /// <summary>Whether the extra meshes are marked static (merged by material).</summary>
+    public bool ExtraStatic { get; private set; }
+
+    public int Msaa { get; private set; }
+
+    public bool NoVsync { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>What was wrong with the command line, or null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Flags that other parts of the program read themselves (they are passed through untouched).</summary>
+    public List<string> PassThrough { get; } = new();
+
+    public const string Usage = """
+        Galley, a first-person cooking game.
+        Usage: dotnet run --project src/Galley.Desktop -- [options]
+          --scene NAME         start in this scene (Main, Game, Demo); default Main, or Demo when Main is not there
+          --data-dir DIR       where preferences, saves and the log live (else GALLEY_DATA_DIR, else the user's data folder)
+          --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
+          --frames N           run N frames and exit
+          --script FILE        play timed input from a file (see README.md)
+          --bench              print frame time (median, p99), draw calls and triangles at exit
+          --bench-bare         the same measure for a bare raylib loop drawing the demo's meshes
+          --extra N            add N lit meshes to the demo scene (for --bench and --bench-bare)
+          --extra-static       mark the extra meshes static, so that they are merged by material
+          --msaa               4x multisampling
+          --no-vsync           do not wait for the display between frames
+          --help               show this text
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count && o.Error is null; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--scene":
+                    o.Scene = o.Value(args, ref i);
+                    break;
+                case "--data-dir":
+                    o.DataDir = o.Value(args, ref i);
+                    break;
+                case "--screenshot":
+                    o.Screenshot = o.Value(args, ref i);
+                    break;
+                case "--script":
+                    o.Script = o.Value(args, ref i);
+                    break;
+                case "--frames":
+                    o.Frames = o.Count(args, ref i);
+                    break;
+                case "--extra":
+                    o.Extra = o.Count(args, ref i);
+                    break;
+                case "--extra-static":
+                    o.ExtraStatic = true;
+                    break;
+                case "--bench":
+                    o.Bench = true;
+                    break;
+                case "--bench-bare":
+                    o.BenchBare = true;
+                    break;
+                case "--msaa":
+                    o.Msaa = 4;
+                    break;
+                case "--no-vsync":
+                    o.NoVsync = true;
+                    break;
+                default:
+                    if (a.StartsWith("--no-", StringComparison.Ordinal) || !a.StartsWith('-'))
+                    {
+                        o.PassThrough.Add(a);
+                    }
+                    else
+                    {
+                        o.Error = $"unknown option {a}";
+                    }
+                    break;
+            }
+        }
+        if (o.Error is null && o.Screenshot is not null && o.Frames == 0)
+        {
+            o.Frames = 30;
+        }
+        return o;
+    }
+
+    private string? Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            Error = $"{args[i]} needs a value";
+            return null;
+        }
+        return args[++i];
+    }
+
+    private int Count(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        string? text = Value(args, ref i);
+        if (text is null)
+        {
+            return 0;
+        }
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
+        {
+            Error = $"{name} needs a whole number, not {text}";
+            return 0;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Galley.Platform.Core;
+using Raylib_cs;
+using Key = Galley.Platform.Input.Key;
+
+namespace Galley.Desktop.Input;
+
+/// <summary>
+/// Feeds raylib's input into the engine before each frame: key changes, the left mouse button as pointer 0, and
+/// touches beyond the first (raylib reports the mouse as touch 0) as pointers 1 and up. Screen positions are turned
+/// to the engine's convention: origin at the lower left, y up.
+/// </summary>
+internal sealed class InputBridge
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.W, KeyboardKey.W),
+        (Key.A, KeyboardKey.A),
+        (Key.S, KeyboardKey.S),
+        (Key.D, KeyboardKey.D),
+        (Key.X, KeyboardKey.X),
+        (Key.Space, KeyboardKey.Space),
+        (Key.J, KeyboardKey.J),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.F11, KeyboardKey.F11),
+        (Key.F3, KeyboardKey.F3),
+    ];
+
+    private readonly bool[] _held = new bool[Keys.Length];
+    private readonly Dictionary<int, Vector2> _touches = new();
+    private readonly HashSet<int> _seen = new();
+    private bool _mouseDown;
+    private Vector2 _mouse;
+
+    public void Poll(Engine engine)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            bool down = Raylib.IsKeyDown(Keys[i].Raylib);
+            if (down != _held[i])
+            {
+                _held[i] = down;
+                engine.Keyboard.Set(Keys[i].Key, down);
+            }
+            else if (!down && Raylib.IsKeyPressed(Keys[i].Raylib))
+            {
+                // Pressed and released between two frames.
+                engine.Keyboard.Press(Keys[i].Key);
+            }
+        }
+
+        int height = Raylib.GetScreenHeight();
+        Vector2 mouse = Flip(Raylib.GetMousePosition(), height);
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (mouseDown && !_mouseDown)
+        {
+            engine.UI.PointerDown(0, mouse);
+        }
+        else if (mouseDown && mouse != _mouse)
+        {
+            engine.UI.PointerMove(0, mouse);
+        }
+        else if (!mouseDown && _mouseDown)
+        {
+            engine.UI.PointerUp(0, mouse);
+        }
+        _mouseDown = mouseDown;
+        _mouse = mouse;
+
+        _seen.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 1; i < count; i++)
+        {
+            int id = 1 + Raylib.GetTouchPointId(i);
+            Vector2 p = Flip(Raylib.GetTouchPosition(i), height);
+            _seen.Add(id);
+            if (!_touches.TryGetValue(id, out Vector2 last))
+            {
+                engine.UI.PointerDown(id, p);
+            }
+            else if (p != last)
+            {
+                engine.UI.PointerMove(id, p);
+            }
+            _touches[id] = p;
+        }
+        foreach ((int id, Vector2 last) in _touches.ToList())
+        {
+            if (!_seen.Contains(id))
+            {
+                engine.UI.PointerUp(id, last);
+                _touches.Remove(id);
+            }
+        }
+    }
+
+    private static Vector2 Flip(Vector2 p, int height) => new(p.X, height - p.Y);
+}

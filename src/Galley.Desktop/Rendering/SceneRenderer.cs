@@ -1,0 +1,217 @@
+using System.Numerics;
+using Galley.Platform.Core;
+using Galley.Platform.Rendering;
+using Raylib_cs;
+using GMaterial = Galley.Platform.Rendering.Material;
+using Mesh = Galley.Platform.Rendering.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Galley.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene from its main camera: static batches, then opaque meshes, outline hulls, see-through meshes
+/// (farthest first) and particles. Everything goes through one lit shader and one raylib material whose colour
+/// and texture are set right before each draw.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>How far the outline hull reaches beyond the mesh, as a share of the mesh's largest size.</summary>
+    public const float OutlineWidth = 0.03f;
+
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly StaticBatcher _statics = new();
+    private readonly ParticleRenderer _particles = new();
+    private readonly SceneSnapshot _snapshot = new();
+    private readonly LightSet _lights = new();
+    private readonly List<DrawEntry> _hull = new();
+    private readonly List<(float Distance, DrawEntry Entry)> _transparent = new();
+    private readonly List<(float Distance, Light Light)> _points = new();
+    private RlMaterial _material;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    public Galley.Platform.Mathematics.Color Background { get; set; } = new(0.55f, 0.66f, 0.78f);
+
+    public bool ShaderCompiled => _shader.IsValid;
+
+    public StaticBatcher Statics => _statics;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        Stats.Reset();
+        Raylib.ClearBackground(ViewMath.ToRaylib(Background));
+        Camera? camera = Camera.Main(engine);
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            return;
+        }
+        _snapshot.Gather(engine);
+        Vector3 eye = camera.Transform.Position;
+        Quaternion look = camera.Transform.Rotation;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewMath.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(ViewMath.View(eye, look));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(ViewMath.CullOutside);
+
+        SetLights(eye);
+
+        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
+        foreach (StaticBatch batch in _statics.Batches)
+        {
+            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles);
+        }
+        Stats.StaticBatches = _statics.Batches.Count;
+        Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
+
+        _transparent.Clear();
+        foreach (DrawEntry e in _snapshot.Dynamic)
+        {
+            if (e.Material.Color.A < 0.999f)
+            {
+                _transparent.Add((Vector3.DistanceSquared(e.World.Translation, eye), e));
+                continue;
+            }
+            DrawEntry(e);
+        }
+
+        DrawOutlines();
+
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach ((_, DrawEntry e) in _transparent)
+        {
+            DrawEntry(e);
+        }
+
+        _particles.Draw(_snapshot.Effects, eye, look, Stats);
+
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _statics.Dispose();
+        _meshes.Dispose();
+        _particles.Dispose();
+        _shader.Dispose();
+    }
+
+    private void SetLights(Vector3 eye)
+    {
+        _lights.Clear();
+        _lights.ViewPosition = eye;
+        _points.Clear();
+        bool sun = false;
+        foreach (Light light in _snapshot.Lights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                if (!sun)
+                {
+                    sun = true;
+                    _lights.SunDirection = Vector3.Normalize(light.Transform.Forward);
+                    _lights.SunColor = ViewMath.ToVector(light.Color, light.Intensity);
+                }
+                continue;
+            }
+            _points.Add((Vector3.DistanceSquared(light.Transform.Position, eye), light));
+        }
+        // More point lights than the shader takes: the nearest ones shine.
+        _points.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach ((_, Light light) in _points)
+        {
+            if (_lights.PointCount == LitShader.MaxPointLights)
+            {
+                break;
+            }
+            int i = _lights.PointCount++;
+            _lights.PointPositions[i] = light.Transform.Position;
+            _lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
+            _lights.PointRanges[i] = MathF.Max(light.Range, 0.01f);
+        }
+        _shader.SetLights(_lights);
+    }
+
+    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount);
+
+    private void DrawOutlines()
+    {
+        if (_snapshot.Outlines.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(ViewMath.CullInside);
+        foreach (Outline outline in _snapshot.Outlines)
+        {
+            _hull.Clear();
+            SceneSnapshot.CollectMeshes(outline.GameObject, _hull);
+            foreach (DrawEntry e in _hull)
+            {
+                DrawFlat(_meshes.Get(e.Mesh), outline.Color, HullMatrix(e.Mesh, e.World), e.Mesh.TriangleCount);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(ViewMath.CullOutside);
+    }
+
+    /// <summary>The mesh's pose grown about its bounding-box centre by the same world distance on every axis.</summary>
+    private static Matrix4x4 HullMatrix(Mesh mesh, in Matrix4x4 world)
+    {
+        Vector3 centre = (mesh.BoundsMin + mesh.BoundsMax) / 2;
+        Vector3 half = (mesh.BoundsMax - mesh.BoundsMin) / 2;
+        Vector3 axisScale = new(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        Vector3 worldHalf = half * axisScale;
+        float margin = OutlineWidth * 2 * MathF.Max(worldHalf.X, MathF.Max(worldHalf.Y, worldHalf.Z));
+        static float Grow(float halfExtent, float margin) => halfExtent > 1e-5f ? MathF.Min(1f + margin / halfExtent, 4f) : 1f;
+        var grow = new Vector3(Grow(worldHalf.X, margin), Grow(worldHalf.Y, margin), Grow(worldHalf.Z, margin));
+        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * world;
+    }
+
+    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(material.Color);
+        _shader.SetEmission(material.Emission);
+        Matrix4x4 transform = ViewMath.ToRaylib(world);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            Raylib.DrawMesh(pieces[i], _material, transform);
+        }
+        Stats.Add(pieces.Count, triangles);
+    }
+
+    private unsafe void DrawFlat(IReadOnlyList<RlMesh> pieces, Galley.Platform.Mathematics.Color color, in Matrix4x4 world, int triangles)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureCache.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(color);
+        _shader.SetEmission(1f);
+        Matrix4x4 transform = ViewMath.ToRaylib(world);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            Raylib.DrawMesh(pieces[i], _material, transform);
+        }
+        Stats.Add(pieces.Count, triangles);
+    }
+}

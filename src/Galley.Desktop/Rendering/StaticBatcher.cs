@@ -1,0 +1,88 @@
+using System.Numerics;
+using Galley.Platform.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Galley.Desktop.Rendering;
+
+/// <summary>One merged mesh (in pieces of at most 65,535 vertices) of all static geometry that shares a material.</summary>
+internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles);
+
+/// <summary>
+/// Merges static meshes by material into world-space meshes, so that a scene's fixed furniture costs one draw per
+/// material. The merge is made again whenever the static set changes (scene load, an object shown or hidden,
+/// a static object moved, a material swapped).
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    private readonly List<StaticBatch> _batches = new();
+    private ulong _signature;
+    private bool _built;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    public int Rebuilds { get; private set; }
+
+    public void Update(IReadOnlyList<DrawEntry> statics, ulong signature)
+    {
+        if (_built && signature == _signature)
+        {
+            return;
+        }
+        _signature = signature;
+        _built = true;
+        Rebuilds++;
+        Unload();
+        foreach (IGrouping<Material, DrawEntry> group in statics.GroupBy(e => e.Material, ReferenceEqualityComparer.Instance as IEqualityComparer<Material>))
+        {
+            _batches.Add(Merge(group.Key, group));
+        }
+    }
+
+    public void Dispose() => Unload();
+
+    private static StaticBatch Merge(Material material, IEnumerable<DrawEntry> entries)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        foreach (DrawEntry e in entries)
+        {
+            Mesh mesh = e.Mesh;
+            int start = vertices.Count;
+            Matrix4x4 world = e.World;
+            Matrix4x4.Invert(world, out Matrix4x4 inverse);
+            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int i = 0; i < mesh.Vertices.Length; i++)
+            {
+                vertices.Add(Vector3.Transform(mesh.Vertices[i], world));
+                Vector3 n = i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : Vector3.UnitY;
+                normals.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
+                uvs.Add(i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero);
+            }
+            // A mirroring pose turns the triangles over; turn them back.
+            bool mirrored = world.GetDeterminant() < 0;
+            int[] src = mesh.Indices;
+            for (int t = 0; t + 2 < src.Length; t += 3)
+            {
+                indices.Add(start + src[t]);
+                indices.Add(start + (mirrored ? src[t + 2] : src[t + 1]));
+                indices.Add(start + (mirrored ? src[t + 1] : src[t + 2]));
+            }
+        }
+        List<RlMesh> pieces = MeshUploader.Upload(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
+        return new StaticBatch(material, pieces, indices.Count / 3);
+    }
+
+    private void Unload()
+    {
+        foreach (StaticBatch batch in _batches)
+        {
+            foreach (RlMesh piece in batch.Pieces)
+            {
+                Raylib_cs.Raylib.UnloadMesh(piece);
+            }
+        }
+        _batches.Clear();
+    }
+}

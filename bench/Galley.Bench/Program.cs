@@ -9,6 +9,8 @@ public static class Program
         {
             case "prefs-writer" when args.Length > 1:
                 return PreferenceWriter.Run(args[1]);
+            case "physics":
+                return PhysicsBench.Run();
             default:
                 Console.WriteLine("Galley benchmarks: none yet.");
                 return 0;

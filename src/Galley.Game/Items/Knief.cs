@@ -91,10 +91,11 @@ public class Knief : UnContainer
         }
     }
 
-    /// <summary>One stroke: down and back up to where the knife was.</summary>
+    /// <summary>One stroke: down and back up to where the knife was. Refused mid-stroke and while still flying to the item.</summary>
     public void Cut()
     {
-        if (isCuting)
+        // A stroke begun in flight would fight the flight for the knife's position, and neither would ever end.
+        if (isCuting || IsRoutineRunning("MoveTo"))
         {
             return;
         }
@@ -134,6 +135,8 @@ public class Knief : UnContainer
         {
             return;
         }
+        // Left before it arrived: the flight ends here, or it would hold the knife away from the hand.
+        StopRoutine("MoveTo");
         if (lst.Count > 0)
         {
             foreach (UnContainer piece in lst)

@@ -46,6 +46,7 @@ public partial class UICtrl
         string folder = item.GameObject.GetComponent<Seasoning>() is not null ? "ItemIcon/Seasoning/" : "ItemIcon/Food/";
         SetIcon(folder + item.texPath);
         HidePrice();
+        HideWeight();
         ItemList? record = item.GameObject.GetComponent<ItemList>();
         if (record is not null)
         {
@@ -73,6 +74,7 @@ public partial class UICtrl
         if (sell.weight >= 1)
         {
             itemList_Weight!.Value = sell.weight + "g";
+            itemList_Weight.GameObject.SetActive(true);
         }
         else
         {
@@ -150,6 +152,15 @@ public partial class UICtrl
         if (itemList_Img.Sprite is not null)
         {
             itemList_Img.SetNativeSize();
+        }
+    }
+
+    /// <summary>Only shelves have a weight; an item's panel must not keep the last shelf's.</summary>
+    private void HideWeight()
+    {
+        if (itemList_Weight.Exists())
+        {
+            itemList_Weight!.GameObject.SetActive(false);
         }
     }
 

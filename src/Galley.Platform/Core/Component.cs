@@ -19,7 +19,20 @@ public abstract class Component
 
     public Engine Engine => GameObject.Engine;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                OnEnabledChangedInternal();
+            }
+        }
+    }
+
+    private bool _enabled = true;
 
     /// <summary>True once the component or its object has been destroyed (at the end of a frame).</summary>
     public bool IsDestroyed => _destroyed || (_gameObject?.IsDestroyed ?? false);
@@ -74,6 +87,10 @@ public abstract class Component
     }
 
     internal virtual void OnParentChangedInternal()
+    {
+    }
+
+    internal virtual void OnEnabledChangedInternal()
     {
     }
 

@@ -37,6 +37,9 @@ public sealed class Transform
 
     public string Name => GameObject.Name;
 
+    /// <summary>The stamp of the latest move of any transform: unchanged means nothing has moved since.</summary>
+    internal static long LatestStamp => Interlocked.Read(ref s_stamp);
+
     /// <summary>Grows whenever this transform's world pose may have changed (its own move or an ancestor's).</summary>
     public long ChangeStamp { get; private set; }
 
@@ -185,6 +188,14 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (_parent is null)
+        {
+            // One move instead of two: physics writes every awake body's pose this way each step.
+            _localRotation = Quaternion.Normalize(rotation);
+            _localPosition = position;
+            MarkMoved();
+            return;
+        }
         Rotation = rotation;
         Position = position;
     }

@@ -15,14 +15,21 @@ internal sealed class BodyRecord
     private const float OffsetTolerance = 1e-4f;
 
     private readonly World _world;
+    private readonly PhysicsWorld _physics;
+    private bool _shapesDirty = true;
 
     /// <summary>The body's origin is its centre of mass; this is where that lies in the owner's rotated frame.</summary>
     private Vector3 _centerOfMass;
 
     private long _stamp = long.MinValue;
 
-    public BodyRecord(World world, Rigidbody? rigidbody, Collider? staticCollider)
+    /// <summary>The distinct transforms of colliders below the owner, whose own moves change the body's shape.</summary>
+    private Transform[] _watched = Array.Empty<Transform>();
+    private long[] _watchedStamps = Array.Empty<long>();
+
+    public BodyRecord(PhysicsWorld physics, World world, Rigidbody? rigidbody, Collider? staticCollider)
     {
+        _physics = physics;
         _world = world;
         Rigidbody = rigidbody;
         StaticCollider = staticCollider;
@@ -47,10 +54,21 @@ internal sealed class BodyRecord
     public List<ColliderShape> Shapes { get; } = new();
 
     /// <summary>Set when the collider set or a collider's shape changed: the body is rebuilt before the next step.</summary>
-    public bool ShapesDirty { get; set; } = true;
+    public bool ShapesDirty
+    {
+        get => _shapesDirty;
+        set
+        {
+            _shapesDirty = value;
+            if (value)
+            {
+                _physics.NoteShapesDirty();
+            }
+        }
+    }
 
-    /// <summary>True while the body was awake and dynamic after the last step, so its final pose before sleep is written.</summary>
-    public bool WasAwake { get; set; }
+    /// <summary>The last step after which this body was awake and dynamic and its pose written.</summary>
+    public long AwakeStep { get; set; } = -1;
 
     /// <summary>The owner's stamp when the body and transform last agreed.</summary>
     public long Stamp => _stamp;
@@ -69,11 +87,32 @@ internal sealed class BodyRecord
         Body = null;
         Shapes.Clear();
         ShapesDirty = true;
-        WasAwake = false;
+        AwakeStep = -1;
     }
 
-    /// <summary>Before a step: rebuild changed shapes, teleport a body whose transform was moved.</summary>
-    public void Sync()
+    /// <summary>Whether anything moved or changed since the body and its transforms last agreed; cheap.</summary>
+    public bool NeedsSync
+    {
+        get
+        {
+            if (ShapesDirty || Owner.ChangeStamp != _stamp)
+            {
+                return true;
+            }
+            Transform[] watched = _watched;
+            for (int i = 0; i < watched.Length; i++)
+            {
+                if (watched[i].ChangeStamp != _watchedStamps[i])
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Before a step: rebuild changed shapes, teleport a body whose transform was moved. True when rebuilt.</summary>
+    public bool Sync()
     {
         if (!ShapesDirty)
         {
@@ -109,10 +148,15 @@ internal sealed class BodyRecord
                 {
                     Teleport();
                 }
-                return;
+                else
+                {
+                    RecordStamps();
+                }
+                return false;
             }
         }
         Rebuild();
+        return true;
     }
 
     /// <summary>After a step: a dynamic body's pose goes back to its transform.</summary>
@@ -123,8 +167,14 @@ internal sealed class BodyRecord
         JVector jp = body.Position;
         Quaternion rotation = JitterConvert.ToNumerics(jq);
         Vector3 position = JitterConvert.ToNumerics(jp) - Vector3.Transform(_centerOfMass, rotation);
-        Owner.SetPositionAndRotation(position, rotation);
-        RecordStamps();
+        Transform owner = Owner;
+        owner.SetPositionAndRotation(position, rotation);
+        // The colliders' own stamps are left behind: they are compared only when the body needs a sync anyway.
+        _stamp = owner.ChangeStamp;
+        for (int i = 0; i < _watched.Length; i++)
+        {
+            _watchedStamps[i] = _watched[i].ChangeStamp;
+        }
     }
 
     /// <summary>Applies the rigid body's flags: kinematic, gravity, frozen rotation.</summary>
@@ -257,6 +307,7 @@ internal sealed class BodyRecord
             body.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
         }
         ShapesDirty = false;
+        CollectWatched();
         if (!IsStatic)
         {
             ApplyMass();
@@ -321,6 +372,24 @@ internal sealed class BodyRecord
         {
             c.PhysicsStamp = c.Transform.ChangeStamp;
         }
+        for (int i = 0; i < _watched.Length; i++)
+        {
+            _watchedStamps[i] = _watched[i].ChangeStamp;
+        }
+    }
+
+    private void CollectWatched()
+    {
+        var watched = new List<Transform>();
+        foreach (Collider c in Colliders)
+        {
+            if (c.Transform != Owner && !watched.Contains(c.Transform))
+            {
+                watched.Add(c.Transform);
+            }
+        }
+        _watched = watched.ToArray();
+        _watchedStamps = new long[_watched.Length];
     }
 
     /// <summary>The inverse of the owner's world position and rotation (its scale stays with the shapes).</summary>

@@ -47,6 +47,8 @@ public abstract class Collider : Component
 
     protected override void OnCreate() => Engine.Physics.Register(this);
 
+    internal override void OnEnabledChangedInternal() => ShapeChanged();
+
     protected override void OnDestroyed() => Engine.Physics.Unregister(this);
 
     protected void SetShapeValue<T>(ref T field, T value)
@@ -54,7 +56,16 @@ public abstract class Collider : Component
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            Version++;
+            ShapeChanged();
+        }
+    }
+
+    private void ShapeChanged()
+    {
+        Version++;
+        if (Record is not null)
+        {
+            Record.ShapesDirty = true;
         }
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private void ResolveTopology()
     {
         _topologyDirty = false;
+        _triggerListDirty = true;
         foreach (Rigidbody rb in _rigidbodies)
         {
             BodyRecord record = rb.Record!;
@@ -34,7 +35,7 @@ public sealed partial class PhysicsWorld
                 {
                     if (c.OwnStatic is null)
                     {
-                        c.OwnStatic = new BodyRecord(_world, null, c);
+                        c.OwnStatic = new BodyRecord(this, _world, null, c);
                         _records.Add(c.OwnStatic);
                     }
                     target = c.OwnStatic;

@@ -16,7 +16,14 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BodyRecord> _written = new();
     private readonly List<BodyRecord> _wasAwake = new();
+    private readonly List<ColliderShape> _triggerShapes = new();
     private bool _topologyDirty;
+    private bool _triggerListDirty;
+    private bool _shapesDirty;
+    private long _stepCount;
+
+    /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
+    private long _syncedStamp = long.MinValue;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -42,13 +49,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of bodies in the simulation (rigid bodies and static colliders), for diagnostics.</summary>
     public int BodyCount => _world.RigidBodies.Count - 1;
 
+    /// <summary>Number of awake bodies, for diagnostics.</summary>
+    public int AwakeBodyCount => _world.RigidBodies.ActiveCount;
+
     internal void Register(Rigidbody body)
     {
         if (body.Record is not null)
         {
             return;
         }
-        body.Record = new BodyRecord(_world, body, null);
+        body.Record = new BodyRecord(this, _world, body, null);
         _records.Add(body.Record);
         _rigidbodies.Add(body);
         _topologyDirty = true;
@@ -107,56 +117,109 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         _world.Step(dt, MultiThreaded);
         WriteBack();
-        _triggers.Report(_records);
+        _triggers.Report(_triggerShapes);
     }
 
     /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code.</summary>
     internal void SyncTransforms()
     {
+        if (!_topologyDirty && !_shapesDirty && Transform.LatestStamp == _syncedStamp)
+        {
+            return;
+        }
+        _shapesDirty = false;
         if (_topologyDirty)
         {
             ResolveTopology();
         }
-        foreach (BodyRecord record in _records)
+        bool rebuilt = false;
+        List<BodyRecord> records = _records;
+        for (int i = 0; i < records.Count; i++)
         {
-            if (record.Active && (record.Body is not null || record.ShapesDirty))
+            BodyRecord record = records[i];
+            if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
             {
-                record.Sync();
+                rebuilt |= record.Sync();
             }
         }
+        if (rebuilt || _triggerListDirty)
+        {
+            CollectTriggers();
+        }
+        _syncedStamp = Transform.LatestStamp;
+    }
+
+    internal void NoteShapesDirty() => _shapesDirty = true;
+
+    /// <summary>The trigger shapes, gathered again whenever a body was rebuilt or removed.</summary>
+    private void CollectTriggers()
+    {
+        _triggerShapes.Clear();
+        foreach (BodyRecord record in _records)
+        {
+            if (record.Body is null)
+            {
+                continue;
+            }
+            foreach (ColliderShape shape in record.Shapes)
+            {
+                if (shape.IsTrigger)
+                {
+                    _triggerShapes.Add(shape);
+                }
+            }
+        }
+        _triggerListDirty = false;
     }
 
     private void WriteBack()
     {
+        // Only the bodies' own poses are written here; when nothing else moved and nothing rides on them, the next
+        // sync has nothing to do.
+        bool synced = Transform.LatestStamp == _syncedStamp;
         _written.Clear();
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
             if (body.Tag is BodyRecord record && body.MotionType == MotionType.Dynamic)
             {
                 record.WriteBack();
+                record.AwakeStep = _stepCount;
                 _written.Add(record);
+                synced &= record.Owner.ChildCount == 0;
             }
         }
         // A body that fell asleep in this step still moved during it.
         foreach (BodyRecord record in _wasAwake)
         {
-            if (record.WasAwake && record.Body is not null && !record.Body.IsActive && record.IsDynamic)
+            if (record.AwakeStep != _stepCount && record.Body is not null && record.IsDynamic)
             {
                 record.WriteBack();
                 _written.Add(record);
+                synced &= record.Owner.ChildCount == 0;
             }
-            record.WasAwake = false;
         }
         _wasAwake.Clear();
         foreach (BodyRecord record in _written)
         {
-            if (record.Body is not null && record.Body.IsActive)
+            if (record.AwakeStep == _stepCount)
             {
-                record.WasAwake = true;
                 _wasAwake.Add(record);
             }
         }
-        // A body nested under another body's object was carried along by its parent's write: put it back.
+        if (!synced)
+        {
+            CarryNested();
+        }
+        else
+        {
+            _syncedStamp = Transform.LatestStamp;
+        }
+        _stepCount++;
+    }
+
+    /// <summary>A body nested under another body's object was carried along by its parent's write: put it back.</summary>
+    private void CarryNested()
+    {
         for (int pass = 0; pass < 4; pass++)
         {
             bool again = false;
@@ -177,6 +240,7 @@ public sealed partial class PhysicsWorld
 
     private void RemoveRecord(BodyRecord record)
     {
+        _triggerListDirty = true;
         record.Detach();
         _records.Remove(record);
         _wasAwake.Remove(record);

@@ -25,22 +25,15 @@ internal sealed class TriggerTracker
         _world = world;
     }
 
-    public void Report(List<BodyRecord> records)
+    public void Report(List<ColliderShape> triggers)
     {
         _current.Clear();
         _entries.Clear();
-        foreach (BodyRecord record in records)
+        foreach (ColliderShape shape in triggers)
         {
-            if (record.Body is null)
+            if (shape.IsTrigger && shape.RigidBody is not null)
             {
-                continue;
-            }
-            foreach (ColliderShape shape in record.Shapes)
-            {
-                if (shape.IsTrigger)
-                {
-                    Collect(shape);
-                }
+                Collect(shape);
             }
         }
         (_previous, _current) = (_current, _previous);

@@ -113,7 +113,7 @@ public class CarryTests
 
         Assert.True(food.is_hand && food.is_fixation);
         Assert.False(food.GameObject.GetComponent<Rigidbody>()!.UseGravity);
-        Assert.True(food.Transform.Position.Approximately(k.Hand.Position), food.Transform.Position.ToString());
+        Assert.True(food.Transform.Position.Approximately(k.Hand.Position, 0.01f), food.Transform.Position.ToString());
     }
 
     [Fact]

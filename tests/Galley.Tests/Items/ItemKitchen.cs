@@ -208,6 +208,31 @@ internal sealed class ItemKitchen : IDisposable
         return utensil;
     }
 
+    /// <summary>
+    /// The player: its controller, the eye "view" 13.02 units up carrying the camera and its pour-view controller,
+    /// and a "hand" in front; ready after one frame.
+    /// </summary>
+    public (PlayerCtrl player, CameraCtrl camera) Player()
+    {
+        PlayerCtrl player = null!;
+        CameraCtrl camera = null!;
+        Engine.Build(() =>
+        {
+            var body = new GameObject(Engine, "player");
+            player = body.AddComponent<PlayerCtrl>();
+            player.item_par = Root;
+            var view = new GameObject(Engine, "view", body.Transform);
+            view.Transform.LocalPosition = new Vector3(0, 13.02f, 0);
+            view.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
+            view.AddComponent<Camera>();
+            camera = view.AddComponent<CameraCtrl>();
+            var hand = new GameObject(Engine, "hand", body.Transform);
+            hand.Transform.LocalPosition = new Vector3(0, 5, 2);
+        });
+        Steps(1);
+        return (player, camera);
+    }
+
     /// <summary>Sets a container down on a heat source and links the two, as the action button does.</summary>
     public void SetOn(CookingUtensil utensil, Container container)
     {

@@ -5,6 +5,7 @@ using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
+using Galley.Platform.Mathematics;
 
 namespace Galley.Tests.Player;
 
@@ -97,6 +98,7 @@ public class DispatchTests
         k.Space();
         Assert.Null(k.Ctrl.hand_item);
         Assert.Same(k.ItemsRoot, carrier.Transform.Parent);
+        Assert.True(plate.des.Approximately(new Vector3(0, 2.1f, 11), 1e-3f));
 
         k.Engine.RunSeconds(1.4f);
         Assert.True(carrier.Exists());
@@ -148,6 +150,7 @@ public class DispatchTests
 
         k.Look(new Vector3(0, 0.1f, 9));
         k.Space();
+        Assert.True(pot.des.Approximately(new Vector3(0, 2.1f, 9), 1e-3f));
         k.Engine.RunSeconds(2f);
 
         Assert.True(pot.Exists());
@@ -175,14 +178,28 @@ public class DispatchTests
         Assert.Equal(accepted, ware.utensil == pool);
     }
 
-    [Fact]
-    public void Space_cuts_in_cut_mode_and_X_leaves_it_only_when_no_stroke_runs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Space_cuts_in_cut_mode_which_X_or_the_close_button_leaves_only_when_no_stroke_runs(bool closeButton)
     {
         using var k = new Kitchen();
         Knief knife = k.Knife(new Vector3(0, 2, 3));
         UnContainer food = k.Cuttable(new Vector3(0, 2, 10));
         k.Hold(knife.GameObject);
         k.Engine.RunSeconds(1f);
+        void Leave()
+        {
+            if (closeButton)
+            {
+                k.Ctrl.Btn_Close();
+            }
+            else
+            {
+                k.Engine.Keyboard.Press(Key.X);
+            }
+            k.Frames();
+        }
 
         k.Look(food.GameObject);
         Assert.Equal(CENTER_TYPE.Knief, k.Ui.cur_type);
@@ -197,19 +214,18 @@ public class DispatchTests
         k.Space();
         k.Frames(2);
         Assert.True(knife.Transform.LocalPosition.Y < rest);
-        k.Engine.Keyboard.Press(Key.X);
-        k.Frames();
+        Leave();
         Assert.Same(knife, k.Ctrl.knief);
         Assert.True(Configs.IS_CANMOVEKNIEF);
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
 
         k.Engine.RunSeconds(0.5f);
         Assert.Equal(rest, knife.Transform.LocalPosition.Y, 3);
-        k.Engine.Keyboard.Press(Key.X);
-        k.Frames();
+        Leave();
         Assert.Null(k.Ctrl.knief);
         Assert.True(Configs.IS_CANMOVE);
         Assert.False(Configs.IS_CANMOVEKNIEF);
-        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        Assert.Equal(!closeButton, k.Ctrl.CloseBtn.ActiveSelf);
     }
 
     [Fact]
@@ -224,5 +240,76 @@ public class DispatchTests
         Assert.False(Configs.IS_CANMOVEKNIEF);
         Assert.False(k.Ctrl.CloseBtn!.ActiveSelf);
         Assert.Null(k.Ctrl.hand_item);
+    }
+
+    [Fact]
+    public void A_pour_is_left_only_when_the_camera_accepts_and_free_mode_returns_when_it_is_back()
+    {
+        using var k = new Kitchen();
+        CameraCtrl camera = k.View.GameObject.AddComponent<CameraCtrl>();
+        Container pot = k.Ware<Container>(new Vector3(0, 2, 10), ContainerType.Pot, seasoned: true);
+        Seasoning salt = k.Bottle(new Vector3(0, 2, 3));
+        k.Hold(salt.GameObject);
+
+        k.Look(pot.GameObject);
+        Assert.Equal(CENTER_TYPE.Seasoning, k.Ui.cur_type);
+        k.Space();
+        Assert.Same(salt, k.Ctrl.seasoning);
+        Assert.False(Configs.IS_CANMOVE);
+        Assert.True(k.Ctrl.CloseBtn!.ActiveSelf);
+
+        k.Ctrl.Btn_Close();
+        Assert.Same(salt, k.Ctrl.seasoning);
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+
+        k.Engine.RunSeconds(2f);
+        k.Engine.Keyboard.Press(Key.X);
+        k.Frames();
+        Assert.Null(k.Ctrl.seasoning);
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        Assert.False(Configs.IS_CANMOVE);
+
+        k.Ctrl.Btn_Close();
+        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        k.Engine.RunSeconds(3f);
+        Assert.True(Configs.IS_CANMOVE);
+        Assert.Same(salt.GameObject, k.Ctrl.hand_item);
+    }
+
+    [Theory]
+    [InlineData("plate", false)]
+    [InlineData("knief", true)]
+    public void Throwing_the_held_item_away_leaves_the_hand_empty_from_the_next_frame_unless_the_item_refuses(string held, bool stays)
+    {
+        using var k = new Kitchen();
+        var bin = new GameObject(k.Engine, "Bin");
+        bin.AddComponent<Trash>();
+        GameObject opening = k.Collider("opening", bin.Transform, "switch", "trash", new Vector3(2, 1, 2));
+        opening.Transform.Position = new Vector3(0, 2, 10);
+        GameObject item;
+        UnContainer? inside = null;
+        if (held == "plate")
+        {
+            Container plate = k.Ware(new Vector3(0, 2, 3), ContainerType.Dish);
+            inside = k.Food(new Vector3(0, 2, 4));
+            inside.IntoContainer(plate.Transform);
+            item = plate.GameObject;
+        }
+        else
+        {
+            item = k.Knife(new Vector3(0, 2, 3)).GameObject;
+        }
+        k.Hold(item);
+
+        k.Look(opening);
+        Assert.Equal(CENTER_TYPE.Trash, k.Ui.cur_type);
+        k.Space();
+
+        Assert.Equal(stays, k.Ctrl.hand_item.Exists());
+        Assert.Equal(stays, item.Exists());
+        if (inside is not null)
+        {
+            Assert.False(inside.Exists());
+        }
     }
 }

@@ -92,6 +92,24 @@ public class HudTests
         Assert.False(k.Ui.itemList_Price!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_weight_line_comes_back_for_a_weighed_shelf_and_is_hidden_for_an_item()
+    {
+        using var k = new Kitchen();
+        Sell loose = k.Shelf<Sell>(Vector3.Zero, "egg");
+        Sell weighed = k.Shelf<Sell>(Vector3.Zero, "flour");
+        weighed.weight = 500;
+        GameObject line = k.Ui.itemList_Weight!.GameObject;
+
+        k.Ui.ShowItemList(loose);
+        k.Ui.ShowItemList(weighed);
+        Assert.True(line.ActiveSelf);
+        Assert.Equal("500g", k.Ui.itemList_Weight.Value);
+
+        k.Ui.ShowItemList(k.Food(Vector3.Zero));
+        Assert.False(line.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("seasoning", "from seasonings")]
     [InlineData("food", "from foods")]

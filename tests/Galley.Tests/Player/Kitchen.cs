@@ -39,6 +39,7 @@ internal sealed class Kitchen : IDisposable
         {
             Configs.ResetModes();
         }
+        CameraCtrl.Instance = null;
         Engine = TestEngine.Create();
         GameLayers.Install(Engine.Layers);
         GameEngine.Attach(Engine, Host);
@@ -149,6 +150,23 @@ internal sealed class Kitchen : IDisposable
     }
 
     public UnContainer Food(Vector3 at) => Loose<UnContainer>(at);
+
+    /// <summary>A seasoning bottle (or, named "Liquid", the liquid) whose first child is its body.</summary>
+    public Seasoning Bottle(Vector3 at, string name = "Salt")
+    {
+        Seasoning bottle = null!;
+        Engine.Build(() =>
+        {
+            var go = new GameObject(Engine, name, ItemsRoot) { Layer = Layer("item"), Tag = "seasoning" };
+            go.Transform.Position = at;
+            go.AddComponent<Rigidbody>().IsKinematic = true;
+            bottle = name == "Liquid" ? go.AddComponent<Liquid>() : go.AddComponent<Seasoning>();
+            bottle.itemName = name;
+            bottle.texPath = name.ToLowerInvariant();
+            Collider("body", go.Transform, "item");
+        });
+        return bottle;
+    }
 
     /// <summary>The knife: a loose item tagged "knief" whose blade child carries the cutting trigger.</summary>
     public Knief Knife(Vector3 at)

@@ -56,7 +56,7 @@ public class MovementTests
     }
 
     [Fact]
-    public void The_joystick_drives_full_speed_in_the_knobs_direction_and_stops_the_frame_its_drag_ends()
+    public void A_small_push_of_the_joystick_moves_at_full_speed_in_the_knobs_direction()
     {
         using var k = new Kitchen();
         Walker(k);
@@ -73,19 +73,53 @@ public class MovementTests
         stick.OnBeginDrag(e);
         stick.OnDrag(e);
         Assert.False(stick.is_touch_exit);
-        Assert.True(PlayerMove.Instance.move_dir.Approximately(new Vector2(0.6f, 0.8f)));
+        Assert.True(stick.stickPos.Approximately(new Vector2(0.6f, 0.8f)));
         k.Frames();
+
         Assert.True((k.Player.Transform.Position - start).Approximately(new Vector3(0.6f, 0, 0.8f) * Step, 1e-4f));
+    }
 
-        stick.OnDrag(new PointerEventData { Position = new Vector2(200, 500) });
-        Assert.True(stick.content.LocalPosition.Approximately(new Vector3(0, 100, 0)));
+    [Fact]
+    public void Pointer_drags_drive_the_joystick_to_its_rim_stop_the_frame_it_is_released_and_turn_by_the_drag_surface()
+    {
+        using var k = new Kitchen();
+        Walker(k);
+        GameObject canvas = k.Ui.GameObject;
+        GameObject Widget(string name, Transform parent, Vector2 at, Vector2 size)
+        {
+            var go = new GameObject(k.Engine, name, parent);
+            UIRect rect = go.AddComponent<UIRect>();
+            rect.SizeDelta = size;
+            rect.AnchoredPosition = at;
+            go.AddComponent<Image>();
+            return go;
+        }
+        GameObject surface = Widget("surface", canvas.Transform, new Vector2(400, 0), new Vector2(600, 600));
+        surface.AddComponent<ViewRotation>();
+        GameObject pad = Widget("stick", canvas.Transform, new Vector2(-600, -300), new Vector2(200, 200));
+        JoyStick stick = pad.AddComponent<JoyStick>();
+        stick.bg = pad.GetComponent<UIRect>();
+        stick.content = Widget("knob", pad.Transform, Vector2.Zero, new Vector2(60, 60)).Transform;
+        k.Frames();
 
+        Vector2 centre = pad.ScreenCenter();
+        k.Engine.Press(centre);
+        k.Engine.MovePointer(centre + new Vector2(0, 300), steps: 3);
+        Assert.True(PlayerMove.Instance.move_dir.Approximately(Vector2.UnitY));
+        Assert.True(stick.content.LocalPosition.Approximately(new Vector3(0, 100, 0), 1e-3f));
         Vector3 before = k.Player.Transform.Position;
-        stick.OnEndDrag(e);
+        k.Frames();
+        Assert.True((k.Player.Transform.Position - before).Approximately(Vector3.UnitZ * Step, 1e-4f));
+        k.Engine.Release();
+        before = k.Player.Transform.Position;
         k.Frames();
         Assert.Equal(before, k.Player.Transform.Position);
         Assert.Equal(Vector3.Zero, stick.content.LocalPosition);
-        Assert.Equal(Vector2.Zero, stick.stickPos);
+        Assert.True(stick.is_touch_exit);
+
+        Vector2 middle = surface.ScreenCenter();
+        k.Engine.Drag(middle, middle + new Vector2(90, 0), steps: 3);
+        Assert.True(k.Player.Transform.EulerAngles.Y > 0);
     }
 
     [Fact]

@@ -150,4 +150,30 @@ public class TargetingTests
         Assert.Equal(icon, k.Ui.cur_type);
         Assert.True(k.Ui.itemList!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_door_offers_the_opposite_action_only_once_it_is_aimed_at_anew()
+    {
+        using var k = new Kitchen();
+        GameObject leaf = k.Collider("door", k.ItemsRoot, "switch", "door", new Vector3(2, 4, 0.2f));
+        leaf.Transform.Position = new Vector3(-4, 2, 10);
+        Door door = leaf.AddComponent<Door>();
+        door.RotateAngle = new Vector3(0, 90, 0);
+        Container pot = k.Ware(new Vector3(4, 2, 10), ContainerType.Pot);
+
+        k.Look(leaf);
+        Assert.Same(door, k.Ctrl.ray_door);
+        Assert.True(Outlined(leaf));
+        Assert.Equal(CENTER_TYPE.OpenDoor, k.Ui.cur_type);
+        k.Space();
+        Assert.Equal(DoorState.Open, door.state);
+        k.Frames();
+        Assert.Equal(CENTER_TYPE.OpenDoor, k.Ui.cur_type);
+
+        k.Look(pot.GameObject);
+        Assert.Null(k.Ctrl.ray_door);
+        k.Engine.RunSeconds(1f);
+        k.Look(new Vector3(-4, 2, 10));
+        Assert.Equal(CENTER_TYPE.CloseDoor, k.Ui.cur_type);
+    }
 }

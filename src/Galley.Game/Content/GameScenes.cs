@@ -10,6 +10,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         GameLayers.Install(engine.Layers);
+        engine.Layers.Define(SceneKit.FurnitureLayer, SceneKit.Furniture);
         ContentResources.Register(engine);
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
         engine.Scenes.Register(KitchenScene.Name, KitchenScene.Build);

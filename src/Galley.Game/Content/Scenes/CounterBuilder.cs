@@ -40,7 +40,7 @@ internal static class CounterBuilder
         float bodyHeight = b.Height - TopThickness;
         Vector3 bodySize = new(size.X - 0.4f, bodyHeight, size.Z - 0.4f);
         GameObject body = SceneKit.Part(engine, "Cabinet", counter.Transform, new Vector3(0, bodyHeight / 2, 0), Shapes.Box(bodySize), Palette.Cabinet, isStatic: true);
-        SceneKit.Box(body, Vector3.Zero, bodySize);
+        SceneKit.Solid(body, Vector3.Zero, bodySize);
         CabinetDoors(engine, counter.Transform, b, bodyHeight);
 
         Vector3 topSize = new(size.X, TopThickness, size.Z);

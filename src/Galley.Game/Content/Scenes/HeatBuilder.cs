@@ -85,7 +85,7 @@ internal static class HeatBuilder
         GameObject sink = SceneKit.Obj(engine, s.Name, parent, new Vector3(s.Centre.X, 0, s.Centre.Z));
         Vector3 size = s.Size;
         GameObject cabinet = SceneKit.Part(engine, "Cabinet", sink.Transform, new Vector3(0, basinFloor / 2, 0), Shapes.Box(new Vector3(size.X - 0.4f, basinFloor, size.Z - 0.4f)), Palette.Cabinet, isStatic: true);
-        SceneKit.Box(cabinet, Vector3.Zero, new Vector3(size.X - 0.4f, basinFloor, size.Z - 0.4f));
+        SceneKit.Solid(cabinet, Vector3.Zero, new Vector3(size.X - 0.4f, basinFloor, size.Z - 0.4f));
 
         // The rim around the basin: table surfaces like the rest of the worktop.
         float rimY = CounterTop - TopThickness / 2;
@@ -112,7 +112,7 @@ internal static class HeatBuilder
         })
         {
             GameObject side = SceneKit.Part(engine, "Basin", sink.Transform, pos, Shapes.Box(sz), Palette.Steel, isStatic: true);
-            SceneKit.Box(side, Vector3.Zero, sz);
+            SceneKit.Solid(side, Vector3.Zero, sz);
         }
 
         GameObject pool = SceneKit.Obj(engine, row.Name, sink.Transform, new Vector3(row.X - s.Centre.X, basinFloor + 0.3f, row.Z - s.Centre.Z));

@@ -35,7 +35,7 @@ internal static class RoomBuilder
         parts.WallMaterials = walls;
 
         var floorMaterial = new Material("dimian", Color(255, 255, 255)) { MainTexture = engine.Resources.Load<Texture2D>("Skin/0/dimian") };
-        GameObject floor = Slab(engine, "dimian", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(MaxX - MinX, 1, MaxZ - MinZ), floorMaterial);
+        GameObject floor = Slab(engine, "dimian", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(MaxX - MinX, 1, MaxZ - MinZ), floorMaterial, solid: false);
         parts.Floor = floor;
         Slab(engine, "Ceiling", room.Transform, new Vector3(0, WallHeight + 0.5f, 0), new Vector3(MaxX - MinX + 2, 1, MaxZ - MinZ + 2), walls[2]);
 
@@ -54,7 +54,7 @@ internal static class RoomBuilder
             float w = closet.MaxX - closet.MinX;
             float d = closet.MaxZ - closet.MinZ;
             Vector3 mid = new((closet.MinX + closet.MaxX) / 2, 0, (closet.MinZ + closet.MaxZ) / 2);
-            Slab(engine, "Floor", c.Transform, mid + new Vector3(0, -0.5f, 0), new Vector3(w, 1, d), closetFloor);
+            Slab(engine, "Floor", c.Transform, mid + new Vector3(0, -0.5f, 0), new Vector3(w, 1, d), closetFloor, solid: false);
             Slab(engine, "Ceiling", c.Transform, mid + new Vector3(0, WallHeight + 0.5f, 0), new Vector3(w + 2, 1, d + 2), walls[2]);
             // The pantry opens to the east (the kitchen's west wall), the store to the north (its south wall).
             bool opensEast = closet.Name == "Pantry";
@@ -75,11 +75,18 @@ internal static class RoomBuilder
 
     private static Galley.Platform.Mathematics.Color Color(int r, int g, int b) => Tint.Rgb(r, g, b);
 
-    private static GameObject Slab(Engine engine, string name, Transform parent, Vector3 centre, Vector3 size, Material material)
+    private static GameObject Slab(Engine engine, string name, Transform parent, Vector3 centre, Vector3 size, Material material, bool solid = true)
     {
         GameObject go = SceneKit.Obj(engine, name, parent, centre);
         SceneKit.Show(go, Shapes.TiledBox(size, Tile, name), material).IsStatic = true;
-        SceneKit.Box(go, Vector3.Zero, size);
+        if (solid)
+        {
+            SceneKit.Solid(go, Vector3.Zero, size);
+        }
+        else
+        {
+            SceneKit.Box(go, Vector3.Zero, size);
+        }
         return go;
     }
 

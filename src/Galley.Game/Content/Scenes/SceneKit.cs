@@ -40,6 +40,20 @@ internal static class SceneKit
         return go;
     }
 
+    /// <summary>
+    /// The layer of the fixed furniture bodies (cabinets, walls, shelf frames): solid for physics and for the hand
+    /// ray, so a held thing rests against them instead of sinking in, while the view ray treats them as scenery.
+    /// </summary>
+    public const int FurnitureLayer = 14;
+    public const string Furniture = "furniture";
+
+    /// <summary>A solid box on the furniture layer.</summary>
+    public static BoxCollider Solid(GameObject go, Vector3 centre, Vector3 size)
+    {
+        go.Layer = FurnitureLayer;
+        return Box(go, centre, size);
+    }
+
     public static BoxCollider Box(GameObject go, Vector3 centre, Vector3 size, bool trigger = false) =>
         go.AddComponent(new BoxCollider { Center = centre, Size = size, IsTrigger = trigger });
 

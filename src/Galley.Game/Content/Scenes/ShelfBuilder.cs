@@ -51,7 +51,7 @@ internal static class ShelfBuilder
         var root = new GameObject(engine, "WareShelves");
         GameObject cabinet = SceneKit.Part(engine, "Cabinet", root.Transform, new Vector3(s.Centre.X, (s.Height - 0.5f) / 2, s.Centre.Z),
             Shapes.Box(new Vector3(s.Size.X, s.Height - 0.5f, s.Size.Z)), Palette.Wood, isStatic: true);
-        SceneKit.Box(cabinet, Vector3.Zero, new Vector3(s.Size.X, s.Height - 0.5f, s.Size.Z));
+        SceneKit.Solid(cabinet, Vector3.Zero, new Vector3(s.Size.X, s.Height - 0.5f, s.Size.Z));
         float bay = s.Size.X / WareTable.Rows.Count;
         for (int i = 0; i < WareTable.Rows.Count; i++)
         {
@@ -80,14 +80,14 @@ internal static class ShelfBuilder
         foreach (float board in FoodShelfBoards)
         {
             GameObject b = SceneKit.Part(engine, "Board", frame.Transform, new Vector3(s.Centre.X, board - 0.2f, s.Centre.Z), Shapes.Box(new Vector3(s.Size.X, 0.4f, s.Size.Z)), wood, isStatic: true);
-            SceneKit.Box(b, Vector3.Zero, new Vector3(s.Size.X, 0.4f, s.Size.Z));
+            SceneKit.Solid(b, Vector3.Zero, new Vector3(s.Size.X, 0.4f, s.Size.Z));
         }
         SceneKit.Part(engine, "Top", frame.Transform, new Vector3(s.Centre.X, s.Height, s.Centre.Z), Shapes.Box(new Vector3(s.Size.X, 0.4f, s.Size.Z)), wood, isStatic: true);
         for (int i = 0; i <= FoodShelfBays; i += 3)
         {
             float z = s.MinZ + i * (s.Size.Z / FoodShelfBays);
             GameObject side = SceneKit.Part(engine, "Side", frame.Transform, new Vector3(s.Centre.X, s.Height / 2, z), Shapes.Box(new Vector3(s.Size.X, s.Height, 0.4f)), Palette.DarkWood, isStatic: true);
-            SceneKit.Box(side, Vector3.Zero, new Vector3(s.Size.X, s.Height, 0.4f));
+            SceneKit.Solid(side, Vector3.Zero, new Vector3(s.Size.X, s.Height, 0.4f));
         }
         SceneKit.Part(engine, "Back", frame.Transform, new Vector3(s.MaxX - 0.1f, s.Height / 2, s.Centre.Z), Shapes.Box(new Vector3(0.2f, s.Height, s.Size.Z)), Palette.Get("shelfBack", Tint.Rgb(220, 200, 170)), isStatic: true);
     }

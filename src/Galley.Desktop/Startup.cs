@@ -1,5 +1,6 @@
 using Galley.Desktop.CommandLine;
 using Galley.Desktop.Demo;
+using Galley.Game.Content;
 using Galley.Platform.Core;
 using Galley.Platform.Storage;
 
@@ -17,9 +18,10 @@ internal static class Startup
         ScreenHeight = DesktopApp.InitialHeight,
     });
 
-    /// <summary>Registers every scene the program can show. The game's own scenes are registered here.</summary>
+    /// <summary>Registers every scene the program can show: the title screen, the kitchen and the demo.</summary>
     public static void RegisterScenes(Engine engine, DesktopOptions options)
     {
+        GameScenes.Register(engine);
         DemoScene.Register(engine, options.Extra, options.ExtraStatic);
     }
 

@@ -30,7 +30,7 @@ internal static class UiKit
     public static GameObject Stretch(Engine engine, string name, Transform parent, Vector2? anchorMin = null, Vector2? anchorMax = null)
     {
         var go = new GameObject(engine, name, parent) { Layer = UiLayer };
-        go.AddComponent(new UIRect { AnchorMin = anchorMin ?? Vector2.Zero, AnchorMax = anchorMax ?? Vector2.One, SizeDelta = Vector2.Zero });
+        go.AddComponent(new UIRect { AnchorMin = anchorMin ?? Vector2.Zero, AnchorMax = anchorMax ?? Vector2.One, SizeDelta = Vector2.Zero, AnchoredPosition = Vector2.Zero });
         return go;
     }
 

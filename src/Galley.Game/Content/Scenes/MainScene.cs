@@ -30,7 +30,7 @@ public static class MainScene
         Paint(backdrop, Color.White, engine.Resources.Load<Texture2D>("Skin/0/qiang2"), raycast: false);
         GameObject shade = Stretch(engine, "Shade", canvas.Transform);
         Paint(shade, Tint.Rgb(30, 26, 20).WithAlpha(0.45f), raycast: false);
-        GameObject dish = Widget(engine, "Dish", canvas.Transform, Centre, new Vector2(0, 120), new Vector2(480, 360));
+        GameObject dish = Widget(engine, "Dish", canvas.Transform, Centre, new Vector2(0, 20), new Vector2(400, 300));
         Paint(dish, Color.White, engine.Resources.Load<Texture2D>("Greens/" + Data.RecipeDishes.Names[0]), raycast: false);
 
         GameObject title = Stretch(engine, "Title", canvas.Transform);

@@ -93,6 +93,11 @@ public static class LayoutJson
                     throw new JsonException($"The member {name} of a vector is not a number.");
                 }
                 values[i] = reader.GetSingle();
+                // A number beyond the float range reads as infinity, which no JSON can hold when the list is saved again.
+                if (!float.IsFinite(values[i]))
+                {
+                    throw new JsonException($"The member {name} of a vector is out of range.");
+                }
             }
             else
             {

@@ -118,8 +118,9 @@ public sealed class PreferenceStore
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: a key that appears twice in the object.
             _values.Clear();
             try
             {

@@ -34,6 +34,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"Greens3\": 1, \"Skin")]
+    [InlineData("{\"CurSkin\": 1, \"CurSkin\": 2}")]
     public void A_preference_file_that_does_not_parse_is_kept_aside_and_the_store_starts_empty(string text)
     {
         File.WriteAllText(PrefsPath, text);

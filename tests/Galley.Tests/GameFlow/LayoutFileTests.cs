@@ -55,6 +55,10 @@ public class LayoutFileTests
     [InlineData("{\"data\":[{\"position\":", true)]
     [InlineData("null", true)]
     [InlineData("{\"data\":[{\"position\":{\"x\":\"far\"}}]}", true)]
+    [InlineData("not json at all", true)]
+    [InlineData("{\"data\":{\"id\":3}}", true)]
+    [InlineData("{\"data\":[{\"id\":\"seven\",\"name\":5}]}", true)]
+    [InlineData("{\"data\":[{\"position\":{\"x\":1e50,\"y\":0,\"z\":0}}]}", true)]
     public void An_empty_file_is_replaced_and_one_that_does_not_parse_is_kept_aside_first(string content, bool keptAside)
     {
         using var folder = new TempFolder();
@@ -67,6 +71,8 @@ public class LayoutFileTests
         Assert.Contains("初始化", flow.Log.Lines);
         Assert.Equal(PlaceholderFile, File.ReadAllText(FileOf(folder)));
         Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+        flow.Engine.PressKey(Key.J);
+        Assert.Equal(PlaceholderFile, File.ReadAllText(FileOf(folder)));
         string[] aside = Directory.GetFiles(Path.GetDirectoryName(FileOf(folder))!, "InfomationItem.json.broken-*");
         Assert.Equal(keptAside ? 1 : 0, aside.Length);
         if (keptAside)

@@ -32,6 +32,9 @@ public sealed partial class PhysicsWorld
         {
             Gravity = JitterConvert.ToJ(new Vector3(0, -9.81f, 0)),
             BroadPhaseFilter = new LayerFilter(engine.Layers),
+            // The regular solver's order of contacts differs from one process to the next, so the same input
+            // would not give the same game twice; the repeatable order costs nothing measurable single-threaded.
+            SolveMode = SolveMode.Deterministic,
         };
         _triggers = new TriggerTracker(_world);
         InitRaycasts();

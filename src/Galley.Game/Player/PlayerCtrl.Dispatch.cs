@@ -243,7 +243,7 @@ public partial class PlayerCtrl
         }
         else if (item_par.Exists())
         {
-            carried?.PutDown(item_par!, ray_tabel_point);
+            carried?.PutDown(item_par!, PlaceOnTable(held));
         }
         ray_tabel = null;
         hand_item = null;

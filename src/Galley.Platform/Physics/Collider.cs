@@ -24,6 +24,31 @@ public abstract class Collider : Component
         set => SetShapeValue(ref _center, value);
     }
 
+    /// <summary>
+    /// The axis-aligned box around the shape in world space, from the object's current pose (for placing things;
+    /// the simulation does not use it).
+    /// </summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds
+    {
+        get
+        {
+            (Vector3 lo, Vector3 hi) = LocalBox();
+            Matrix4x4 m = Transform.LocalToWorldMatrix;
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+                Vector3 w = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+            return (min, max);
+        }
+    }
+
+    /// <summary>The box around the shape in the object's own space.</summary>
+    private protected abstract (Vector3 Min, Vector3 Max) LocalBox();
+
     /// <summary>The rigid body this collider belongs to: its own object's, or the nearest ancestor's.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
@@ -79,6 +104,8 @@ public sealed class BoxCollider : Collider
         get => _size;
         set => SetShapeValue(ref _size, value);
     }
+
+    private protected override (Vector3 Min, Vector3 Max) LocalBox() => (Center - Vector3.Abs(_size) / 2, Center + Vector3.Abs(_size) / 2);
 }
 
 public sealed class SphereCollider : Collider
@@ -90,6 +117,8 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set => SetShapeValue(ref _radius, value);
     }
+
+    private protected override (Vector3 Min, Vector3 Max) LocalBox() => (Center - new Vector3(MathF.Abs(_radius)), Center + new Vector3(MathF.Abs(_radius)));
 }
 
 /// <summary>A cylinder standing along the object's local y axis, centred on <see cref="Collider.Center"/>.</summary>
@@ -109,6 +138,12 @@ public sealed class CylinderCollider : Collider
         get => _height;
         set => SetShapeValue(ref _height, value);
     }
+
+    private protected override (Vector3 Min, Vector3 Max) LocalBox()
+    {
+        var half = new Vector3(MathF.Abs(_radius), MathF.Abs(_height) / 2, MathF.Abs(_radius));
+        return (Center - half, Center + half);
+    }
 }
 
 /// <summary>
@@ -126,4 +161,7 @@ public sealed class MeshCollider : Collider
     }
 
     public bool Convex { get; set; } = true;
+
+    private protected override (Vector3 Min, Vector3 Max) LocalBox() =>
+        _mesh is null || _mesh.Vertices.Length == 0 ? (Center, Center) : (Center + _mesh.BoundsMin, Center + _mesh.BoundsMax);
 }

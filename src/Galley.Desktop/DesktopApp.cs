@@ -12,7 +12,8 @@ namespace Galley.Desktop;
 
 /// <summary>
 /// The window and its loop: input into the engine, one engine frame, then the scene, the UI overlay and the
-/// optional figures. F11 toggles full screen, F3 the figures; Escape goes to the game.
+/// optional figures. The window follows the engine's display settings for full screen (F11 flips that setting, as
+/// the settings page does); F3 toggles the figures; Escape goes to the game.
 /// </summary>
 internal sealed class DesktopApp
 {
@@ -79,6 +80,8 @@ internal sealed class DesktopApp
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         engine.UI.SetScreenSize(width, height);
+        bool fullScreen = false;
+        fullScreen = ApplyFullScreen(engine, fullScreen);
         engine.Scenes.LoadSceneNow(scene);
 
         int frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
@@ -99,8 +102,9 @@ internal sealed class DesktopApp
             engine.Frame(lastDt);
             if (engine.Keyboard.GetKeyDown(Key.F11))
             {
-                ToggleFullScreen();
+                engine.Display.FullScreen = !engine.Display.FullScreen;
             }
+            fullScreen = ApplyFullScreen(engine, fullScreen);
             if (engine.Keyboard.GetKeyDown(Key.F3))
             {
                 showStats = !showStats;
@@ -167,6 +171,17 @@ internal sealed class DesktopApp
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(InitialWidth, InitialHeight, "Galley");
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Brings the window to the full-screen state the display settings ask for, when that changed since last applied.</summary>
+    private static bool ApplyFullScreen(Engine engine, bool applied)
+    {
+        bool wanted = engine.Display.FullScreen;
+        if (wanted != applied && wanted != Raylib.IsWindowFullscreen())
+        {
+            ToggleFullScreen();
+        }
+        return wanted;
     }
 
     private static void ToggleFullScreen()

@@ -7,8 +7,8 @@ namespace Galley.Desktop.Input;
 
 /// <summary>
 /// Feeds raylib's input into the engine before each frame: key changes, the left mouse button as pointer 0, and
-/// touches beyond the first (raylib reports the mouse as touch 0) as pointers 1 and up. Screen positions are turned
-/// to the engine's convention: origin at the lower left, y up.
+/// touches beyond the first (raylib reports the mouse as touch 0) as pointers 1 and up, and the first gamepad
+/// (<see cref="GamepadBridge"/>). Screen positions are turned to the engine's convention: origin at the lower left, y up.
 /// </summary>
 internal sealed class InputBridge
 {
@@ -29,11 +29,13 @@ internal sealed class InputBridge
     private readonly bool[] _held = new bool[Keys.Length];
     private readonly Dictionary<int, Vector2> _touches = new();
     private readonly HashSet<int> _seen = new();
+    private readonly GamepadBridge _gamepad = new();
     private bool _mouseDown;
     private Vector2 _mouse;
 
     public void Poll(Engine engine)
     {
+        _gamepad.Poll(engine);
         for (int i = 0; i < Keys.Length; i++)
         {
             bool down = Raylib.IsKeyDown(Keys[i].Raylib);

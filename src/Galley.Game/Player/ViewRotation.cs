@@ -4,14 +4,14 @@ using Galley.Platform.UI;
 
 namespace Galley.Game.Player;
 
-/// <summary>The drag surface: in free mode a drag looks around; in cut mode it slides the knife.</summary>
+/// <summary>The drag surface: in free mode a drag looks around (as sensitive and as inverted as the settings say); in cut mode it slides the knife.</summary>
 public class ViewRotation : Component, IDragHandler
 {
     public void OnDrag(PointerEventData eventData)
     {
         if (Configs.IS_CANMOVE)
         {
-            PlayerMove.Instance.Rotate(eventData.Delta);
+            PlayerMove.Instance.Rotate(Screens.PlayerSettings.Look(Engine, eventData.Delta));
         }
         else if (Configs.IS_CANMOVEKNIEF)
         {

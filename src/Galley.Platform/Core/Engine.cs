@@ -1,4 +1,5 @@
 using Galley.Platform.Diagnostics;
+using Galley.Platform.Display;
 using Galley.Platform.Host;
 using Galley.Platform.Input;
 using Galley.Platform.Navigation;
@@ -28,6 +29,7 @@ public sealed class Engine : IDisposable
         Random = options.Random;
         Time = new GameTime();
         Keyboard = new Keyboard();
+        Gamepad = new Gamepad();
         Layers = new LayerTable();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -36,7 +38,7 @@ public sealed class Engine : IDisposable
         Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
         HostMessages = new HostMessageQueue();
         Physics = new PhysicsWorld(this);
-        UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight);
+        UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight, Display);
     }
 
     /// <summary>The data folder, or null when nothing is kept on disk.</summary>
@@ -51,6 +53,11 @@ public sealed class Engine : IDisposable
     public GameTime Time { get; }
 
     public Keyboard Keyboard { get; }
+
+    public Gamepad Gamepad { get; }
+
+    /// <summary>Full screen and UI scale as the game wants them; the desktop program applies them to its window.</summary>
+    public DisplaySettings Display { get; } = new();
 
     public LayerTable Layers { get; }
 
@@ -137,8 +144,9 @@ public sealed class Engine : IDisposable
         // 1. Time.
         Time.BeginFrame(dt);
 
-        // 2. Input: keys, then pointers through the UI event system.
+        // 2. Input: keys and the gamepad, then pointers through the UI event system.
         Keyboard.BeginFrame();
+        Gamepad.BeginFrame();
         UI.ProcessPointerEvents();
 
         // 3. Before-first-frame calls.

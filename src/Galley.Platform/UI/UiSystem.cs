@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Platform.Core;
+using Galley.Platform.Display;
 
 namespace Galley.Platform.UI;
 
@@ -9,6 +10,7 @@ namespace Galley.Platform.UI;
 /// <para>Canvas units are reference pixels of 1920×1080. One scale factor maps them to the screen:
 /// min(width / 1920, height / 1080), so the whole reference area always fits and the canvas grows along the
 /// screen's longer side (1280×720 gives 2/3 and a 1920×1080 canvas; 2400×1080 gives 1 and a 2400×1080 canvas).
+/// The display settings' UI scale multiplies it: above 1 the widgets grow and the canvas shrinks to match.
 /// Screen and canvas positions both have their origin at the lower left, y up.</para>
 /// <para>Pointers (mouse 0, touches 1 and up) are queued from any thread with <see cref="PointerDown"/>,
 /// <see cref="PointerMove"/> and <see cref="PointerUp"/>, and turned into widget events at the frame's input step.</para>
@@ -21,10 +23,13 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly PointerEventQueue _queue = new();
     private readonly PointerRouter _router;
+    private readonly DisplaySettings _display;
 
-    internal UiSystem(Engine engine, int screenWidth, int screenHeight)
+    internal UiSystem(Engine engine, int screenWidth, int screenHeight, DisplaySettings display)
     {
         _router = new PointerRouter(this);
+        _display = display;
+        _display.Changed += () => SetScreenSize(ScreenWidth, ScreenHeight);
         SetScreenSize(screenWidth, screenHeight);
     }
 
@@ -32,7 +37,7 @@ public sealed class UiSystem
 
     public int ScreenHeight { get; private set; }
 
-    /// <summary>Screen pixels per canvas unit.</summary>
+    /// <summary>Screen pixels per canvas unit, times the UI scale of the display settings.</summary>
     public float ScaleFactor { get; private set; } = 1;
 
     /// <summary>The canvas size in canvas units: the screen size divided by the scale factor.</summary>
@@ -48,7 +53,7 @@ public sealed class UiSystem
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
-        ScaleFactor = MathF.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight);
+        ScaleFactor = MathF.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight) * _display.UiScale;
         UpdateLayout();
     }
 

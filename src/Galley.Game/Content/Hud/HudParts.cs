@@ -45,4 +45,19 @@ internal sealed class HudParts
     public GameObject? HelpPanel { get; set; }
     public List<Button> HelpButtons { get; } = new();
     public Button? HelpClose { get; set; }
+
+    public Button? SettingsTabButton { get; set; }
+    public GameObject? SettingsTab { get; set; }
+    public Text? SensitivityValue { get; set; }
+    public Text? InvertValue { get; set; }
+    public Text? FullScreenValue { get; set; }
+    public Text? InterstitialsValue { get; set; }
+    public Text? UiScaleValue { get; set; }
+    public Button? SensitivityDown { get; set; }
+    public Button? SensitivityUp { get; set; }
+    public Button? InvertToggle { get; set; }
+    public Button? FullScreenToggle { get; set; }
+    public Button? InterstitialsToggle { get; set; }
+    public Button? UiScaleDown { get; set; }
+    public Button? UiScaleUp { get; set; }
 }

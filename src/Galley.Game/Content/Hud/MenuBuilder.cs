@@ -11,7 +11,8 @@ namespace Galley.Game.Content.Hud;
 
 /// <summary>
 /// The pause menu: tab buttons with their selection markers, the cookbook tab (a grid of recipe cards), the skin
-/// tab (one entry per skin, each with a "mask" lock overlay) and the help tab with its pages.
+/// tab (one entry per skin, each with a "mask" lock overlay), the help tab with its pages, and the settings tab.
+/// The panel shrinks to fit a small canvas (a large UI scale).
 /// </summary>
 internal static class MenuBuilder
 {
@@ -20,10 +21,13 @@ internal static class MenuBuilder
         GameObject menu = Panel(engine, "Menu", root, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
         hud.Menu = menu;
         ui.Menu = menu;
+        menu.AddComponent<FitToCanvas>();
 
         hud.CookBookTabButton = Tab(engine, menu.Transform, "CookBookBtn", HudTexts.CookBookTab, 0, out GameObject bookMarker);
         hud.SkinTabButton = Tab(engine, menu.Transform, "SkinBtn", HudTexts.SkinTab, 1, out GameObject skinMarker);
         hud.HelpTabButton = Tab(engine, menu.Transform, "HelpBtn", HudTexts.HelpTab, 2, out GameObject helpMarker);
+        hud.SettingsTabButton = Tab(engine, menu.Transform, "SettingsBtn", HudTexts.SettingsTab, 3, out GameObject settingsMarker);
+        settingsMarker.SetActive(false);
         helpMarker.SetActive(false);
         skinMarker.SetActive(false);
         hud.CookBookMarker = bookMarker;
@@ -78,7 +82,52 @@ internal static class MenuBuilder
         panel.SetActive(false);
         hud.HelpTab = help;
         help.SetActive(false);
+        Settings(engine, menu.Transform, hud);
         menu.SetActive(false);
+    }
+
+    /// <summary>The settings tab: a row per setting with its name, its value and the buttons that change it.</summary>
+    private static void Settings(Engine engine, Transform menu, HudParts hud)
+    {
+        GameObject tab = Stretch(engine, "SettingsTab", menu, new Vector2(0, 0), new Vector2(1, 0.87f));
+        GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Centre, new Vector2(0, 10), new Vector2(1100, 720));
+        Paint(panel, Cream, UiPictures.Rounded);
+        Transform p = panel.Transform;
+        hud.SensitivityValue = Row(engine, p, 0, "LookSensitivity", HudTexts.LookSensitivity, out Button down, out Button? up);
+        (hud.SensitivityDown, hud.SensitivityUp) = (down, up);
+        hud.InvertValue = Row(engine, p, 1, "InvertLook", HudTexts.InvertLook, out Button invert, out _);
+        hud.InvertToggle = invert;
+        hud.FullScreenValue = Row(engine, p, 2, "FullScreen", HudTexts.FullScreen, out Button full, out _);
+        hud.FullScreenToggle = full;
+        hud.InterstitialsValue = Row(engine, p, 3, "Interstitials", HudTexts.Interstitials, out Button ads, out _);
+        hud.InterstitialsToggle = ads;
+        hud.UiScaleValue = Row(engine, p, 4, "UiScale", HudTexts.UiScale, out Button smaller, out Button? larger);
+        (hud.UiScaleDown, hud.UiScaleUp) = (smaller, larger);
+        hud.SettingsTab = tab;
+        tab.SetActive(false);
+    }
+
+    /// <summary>
+    /// One settings row. Rows 0 and 4 are numbers, with a "-" and a "+" button either side of the value; the
+    /// others are switches with one button that toggles them (returned in <paramref name="first"/>).
+    /// </summary>
+    private static Text Row(Engine engine, Transform panel, int index, string name, string title, out Button first, out Button? second)
+    {
+        GameObject row = Widget(engine, name, panel, Top, new Vector2(0, -100 - index * 130), new Vector2(1000, 110));
+        Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 90), title, 44, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
+        bool number = index is 0 or 4;
+        Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 90), "", 44, color: Orange);
+        if (number)
+        {
+            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 90), HudTexts.Less, Grey, 56);
+            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 90), HudTexts.More, Grey, 56);
+        }
+        else
+        {
+            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 90), HudTexts.Toggle, Blue, 40);
+            second = null;
+        }
+        return value;
     }
 
     private static Button Tab(Engine engine, Transform menu, string name, string label, int index, out GameObject marker)

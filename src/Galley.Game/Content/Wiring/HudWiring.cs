@@ -47,10 +47,16 @@ internal static class HudWiring
         hud.BackButton!.AddListener(ui.Btn_Back);
         hud.ContinueButton!.AddListener(ui.Btn_Continue);
 
-        Menu(hud, cookBook);
+        Menu menu = Menu(hud, cookBook);
+        var shortcuts = hud.Canvas.AddComponent<HudShortcuts>();
+        shortcuts.action = hud.ActionButton;
+        shortcuts.close = hud.CloseButton;
+        shortcuts.ui = ui;
+        shortcuts.menu = menu;
+        parts.Player.AddComponent<GamepadControl>();
     }
 
-    private static void Menu(HudParts hud, CookBook cookBook)
+    private static Menu Menu(HudParts hud, CookBook cookBook)
     {
         var menu = hud.Menu!.AddComponent<Menu>();
         menu.cookBook = hud.CookBookTab;
@@ -90,6 +96,32 @@ internal static class HudWiring
             });
         }
         hud.HelpClose!.AddListener(help.Btn_Close);
+
+        Settings(hud, menu);
+        return menu;
+    }
+
+    /// <summary>The settings tab: its buttons, and the tab buttons that show it or one of the other tabs instead.</summary>
+    private static void Settings(HudParts hud, Menu menu)
+    {
+        var page = hud.SettingsTab!.AddComponent<SettingsPage>();
+        page.menu = menu;
+        page.sensitivityValue = hud.SensitivityValue;
+        page.invertValue = hud.InvertValue;
+        page.fullScreenValue = hud.FullScreenValue;
+        page.interstitialsValue = hud.InterstitialsValue;
+        page.uiScaleValue = hud.UiScaleValue;
+        hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
+        hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
+        hud.InvertToggle!.AddListener(page.Btn_InvertLook);
+        hud.FullScreenToggle!.AddListener(page.Btn_FullScreen);
+        hud.InterstitialsToggle!.AddListener(page.Btn_Interstitials);
+        hud.UiScaleDown!.AddListener(page.Btn_UiScaleDown);
+        hud.UiScaleUp!.AddListener(page.Btn_UiScaleUp);
+        hud.SettingsTabButton!.AddListener(page.Show);
+        hud.CookBookTabButton!.AddListener(page.Close);
+        hud.SkinTabButton!.AddListener(page.Close);
+        hud.HelpTabButton!.AddListener(page.Close);
     }
 
     /// <summary>The skin entry on show (the first active one), for browsing back and forth.</summary>

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Galley.Game.Host;
+using Galley.Platform.Core;
+using Galley.Platform.Display;
+using Galley.Platform.Storage;
+
+namespace Galley.Game.Screens;
+
+/// <summary>
+/// The player's comforts, kept in the preference store under keys of their own: look sensitivity and inverted
+/// look (applied to every look drag and to the gamepad's look stick), full screen and UI scale (handed to the
+/// engine's display settings, which the program applies to its window), and interstitial adverts on or off (read
+/// by the desktop host). Values of the wrong type or out of range read as the nearest allowed value.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string LookSensitivityKey = "Settings.LookSensitivity";
+    public const string InvertLookKey = "Settings.InvertLook";
+    public const string FullScreenKey = "Settings.FullScreen";
+    public const string InterstitialsKey = OverlayHost.InterstitialsPreference;
+    public const string UiScaleKey = "Settings.UiScale";
+
+    /// <summary>Look sensitivity in percent: the steps offered and the default.</summary>
+    public const int MinSensitivity = 25;
+    public const int MaxSensitivity = 300;
+    public const int SensitivityStep = 25;
+
+    /// <summary>UI scale in percent: the steps offered and the default.</summary>
+    public const int MinUiScale = 70;
+    public const int MaxUiScale = 150;
+    public const int UiScaleStep = 10;
+
+    /// <summary>
+    /// Hands the stored full-screen and UI-scale choices to the engine's display settings, and from then on
+    /// stores every change made there (the settings page, or F11 in the program).
+    /// </summary>
+    public static void Attach(Engine engine)
+    {
+        DisplaySettings display = engine.Display;
+        display.FullScreen = FullScreen(engine);
+        display.UiScale = UiScale(engine) / 100f;
+        display.Changed += () =>
+        {
+            SetIfDifferent(engine, FullScreenKey, display.FullScreen ? 1 : 0, 0);
+            SetIfDifferent(engine, UiScaleKey, (int)MathF.Round(display.UiScale * 100f), 100);
+        };
+    }
+
+    public static int LookSensitivity(Engine engine) => Stepped(engine.Preferences.GetInt(LookSensitivityKey, 100), MinSensitivity, MaxSensitivity, SensitivityStep);
+
+    public static bool InvertLook(Engine engine) => engine.Preferences.GetInt(InvertLookKey, 0) != 0;
+
+    public static bool FullScreen(Engine engine) => engine.Preferences.GetInt(FullScreenKey, 0) != 0;
+
+    public static bool Interstitials(Engine engine) => engine.Preferences.GetInt(InterstitialsKey, 1) != 0;
+
+    public static int UiScale(Engine engine) => Stepped(engine.Preferences.GetInt(UiScaleKey, 100), MinUiScale, MaxUiScale, UiScaleStep);
+
+    /// <summary>Moves the look sensitivity by a number of steps, within its range.</summary>
+    public static void StepLookSensitivity(Engine engine, int steps) =>
+        engine.Preferences.SetInt(LookSensitivityKey, Stepped(LookSensitivity(engine) + steps * SensitivityStep, MinSensitivity, MaxSensitivity, SensitivityStep));
+
+    public static void SetInvertLook(Engine engine, bool on) => engine.Preferences.SetInt(InvertLookKey, on ? 1 : 0);
+
+    public static void SetInterstitials(Engine engine, bool on) => engine.Preferences.SetInt(InterstitialsKey, on ? 1 : 0);
+
+    /// <summary>Full screen goes through the display settings, which store it (see <see cref="Attach"/>).</summary>
+    public static void SetFullScreen(Engine engine, bool on) => engine.Display.FullScreen = on;
+
+    /// <summary>Moves the UI scale by a number of steps, within its range, through the display settings.</summary>
+    public static void StepUiScale(Engine engine, int steps) =>
+        engine.Display.UiScale = Stepped(UiScale(engine) + steps * UiScaleStep, MinUiScale, MaxUiScale, UiScaleStep) / 100f;
+
+    /// <summary>A look delta (drag pixels) as the player wants it: scaled by the sensitivity, vertical part flipped when inverted.</summary>
+    public static Vector2 Look(Engine engine, Vector2 delta)
+    {
+        Vector2 scaled = delta * (LookSensitivity(engine) / 100f);
+        return InvertLook(engine) ? new Vector2(scaled.X, -scaled.Y) : scaled;
+    }
+
+    private static void SetIfDifferent(Engine engine, string key, int value, int defaultValue)
+    {
+        PreferenceStore prefs = engine.Preferences;
+        if (!prefs.HasKey(key) ? value != defaultValue : prefs.GetInt(key, defaultValue) != value)
+        {
+            prefs.SetInt(key, value);
+        }
+    }
+
+    /// <summary>The value on the nearest step of the range.</summary>
+    private static int Stepped(int value, int min, int max, int step)
+    {
+        int clamped = Math.Clamp(value, min, max);
+        return min + (int)MathF.Round((clamped - min) / (float)step) * step;
+    }
+}

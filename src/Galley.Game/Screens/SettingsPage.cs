@@ -1,0 +1,88 @@
+using Galley.Game.Content.Hud;
+using Galley.Platform.Core;
+using Galley.Platform.UI;
+
+namespace Galley.Game.Screens;
+
+/// <summary>
+/// The settings tab of the pause menu: one row per comfort (look sensitivity, inverted look, full screen,
+/// interstitial adverts, UI scale) with its value and the buttons that change it. Changes are stored at once
+/// (<see cref="PlayerSettings"/>); the values shown follow the store, so F11 in the program shows here too.
+/// </summary>
+public class SettingsPage : Component
+{
+    public Menu? menu;
+    public Text? sensitivityValue;
+    public Text? invertValue;
+    public Text? fullScreenValue;
+    public Text? interstitialsValue;
+    public Text? uiScaleValue;
+
+    protected override void OnStart() => Refresh();
+
+    protected override void OnUpdate() => Refresh();
+
+    /// <summary>Shows this tab in place of the cookbook, skin and help tabs.</summary>
+    public void Show()
+    {
+        if (menu.Exists())
+        {
+            Hide(menu!.cookBook);
+            Hide(menu.skin);
+            Hide(menu.Help);
+        }
+        GameObject.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Hides this tab (another tab was chosen).</summary>
+    public void Close() => GameObject.SetActive(false);
+
+    public void Btn_SensitivityDown() => Change(() => PlayerSettings.StepLookSensitivity(Engine, -1));
+
+    public void Btn_SensitivityUp() => Change(() => PlayerSettings.StepLookSensitivity(Engine, 1));
+
+    public void Btn_InvertLook() => Change(() => PlayerSettings.SetInvertLook(Engine, !PlayerSettings.InvertLook(Engine)));
+
+    public void Btn_FullScreen() => Change(() => PlayerSettings.SetFullScreen(Engine, !Engine.Display.FullScreen));
+
+    public void Btn_Interstitials() => Change(() => PlayerSettings.SetInterstitials(Engine, !PlayerSettings.Interstitials(Engine)));
+
+    public void Btn_UiScaleDown() => Change(() => PlayerSettings.StepUiScale(Engine, -1));
+
+    public void Btn_UiScaleUp() => Change(() => PlayerSettings.StepUiScale(Engine, 1));
+
+    /// <summary>Puts the current values into the value texts.</summary>
+    public void Refresh()
+    {
+        Set(sensitivityValue, PlayerSettings.LookSensitivity(Engine) + "%");
+        Set(invertValue, OnOff(PlayerSettings.InvertLook(Engine)));
+        Set(fullScreenValue, OnOff(Engine.Display.FullScreen));
+        Set(interstitialsValue, OnOff(PlayerSettings.Interstitials(Engine)));
+        Set(uiScaleValue, (int)MathF.Round(Engine.Display.UiScale * 100f) + "%");
+    }
+
+    private void Change(Action change)
+    {
+        change();
+        Refresh();
+    }
+
+    private static string OnOff(bool on) => on ? HudTexts.On : HudTexts.Off;
+
+    private static void Set(Text? text, string value)
+    {
+        if (text.Exists() && text!.Value != value)
+        {
+            text.Value = value;
+        }
+    }
+
+    private static void Hide(GameObject? go)
+    {
+        if (go.Exists())
+        {
+            go!.SetActive(false);
+        }
+    }
+}

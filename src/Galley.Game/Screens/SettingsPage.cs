@@ -12,6 +12,7 @@ namespace Galley.Game.Screens;
 public class SettingsPage : Component
 {
     public Menu? menu;
+    public GameObject? marker;
     public Text? sensitivityValue;
     public Text? invertValue;
     public Text? fullScreenValue;
@@ -22,7 +23,7 @@ public class SettingsPage : Component
 
     protected override void OnUpdate() => Refresh();
 
-    /// <summary>Shows this tab in place of the cookbook, skin and help tabs.</summary>
+    /// <summary>Shows this tab and its marker in place of the cookbook, skin and help tabs.</summary>
     public void Show()
     {
         if (menu.Exists())
@@ -30,13 +31,23 @@ public class SettingsPage : Component
             Hide(menu!.cookBook);
             Hide(menu.skin);
             Hide(menu.Help);
+            Hide(menu.btn_CookBookOpen);
+            Hide(menu.btn_SkinOpen);
         }
         GameObject.SetActive(true);
+        if (marker.Exists())
+        {
+            marker!.SetActive(true);
+        }
         Refresh();
     }
 
-    /// <summary>Hides this tab (another tab was chosen).</summary>
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Hides this tab and its marker (another tab was chosen).</summary>
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        Hide(marker);
+    }
 
     public void Btn_SensitivityDown() => Change(() => PlayerSettings.StepLookSensitivity(Engine, -1));
 

@@ -20,6 +20,8 @@ public sealed class SettingsTests
             k.OpenSettings();
             Assert.True(k.Find("SettingsTab").ActiveInHierarchy);
             Assert.False(k.Find("CookBookTab").ActiveInHierarchy);
+            Assert.True(k.Find("SettingsBtn", "Selected").ActiveSelf);
+            Assert.False(k.Find("CookBookBtn", "Selected").ActiveSelf);
             Assert.Equal(["100%", "关", "关", "开", "100%"], new[] { "LookSensitivity", "InvertLook", "FullScreen", "Interstitials", "UiScale" }.Select(r => Value(k, r)));
 
             k.Click(k.Find("LookSensitivity", "MoreBtn"));
@@ -72,6 +74,8 @@ public sealed class SettingsTests
         k.Click(k.Find("CookBookBtn"));
         Assert.False(k.Find("SettingsTab").ActiveInHierarchy);
         Assert.True(k.Find("CookBookTab").ActiveInHierarchy);
+        Assert.False(k.Find("SettingsBtn", "Selected").ActiveSelf);
+        Assert.True(k.Find("CookBookBtn", "Selected").ActiveSelf);
     }
 
     [Theory]

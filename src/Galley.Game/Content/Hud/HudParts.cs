@@ -48,6 +48,7 @@ internal sealed class HudParts
 
     public Button? SettingsTabButton { get; set; }
     public GameObject? SettingsTab { get; set; }
+    public GameObject? SettingsMarker { get; set; }
     public Text? SensitivityValue { get; set; }
     public Text? InvertValue { get; set; }
     public Text? FullScreenValue { get; set; }

@@ -28,6 +28,7 @@ internal static class MenuBuilder
         hud.HelpTabButton = Tab(engine, menu.Transform, "HelpBtn", HudTexts.HelpTab, 2, out GameObject helpMarker);
         hud.SettingsTabButton = Tab(engine, menu.Transform, "SettingsBtn", HudTexts.SettingsTab, 3, out GameObject settingsMarker);
         settingsMarker.SetActive(false);
+        hud.SettingsMarker = settingsMarker;
         helpMarker.SetActive(false);
         skinMarker.SetActive(false);
         hud.CookBookMarker = bookMarker;

@@ -106,6 +106,7 @@ internal static class HudWiring
     {
         var page = hud.SettingsTab!.AddComponent<SettingsPage>();
         page.menu = menu;
+        page.marker = hud.SettingsMarker;
         page.sensitivityValue = hud.SensitivityValue;
         page.invertValue = hud.InvertValue;
         page.fullScreenValue = hud.FullScreenValue;

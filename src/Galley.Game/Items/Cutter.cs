@@ -85,6 +85,7 @@ public class Cutter : Component
         {
             loose.itemName = source.itemName;
             loose.texPath = source.texPath;
+            loose.StandIn(source);
         }
         piece.AddComponent<ItemList>();
         knief?.lst.Add(loose);

@@ -114,6 +114,22 @@ public class UnContainer : Item, IItem
         is_fixation = false;
     }
 
+    /// <summary>
+    /// Takes the place of <paramref name="source"/>, which a cut is splitting: its home parent, and the container it
+    /// lies in, whose list then holds this too. A piece left out of that list would ride along as the container's
+    /// child when the container is carried, yet still collide with the kitchen, and be dragged through the floor.
+    /// </summary>
+    public void StandIn(UnContainer source)
+    {
+        par = source.par.Exists() ? source.par : source.Transform.Parent;
+        Container? owner = source.container.Exists() ? source.container!.GameObject.GetComponent<Container>() : null;
+        if (owner is not null && owner.lst.Contains(source))
+        {
+            container = source.container;
+            owner.lst.Add(this);
+        }
+    }
+
     /// <summary>Puts the item's object and its direct children on a layer; deeper objects keep theirs.</summary>
     public void SetLayer(int layer)
     {

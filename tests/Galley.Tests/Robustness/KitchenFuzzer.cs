@@ -26,6 +26,7 @@ internal sealed class KitchenFuzzer : IDisposable
     private static readonly Key[] TapKeys = [Key.W, Key.A, Key.S, Key.D, Key.X, Key.Space, Key.Space, Key.X, Key.J, Key.Escape];
     private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
     private static readonly string[] AimLayers = ["item", "switch", "utensil", "sell"];
+    private static readonly GamepadButton[] PadButtons = [GamepadButton.South, GamepadButton.South, GamepadButton.East, GamepadButton.Start, GamepadButton.West];
     private static readonly string[] WayOut = ["ResumeBtn", "Close", "HelpCloseBtn", "CloseBtn", "ContinueBtn"];
 
     private readonly Random _rng;
@@ -135,8 +136,9 @@ internal sealed class KitchenFuzzer : IDisposable
             < 77 => ("walk and look at once", WalkAndLook(_rng.Next(20, 120))),
             < 82 => ("click anywhere", ClickAt(RandomScreenPoint())),
             < 85 => ("drag anywhere", DragBetween(RandomScreenPoint(), RandomScreenPoint(), _rng.Next(2, 30))),
-            < 90 => ("press the action button", ClickNamed("ActionBtn")),
-            < 93 => ("press the close button", ClickAt(PlayerCtrl.Instance!.CloseBtn!.ScreenCenter())),
+            < 88 => ("press the action button", ClickNamed("ActionBtn")),
+            < 90 => ("press the close button", ClickAt(PlayerCtrl.Instance!.CloseBtn!.ScreenCenter())),
+            < 95 => ("play with the gamepad", Gamepad(_rng.Next(5, 90))),
             _ => ("idle", Idle(_rng.Next(1, 90))),
         };
     }
@@ -286,6 +288,16 @@ internal sealed class KitchenFuzzer : IDisposable
         {
             throw Fail($"the hand carries {player.hand.ChildCount} things");
         }
+        if (player.hand.Exists())
+        {
+            // What the hand carries pushes nothing: held items and what lies in a held container are on "handItem".
+            int handLayer = Engine.Layers.NameToLayer("handItem");
+            Item? loose = player.hand!.GameObject.GetComponentsInChildren<Item>().FirstOrDefault(i => i.GameObject.Layer != handLayer);
+            if (loose is not null)
+            {
+                throw Fail($"{loose} rides in the hand on the layer {Engine.Layers.LayerToName(loose.GameObject.Layer)}");
+            }
+        }
     }
 
     public FuzzFailure Fail(string problem) =>
@@ -415,6 +427,34 @@ internal sealed class KitchenFuzzer : IDisposable
             Engine.UI.PointerUp(0, at);
         }
         yield return 0;
+    }
+
+    /// <summary>Both sticks pushed at random and the buttons pressed now and then, for a while.</summary>
+    private IEnumerable<int> Gamepad(int frames)
+    {
+        Platform.Input.Gamepad pad = Engine.Gamepad;
+        pad.SetConnected(true);
+        try
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i % 15 == 0)
+                {
+                    pad.SetStick(GamepadStick.Left, RandomOffset(1.2f));
+                    pad.SetStick(GamepadStick.Right, RandomOffset(1.2f));
+                }
+                if (_rng.Next(20) == 0)
+                {
+                    pad.Press(PadButtons[_rng.Next(PadButtons.Length)]);
+                }
+                yield return 0;
+            }
+        }
+        finally
+        {
+            pad.SetStick(GamepadStick.Left, Vector2.Zero);
+            pad.SetStick(GamepadStick.Right, Vector2.Zero);
+        }
     }
 
     private IEnumerable<int> DragJoystick(int pointer, int frames)

@@ -9,7 +9,8 @@ public partial class PlayerCtrl
     /// <summary>
     /// The aimed point on the table, moved in just far enough that what is set down rests wholly on the table top.
     /// Set down at the very back of a counter, a pan would stand half in the wall, and physics would push it out
-    /// behind the wall when it let go of it; a table smaller than the thing gets it centred.
+    /// behind the wall when it let go of it. On a table narrower than the thing (the rim of the sink) its far edge
+    /// goes to the table's far edge, and it overhangs on the player's side, away from any wall.
     /// </summary>
     private Vector3 PlaceOnTable(GameObject held)
     {
@@ -25,8 +26,9 @@ public partial class PlayerCtrl
         }
         // Where the footprint lies around the origin of what moves to the point.
         Vector3 origin = mover.Position;
-        point.X = Fit(point.X, topMin.X - (min.X - origin.X), topMax.X - (max.X - origin.X));
-        point.Z = Fit(point.Z, topMin.Z - (min.Z - origin.Z), topMax.Z - (max.Z - origin.Z));
+        Vector3 player = Transform.Position;
+        point.X = Fit(point.X, topMin.X - (min.X - origin.X), topMax.X - (max.X - origin.X), player.X < (topMin.X + topMax.X) / 2);
+        point.Z = Fit(point.Z, topMin.Z - (min.Z - origin.Z), topMax.Z - (max.Z - origin.Z), player.Z < (topMin.Z + topMax.Z) / 2);
         return point;
     }
 
@@ -61,5 +63,10 @@ public partial class PlayerCtrl
         return any;
     }
 
-    private static float Fit(float value, float low, float high) => low <= high ? Math.Clamp(value, low, high) : (low + high) / 2;
+    /// <summary>
+    /// The value within [low, high], the places where the thing lies wholly on the table. When it cannot (low above
+    /// high), the place whose far edge is flush with the table's far edge: high when the player stands on the low side.
+    /// </summary>
+    private static float Fit(float value, float low, float high, bool playerOnLowSide) =>
+        low <= high ? Math.Clamp(value, low, high) : playerOnLowSide ? high : low;
 }

@@ -10,11 +10,12 @@ namespace Galley.Tests.Robustness;
 public sealed class PutDownTests
 {
     [Theory]
-    [InlineData("FryingPan", 21.8f, 24.8f, 19.87f)]
-    [InlineData("FryingPan", 21.8f, 21.8f, 19.95f)]
-    [InlineData("Pot", -27.5f, -24.5f, 19.9f)]
-    [InlineData("Pot", -27.5f, -27.5f, 19.99f)]
-    public void A_container_set_down_against_the_wall_stays_on_the_counter(string name, float x, float standX, float backZ)
+    [InlineData("FryingPan", 21.8f, 24.8f, 19.87f, 8.5f)]
+    [InlineData("FryingPan", 21.8f, 21.8f, 19.95f, 8.5f)]
+    [InlineData("Pot", -27.5f, -24.5f, 19.9f, 8.5f)]
+    [InlineData("Pot", -27.5f, -27.5f, 19.99f, 8.5f)]
+    [InlineData("FryingPan", -20.7f, -15.9f, 19.1f, 4f)]
+    public void A_container_set_down_against_the_wall_stays_in_front_of_it(string name, float x, float standX, float backZ, float above)
     {
         using var k = new RealKitchen();
         Container ware = k.Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.GameObject.Name == name)!;
@@ -23,7 +24,7 @@ public sealed class PutDownTests
         k.Engine.PressKey(Key.Space);
         Assert.Same(ware.GameObject, k.Player.hand_item);
 
-        // The counters along the north wall run back to it at z = 20.
+        // The counters along the north wall run back to it at z = 20; the sink's back rim (x -25 to -17) is one unit deep.
         var back = new Vector3(x, 8.5f, backZ);
         k.StandAndAim(new Vector2(standX, 11.8f), back);
         Assert.NotNull(k.Player.ray_tabel);
@@ -31,6 +32,7 @@ public sealed class PutDownTests
         k.Engine.RunSeconds(4f);
 
         Vector3 rest = ware.Transform.Position;
-        Assert.True(rest.Y > 8.5f && rest.Z < 20f, $"{name} came to rest at {rest}");
+        // On the counter, or for the sink's narrow rim, in the basin.
+        Assert.True(rest.Y > above && rest.Z < 20f, $"{name} came to rest at {rest}");
     }
 }

@@ -6,16 +6,21 @@ using Galley.Tests.Comforts;
 
 namespace Galley.Tests.Robustness;
 
-/// <summary>Found by random input: things put down at the back of a counter went through the wall behind it.</summary>
+/// <summary>Found by random input: things put down at the back of a counter, a rim or a wall board went through the wall behind it.</summary>
 public sealed class PutDownTests
 {
+    /// <summary>
+    /// The counters along the north wall run back to it at z = 20; the sink's back rim (x −25 to −17) is one unit
+    /// deep, and the seasoning board on the west wall (x −30 to −27.4) is narrower than a plate.
+    /// </summary>
     [Theory]
-    [InlineData("FryingPan", 21.8f, 24.8f, 19.87f, 8.5f)]
-    [InlineData("FryingPan", 21.8f, 21.8f, 19.95f, 8.5f)]
-    [InlineData("Pot", -27.5f, -24.5f, 19.9f, 8.5f)]
-    [InlineData("Pot", -27.5f, -27.5f, 19.99f, 8.5f)]
-    [InlineData("FryingPan", -20.7f, -15.9f, 19.1f, 4f)]
-    public void A_container_set_down_against_the_wall_stays_in_front_of_it(string name, float x, float standX, float backZ, float above)
+    [InlineData("FryingPan", 21.8f, 8.5f, 19.87f, 24.8f, 11.8f, 8.5f)]
+    [InlineData("FryingPan", 21.8f, 8.5f, 19.95f, 21.8f, 11.8f, 8.5f)]
+    [InlineData("Pot", -27.5f, 8.5f, 19.9f, -24.5f, 11.8f, 8.5f)]
+    [InlineData("Pot", -27.5f, 8.5f, 19.99f, -27.5f, 11.8f, 8.5f)]
+    [InlineData("FryingPan", -20.7f, 8.5f, 19.1f, -15.9f, 11.8f, 4f)]
+    [InlineData("Plate", -28.2f, 12.5f, -2.1f, -22.8f, -2.4f, 8f)]
+    public void A_container_set_down_against_a_wall_stays_in_the_kitchen(string name, float x, float y, float z, float standX, float standZ, float above)
     {
         using var k = new RealKitchen();
         Container ware = k.Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.GameObject.Name == name)!;
@@ -24,15 +29,12 @@ public sealed class PutDownTests
         k.Engine.PressKey(Key.Space);
         Assert.Same(ware.GameObject, k.Player.hand_item);
 
-        // The counters along the north wall run back to it at z = 20; the sink's back rim (x -25 to -17) is one unit deep.
-        var back = new Vector3(x, 8.5f, backZ);
-        k.StandAndAim(new Vector2(standX, 11.8f), back);
+        k.StandAndAim(new Vector2(standX, standZ), new Vector3(x, y, z));
         Assert.NotNull(k.Player.ray_tabel);
         k.Engine.PressKey(Key.Space);
         k.Engine.RunSeconds(4f);
 
         Vector3 rest = ware.Transform.Position;
-        // On the counter, or for the sink's narrow rim, in the basin.
-        Assert.True(rest.Y > above && rest.Z < 20f, $"{name} came to rest at {rest}");
+        Assert.True(rest.Y > above && rest.X is > -30f and < 30f && rest.Z is > -20f and < 20f, $"{name} came to rest at {rest}");
     }
 }

@@ -33,7 +33,7 @@ internal static class MenuBuilder
         skinMarker.SetActive(false);
         hud.CookBookMarker = bookMarker;
         hud.SkinMarker = skinMarker;
-        hud.ResumeButton = ButtonWidget(engine, "ResumeBtn", menu.Transform, TopRight, new Vector2(-150, -60), new Vector2(240, 84), HudTexts.Resume, Green, 36);
+        hud.ResumeButton = ButtonWidget(engine, "ResumeBtn", menu.Transform, TopRight, new Vector2(-40, -60), new Vector2(240, 84), HudTexts.Resume, Green, 36);
 
         GameObject book = Stretch(engine, "CookBookTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
         GameObject cards = Widget(engine, "Cards", book.Transform, TopLeft, new Vector2(60, -20), new Vector2(1520, 800), TopLeft);

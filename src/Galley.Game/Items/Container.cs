@@ -144,6 +144,23 @@ public class Container : Item, IItem
         }
     }
 
+    /// <summary>The lowest point of the container's own colliders in the world (what lies in it not counted).</summary>
+    public float Bottom
+    {
+        get
+        {
+            float bottom = Transform.Position.Y;
+            foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+            {
+                if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
+                {
+                    bottom = MathF.Min(bottom, c.WorldBounds.Min.Y);
+                }
+            }
+            return bottom;
+        }
+    }
+
     public void StartCooking(CookingPattern pat)
     {
         StartRoutine("Cooking", Cooking(pat));

@@ -37,11 +37,21 @@ public class UnContainer : Item, IItem
 
     protected override void OnUpdate()
     {
-        if (container.Exists() && Vector3.Distance(container!.Position, Transform.Position) > ContainerReach)
+        if (container.Exists() && (Vector3.Distance(container!.Position, Transform.Position) > ContainerReach || FellFromHeldContainer()))
         {
             Engine.Log.Log("exit");
             ExitContainer();
         }
+    }
+
+    /// <summary>
+    /// Whether it has dropped below the bottom of the held container it is listed in: it is out of it, and on the
+    /// hand's layer it would fall through everything until three units away.
+    /// </summary>
+    private bool FellFromHeldContainer()
+    {
+        Container? owner = container!.GameObject.GetComponent<Container>();
+        return owner is not null && owner.is_hand && Transform.Position.Y < owner.Bottom;
     }
 
     public virtual void PickUp(Transform pra)

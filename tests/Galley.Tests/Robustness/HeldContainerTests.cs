@@ -1,0 +1,53 @@
+using System.Numerics;
+using Galley.Game.Items;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.Physics;
+using Galley.Tests.Comforts;
+
+namespace Galley.Tests.Robustness;
+
+/// <summary>
+/// Found by random input: food that had rolled out of a plate and lay lower than it, still on its list, was put on
+/// the hand's layer when the plate was picked up and fell through the counter and the floor.
+/// </summary>
+public sealed class HeldContainerTests
+{
+    [Fact]
+    public void Food_lying_below_a_plate_that_is_picked_up_falls_out_of_it_and_stays_in_the_kitchen()
+    {
+        using var k = new RealKitchen();
+        Engine e = k.Engine;
+        Container plate = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Dish)!;
+
+        Transform shelf = k.Find("Sell_xia").Transform;
+        k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
+        e.PressKey(Key.Space);
+        UnContainer shrimp = k.Player.hand_item!.GetComponent<UnContainer>()!;
+        k.StandAndAim(new Vector2(plate.Transform.Position.X + 7f, plate.Transform.Position.Z), plate.Transform.Position);
+        e.PressKey(Key.Space);
+        e.RunSeconds(1f);
+        Assert.Contains(shrimp, plate.lst);
+
+        // The plate ends up on a block on the island, the shrimp beside the block on the worktop: still listed.
+        var block = new GameObject(e, "Block");
+        block.Transform.Position = new Vector3(-6f, 9.25f, -3f);
+        block.AddComponent(new BoxCollider { Size = new Vector3(3f, 1.5f, 3f) });
+        plate.Transform.Position = new Vector3(-6f, 10.6f, -3f);
+        shrimp.Transform.Position = new Vector3(-6f, 9f, -0.6f);
+        e.RunSeconds(2f);
+        Assert.Contains(shrimp, plate.lst);
+        Vector3 lay = shrimp.Transform.Position;
+        Assert.True(lay.Y < plate.Bottom, $"the shrimp at {lay} is not below the plate's bottom at {plate.Bottom}");
+
+        k.StandAndAim(new Vector2(-6f, -10f), plate.Transform.Position);
+        e.PressKey(Key.Space);
+        Assert.Same(plate.GameObject, k.Player.hand_item);
+        e.RunSeconds(2f);
+
+        Assert.DoesNotContain(shrimp, plate.lst);
+        Assert.True(shrimp.Transform.Position.Y > 8.4f && Vector3.Distance(shrimp.Transform.Position, lay) < 3f,
+            $"the shrimp lay at {lay} and is now at {shrimp.Transform.Position}");
+    }
+}

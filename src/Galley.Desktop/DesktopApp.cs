@@ -5,6 +5,7 @@ using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 using Raylib_cs;
 using Key = Galley.Platform.Input.Key;
 
@@ -130,6 +131,10 @@ internal sealed class DesktopApp
             textures.EndFrame();
             Raylib.EndDrawing();
             times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+            if (frame == 1 && _options.Bench)
+            {
+                Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
+            }
             if (last)
             {
                 break;
@@ -139,6 +144,7 @@ internal sealed class DesktopApp
         if (_options.Bench)
         {
             Console.WriteLine(BenchLine("galley", times));
+            Console.WriteLine(ProcessFigures.PeakMemoryLine());
         }
         overlay = null!;
         fonts.Dispose();
@@ -185,7 +191,7 @@ internal sealed class DesktopApp
     }
 
     /// <summary>Saves what has been drawn so far in this frame (call before EndDrawing, after flushing the batch).</summary>
-    private static bool Capture(string path)
+    internal static bool Capture(string path)
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);

@@ -154,7 +154,7 @@ public sealed class Engine : IDisposable
             Time.InFixedStep = true;
             try
             {
-                Lifecycle.ForEachActive(static c => c.InvokeFixedUpdate());
+                Lifecycle.RunFixedUpdates();
                 Physics.Step(Time.FixedDeltaTime);
             }
             finally
@@ -168,7 +168,7 @@ public sealed class Engine : IDisposable
         }
 
         // 5. Every-frame callbacks.
-        Lifecycle.ForEachActive(static c => c.InvokeUpdate());
+        Lifecycle.RunUpdates();
 
         // 6. Timed routines.
         Routines.Tick();
@@ -177,7 +177,7 @@ public sealed class Engine : IDisposable
         HostMessages.Deliver(this);
 
         // 8. Effects and animations.
-        Lifecycle.ForEachActive(static c => c.InvokeLateUpdate());
+        Lifecycle.RunLateUpdates();
 
         // 9. End of frame: destruction, then a requested scene load.
         Lifecycle.FlushDestroyed();

@@ -8,6 +8,9 @@ internal sealed class Lifecycle
 {
     private readonly Engine _engine;
     private readonly List<Component> _live = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _fixedUpdating = new();
+    private readonly List<Component> _lateUpdating = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _awaitingCreate = new();
     private readonly List<Component> _buildQueue = new();
@@ -97,12 +100,25 @@ internal sealed class Lifecycle
         }
     }
 
-    public void ForEachActive(Action<Component> action)
+    /// <summary>The every-frame hook of each active component that has one, in creation order.</summary>
+    public void RunUpdates() => ForEachUpdating(static c => c.InvokeUpdate());
+
+    /// <summary>Something done for each active component that has an every-frame hook (the benchmarks time them).</summary>
+    public void ForEachUpdating(Action<Component> action) => ForEachActive(_updating, action);
+
+    /// <summary>The every-physics-step hook of each active component that has one.</summary>
+    public void RunFixedUpdates() => ForEachActive(_fixedUpdating, static c => c.InvokeFixedUpdate());
+
+    /// <summary>The after-routines hook of each active component that has one.</summary>
+    public void RunLateUpdates() => ForEachActive(_lateUpdating, static c => c.InvokeLateUpdate());
+
+    /// <summary>Components made during the walk wait for the next one.</summary>
+    private static void ForEachActive(List<Component> components, Action<Component> action)
     {
-        int count = _live.Count;
-        for (int i = 0; i < count && i < _live.Count; i++)
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
-            Component c = _live[i];
+            Component c = components[i];
             if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 action(c);
@@ -160,6 +176,9 @@ internal sealed class Lifecycle
         if (_liveDirty)
         {
             _live.RemoveAll(c => c.IsDestroyed);
+            _updating.RemoveAll(c => c.IsDestroyed);
+            _fixedUpdating.RemoveAll(c => c.IsDestroyed);
+            _lateUpdating.RemoveAll(c => c.IsDestroyed);
             _awaitingCreate.RemoveAll(c => c.IsDestroyed);
             _liveDirty = false;
         }
@@ -181,6 +200,19 @@ internal sealed class Lifecycle
     {
         c.Created = true;
         _live.Add(c);
+        CallbackHooks hooks = ComponentHooks.Of(c.GetType());
+        if ((hooks & CallbackHooks.Update) != 0)
+        {
+            _updating.Add(c);
+        }
+        if ((hooks & CallbackHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdating.Add(c);
+        }
+        if ((hooks & CallbackHooks.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(c);
+        }
         _pendingStart.Add(c);
         c.InvokeCreate();
     }

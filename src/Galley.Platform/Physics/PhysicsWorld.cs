@@ -63,6 +63,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of awake bodies, for diagnostics.</summary>
     public int AwakeBodyCount => _world.RigidBodies.ActiveCount;
 
+    /// <summary>Physics steps taken so far.</summary>
+    internal long StepCount => _stepCount;
+
+    /// <summary>The Jitter world underneath, for the benchmarks that compare against it.</summary>
+    internal World JitterWorld => _world;
+
     internal void Register(Rigidbody body)
     {
         if (body.Record is not null)

@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Galley.Bench.Children;
+using Galley.Bench.Kitchen;
+using Galley.Bench.Report;
+
+namespace Galley.Bench;
+
+/// <summary>
+/// The whole suite: the headless kitchen frame with 0, 100 and 500 extra items against bare Jitter2, the ray casts,
+/// the rendered kitchen against a bare raylib loop (with a display), start-up and peak memory. Progress goes to
+/// the error stream; the tables, the targets and a last line of figures to the output.
+/// </summary>
+internal static class Suite
+{
+    public static readonly int[] ExtraCounts = { 0, 100, 500 };
+
+    private const double HeadlessRatioLimit = 1.3;
+    private const double P99Limit = 2.0;
+    private const double RenderedRatioLimit = 1.2;
+    private const double StartupLimitMs = 1000;
+    private const double PeakLimitMb = 250;
+
+    public static int Run()
+    {
+        var figures = new List<(string Key, string Value)>();
+        var targets = new Table("targets", "target", "figure", "limit", "result");
+        int met = 0, total = 0;
+        void Target(string name, double figure, string format, double limit, bool atMost, string unit = "")
+        {
+            bool ok = atMost ? figure <= limit : figure < limit;
+            total++;
+            met += ok ? 1 : 0;
+            string f = figure.ToString(format, CultureInfo.InvariantCulture) + unit;
+            string l = (atMost ? "<= " : "< ") + limit.ToString("0.##", CultureInfo.InvariantCulture) + unit;
+            targets.Add(name, f, l, ok ? "met" : "MISSED");
+        }
+
+        Progress("warming up (one kitchen with 100 extra items, so that the measured code is fully compiled)");
+        KitchenFrameBench.Measure(100, measuredFrames: 600, rayFrames: 300);
+
+        var headless = new Table(
+            $"headless kitchen frame (logic and physics), {KitchenFrameBench.MeasuredFrames} frames of 1/60 s while the player looks around; " +
+            "bare Jitter2: a copy of the same bodies, stepped as often, in the same run",
+            "extra items", "bodies", "awake", "steps/frame", "median ms", "p99 ms", "jitter2 median", "jitter2 p99", "ratio", "p99/median");
+        var rays = new Table("ray casts of a frame (view, hand and switch rays, with the game's arguments)",
+            "extra items", "median us", "p99 us", "mean us");
+        foreach (int extra in ExtraCounts)
+        {
+            Progress($"headless kitchen with {extra} extra items");
+            KitchenResult r = KitchenFrameBench.Measure(extra);
+            double ratio = r.Frame.Median / r.Bare.Median;
+            double spread = r.Frame.P99 / r.Frame.Median;
+            headless.Add(extra.ToString(), r.Bodies.ToString(), $"{r.AwakePlatform:0} / {r.AwakeBare:0}", $"{r.StepsPerFrame:0.00}",
+                $"{r.Frame.Median:0.000}", $"{r.Frame.P99:0.000}", $"{r.Bare.Median:0.000}", $"{r.Bare.P99:0.000}", $"{ratio:0.00}", $"{spread:0.00}");
+            rays.Add(extra.ToString(), $"{r.Rays.Median * 1000:0.0}", $"{r.Rays.P99 * 1000:0.0}", $"{r.Rays.Mean * 1000:0.0}");
+            Target($"headless ratio, {extra} extra items", ratio, "0.00", HeadlessRatioLimit, atMost: true);
+            Target($"headless p99 / median, {extra} extra items", spread, "0.00", P99Limit, atMost: true);
+            figures.Add(($"frame{extra}_median_ms", F(r.Frame.Median, "0.000")));
+            figures.Add(($"frame{extra}_p99_ms", F(r.Frame.P99, "0.000")));
+            figures.Add(($"jitter{extra}_median_ms", F(r.Bare.Median, "0.000")));
+            figures.Add(($"ratio{extra}", F(ratio, "0.00")));
+            figures.Add(($"rays{extra}_us", F(r.Rays.Median * 1000, "0.0")));
+        }
+        headless.Note("awake: bodies awake on average, kitchen / copy; ratio: median frame / median bare steps; the copy is taken afresh every " +
+            $"{KitchenFrameBench.CopyEvery} frames");
+
+        Progress($"rendered kitchen under display {Programs.DisplayName}");
+        RenderResult render = RenderBench.Measure();
+        var rendered = new Table($"rendered kitchen frame at 1280x720, vsync off, {RenderBench.Rounds} runs of {RenderBench.Frames} frames each, one after the other",
+            "loop", "median ms", "p99 ms", "draw calls", "triangles", "ratio");
+        if (render.Skipped is not null)
+        {
+            rendered.Note("skipped: " + render.Skipped);
+        }
+        else
+        {
+            FrameLine g = render.Galley[0], b = render.Bare[0];
+            rendered.Add("galley (--bench)", $"{render.Median:0.00}", $"{render.P99:0.00}", $"{g.DrawCalls:0}", $"{g.Triangles:0}", $"{render.Ratio:0.00}");
+            rendered.Add("bare raylib (--bench-bare)", $"{render.BareMedian:0.00}", $"{render.BareP99:0.00}", $"{b.DrawCalls:0}", $"{b.Triangles:0}", "1.00");
+            rendered.Note("medians of the runs; ratio: the median of the runs' galley / bare medians; per run (galley/bare ms): " +
+                string.Join(", ", render.Galley.Zip(render.Bare, (x, y) => $"{x.Median:0.0}/{y.Median:0.0}")));
+            Target("rendered ratio", render.Ratio, "0.00", RenderedRatioLimit, atMost: true);
+            Target("rendered p99 / median", render.P99 / render.Median, "0.00", P99Limit, atMost: true);
+            figures.Add(("render_median_ms", F(render.Median, "0.00")));
+            figures.Add(("render_p99_ms", F(render.P99, "0.00")));
+            figures.Add(("bare_median_ms", F(render.BareMedian, "0.00")));
+            figures.Add(("render_ratio", F(render.Ratio, "0.00")));
+            figures.Add(("draw_calls", F(g.DrawCalls, "0")));
+            figures.Add(("triangles", F(g.Triangles, "0")));
+        }
+
+        Progress("start-up without a window");
+        StartupResult start = HeadlessStartup.Measure();
+        var startup = new Table("start-up (launch to the first kitchen frame) and peak memory (peak working set at exit); medians of the runs",
+            "program", "runs", "start-up ms", "own count ms", "peak MB");
+        if (render.Skipped is null && render.StartupMs.Count > 0)
+        {
+            double ms = Stats.Median(render.StartupMs), mb = Stats.Median(render.PeakMb);
+            startup.Add($"desktop, window ({RenderBench.Frames} frames)", render.StartupMs.Count.ToString(), $"{ms:0}", $"{Stats.Median(render.StartupOwnMs):0}", $"{mb:0.0}");
+            Target("start-up, desktop window", ms, "0", StartupLimitMs, atMost: false, " ms");
+            Target("peak memory, desktop window", mb, "0.0", PeakLimitMb, atMost: false, " MB");
+            figures.Add(("startup_window_ms", F(ms, "0")));
+            figures.Add(("peak_window_mb", F(mb, "0.0")));
+        }
+        else
+        {
+            startup.Note("desktop window: skipped (" + (render.Skipped ?? "no figures") + ")");
+        }
+        if (start.Failure is not null)
+        {
+            startup.Note("headless: " + start.Failure);
+        }
+        else
+        {
+            double ms = Stats.Median(start.StartupMs), mb = Stats.Median(start.PeakMb);
+            startup.Add($"headless ({HeadlessStartup.FramesAfter} frames)", start.StartupMs.Count.ToString(), $"{ms:0}", $"{Stats.Median(start.OwnMs):0}", $"{mb:0.0}");
+            Target("start-up, headless", ms, "0", StartupLimitMs, atMost: false, " ms");
+            Target("peak memory, headless", mb, "0.0", PeakLimitMb, atMost: false, " MB");
+            figures.Add(("startup_headless_ms", F(ms, "0")));
+            figures.Add(("peak_headless_mb", F(mb, "0.0")));
+        }
+        startup.Note("start-up is timed by this program from just before the launch to the arrival of the line the child prints after its first " +
+            "kitchen frame; own count: the child's clock from the start time the system keeps for it");
+
+        Console.WriteLine($"Galley benchmarks: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, " +
+            $"{Environment.ProcessorCount} logical processors, display {Programs.DisplayName}");
+        Console.WriteLine();
+        foreach (Table t in new[] { headless, rays, rendered, startup, targets })
+        {
+            Console.WriteLine(t);
+        }
+        figures.Add(("targets_met", $"{met}/{total}"));
+        Console.WriteLine("figures: " + string.Join(" ", figures.Select(f => $"{f.Key}={f.Value}")));
+        return 0;
+    }
+
+    private static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    private static void Progress(string what) => Console.Error.WriteLine($"[bench] {what} ...");
+}

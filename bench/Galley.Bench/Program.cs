@@ -8,6 +8,9 @@ public static class Program
     public const string Usage = """
         Galley benchmarks: dotnet run -c Release --project bench/Galley.Bench [-- MODE]
           (none)               the whole suite: tables, targets and a last line of figures
+          headless             only the headless kitchen frames and the ray casts
+          render               only the rendered kitchen, start-up and memory (needs a display for the window rows)
+          startup              only start-up and memory
           physics              the platform's physics step against bare Jitter2 on 350 boxes
           profile [N]          where the headless kitchen frame goes, with N extra items (default 0)
           first-frame DIR      (a child of the suite) the kitchen's first frame, then the peak memory
@@ -19,8 +22,8 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "all";
         switch (mode)
         {
-            case "all":
-                return Suite.Run();
+            case "all" or "headless" or "render" or "startup":
+                return Suite.Run(mode);
             case "physics":
                 return PhysicsBench.Run();
             case "profile":

@@ -21,8 +21,12 @@ internal static class Suite
     private const double StartupLimitMs = 1000;
     private const double PeakLimitMb = 250;
 
-    public static int Run()
+    /// <summary>The suite, or a part of it: "headless" (frames and rays), "render" (with start-up and memory) or "startup".</summary>
+    public static int Run(string part = "all")
     {
+        bool headlessPart = part is "all" or "headless";
+        bool renderPart = part is "all" or "render";
+        bool startupPart = part is "all" or "render" or "startup";
         var figures = new List<(string Key, string Value)>();
         var targets = new Table("targets", "target", "figure", "limit", "result");
         int met = 0, total = 0;
@@ -36,8 +40,11 @@ internal static class Suite
             targets.Add(name, f, l, ok ? "met" : "MISSED");
         }
 
-        Progress("warming up (one kitchen with 100 extra items, so that the measured code is fully compiled)");
-        KitchenFrameBench.Measure(100, measuredFrames: 600, rayFrames: 300);
+        if (headlessPart)
+        {
+            Progress("warming up (one kitchen with 100 extra items, so that the measured code is fully compiled)");
+            KitchenFrameBench.Measure(100, measuredFrames: 600, rayFrames: 300);
+        }
 
         var headless = new Table(
             $"headless kitchen frame (logic and physics), {KitchenFrameBench.MeasuredFrames} frames of 1/60 s while the player looks around; " +
@@ -45,7 +52,7 @@ internal static class Suite
             "extra items", "bodies", "awake", "steps/frame", "median ms", "p99 ms", "jitter2 median", "jitter2 p99", "ratio", "p99/median");
         var rays = new Table("ray casts of a frame (view, hand and switch rays, with the game's arguments)",
             "extra items", "median us", "p99 us", "mean us");
-        foreach (int extra in ExtraCounts)
+        foreach (int extra in headlessPart ? ExtraCounts : Array.Empty<int>())
         {
             Progress($"headless kitchen with {extra} extra items");
             KitchenResult r = KitchenFrameBench.Measure(extra);
@@ -65,8 +72,16 @@ internal static class Suite
         headless.Note("awake: bodies awake on average, kitchen / copy; ratio: median frame / median bare steps; the copy is taken afresh every " +
             $"{KitchenFrameBench.CopyEvery} frames");
 
-        Progress($"rendered kitchen under display {Programs.DisplayName}");
-        RenderResult render = RenderBench.Measure();
+        RenderResult render;
+        if (renderPart)
+        {
+            Progress($"rendered kitchen under display {Programs.DisplayName}");
+            render = RenderBench.Measure();
+        }
+        else
+        {
+            render = new RenderResult("not asked for", [], [], [], [], []);
+        }
         var rendered = new Table($"rendered kitchen frame at 1280x720, vsync off, {RenderBench.Rounds} runs of {RenderBench.Frames} frames each, one after the other",
             "loop", "median ms", "p99 ms", "draw calls", "triangles", "ratio");
         if (render.Skipped is not null)
@@ -90,8 +105,16 @@ internal static class Suite
             figures.Add(("triangles", F(g.Triangles, "0")));
         }
 
-        Progress("start-up without a window");
-        StartupResult start = HeadlessStartup.Measure();
+        StartupResult start;
+        if (startupPart)
+        {
+            Progress("start-up without a window");
+            start = HeadlessStartup.Measure();
+        }
+        else
+        {
+            start = new StartupResult([], [], [], "not asked for");
+        }
         var startup = new Table("start-up (launch to the first kitchen frame) and peak memory (peak working set at exit); medians of the runs",
             "program", "runs", "start-up ms", "own count ms", "peak MB");
         if (render.Skipped is null && render.StartupMs.Count > 0)
@@ -126,7 +149,22 @@ internal static class Suite
         Console.WriteLine($"Galley benchmarks: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, " +
             $"{Environment.ProcessorCount} logical processors, display {Programs.DisplayName}");
         Console.WriteLine();
-        foreach (Table t in new[] { headless, rays, rendered, startup, targets })
+        var tables = new List<Table>();
+        if (headlessPart)
+        {
+            tables.Add(headless);
+            tables.Add(rays);
+        }
+        if (renderPart)
+        {
+            tables.Add(rendered);
+        }
+        if (startupPart)
+        {
+            tables.Add(startup);
+        }
+        tables.Add(targets);
+        foreach (Table t in tables)
         {
             Console.WriteLine(t);
         }

@@ -31,6 +31,8 @@ internal sealed class DesktopApp
 
     public int Run()
     {
+        var startup = new StartupMarks();
+        startup.Mark("main");
         ScriptPlayer? script = null;
         if (_options.Script is not null)
         {
@@ -51,20 +53,28 @@ internal sealed class DesktopApp
             script = new ScriptPlayer(commands);
         }
 
-        using Engine engine = Startup.CreateEngine(_options);
-        var host = new DesktopHost(engine, _args);
-        Startup.RegisterScenes(engine, _options);
-        string scene = Startup.ChooseScene(engine, _options.Scene);
-        if (!engine.Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"galley: no scene named {scene} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
-            return 2;
-        }
-
+        // The engine is made and the first scene built on a worker while the window opens, the shader compiles and
+        // the fonts load: none of those touch the engine, and the engine is not touched here until it is ready.
+        Task<LoadedEngine> loading = Startup.BeginLoad(_options, _args, startup);
         OpenWindow();
+        startup.Mark("window");
         var textures = new TextureCache();
         var renderer = new SceneRenderer(textures);
+        startup.Mark("shader");
         FontSet fonts = FontSet.Load(FontSet.DefaultPath);
+        startup.Mark("fonts");
+        LoadedEngine loaded = loading.GetAwaiter().GetResult();
+        using Engine engine = loaded.Engine;
+        if (loaded.Error is not null)
+        {
+            Console.Error.WriteLine($"galley: {loaded.Error}");
+            fonts.Dispose();
+            renderer.Dispose();
+            textures.Dispose();
+            Raylib.CloseWindow();
+            return 2;
+        }
+        DesktopHost host = loaded.Host;
         if (!renderer.ShaderCompiled)
         {
             engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.");
@@ -77,10 +87,9 @@ internal sealed class DesktopApp
         var input = new InputBridge();
         var times = new FrameTimes();
         bool showStats = _options.Bench;
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        engine.UI.SetScreenSize(width, height);
-        engine.Scenes.LoadSceneNow(scene);
+        int width = InitialWidth;
+        int height = InitialHeight;
+        startup.Mark("ready");
 
         int frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
         int frame = 0;
@@ -98,6 +107,10 @@ internal sealed class DesktopApp
             List<string> shots = script?.Tick(engine, lastDt) ?? [];
             lastDt = Raylib.GetFrameTime();
             engine.Frame(lastDt);
+            if (frame == 0)
+            {
+                startup.Mark("engine frame");
+            }
             if (engine.Keyboard.GetKeyDown(Key.F11))
             {
                 ToggleFullScreen();
@@ -115,7 +128,9 @@ internal sealed class DesktopApp
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, width, height);
+            if (frame == 1) startup.Mark("3d");
             overlay.Draw(engine, renderer.Stats);
+            if (frame == 1) startup.Mark("overlay");
             if (showStats)
             {
                 StatsOverlay.Draw(times, renderer.Stats, overlay.ItemCount);
@@ -129,11 +144,14 @@ internal sealed class DesktopApp
                 }
             }
             textures.EndFrame();
+            if (frame == 1) startup.Mark("stats");
             Raylib.EndDrawing();
             times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
             if (frame == 1 && _options.Bench)
             {
+                startup.Mark("drawn");
                 Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
+                Console.WriteLine(startup.Line());
             }
             if (last)
             {

@@ -9,21 +9,25 @@ namespace Galley.Bench.Kitchen;
 
 /// <summary>
 /// The real kitchen scene in a headless engine, with extra items bought from the shelves and dropped about the
-/// floor (in layers where the floor is full), left to settle before anything is measured.
+/// floor on a grid as wide as the count allows (items closer than <see cref="MinSpacing"/> would start inside one
+/// another, so beyond what the floor takes at that spacing they are dropped in layers, onto the first ones), then
+/// left to settle: until every body sleeps, or for at most <see cref="MaxSettleSeconds"/> of game time or
+/// <see cref="MaxSettleWallSeconds"/> of real time (piles of hundreds of items never quite come to rest).
 /// </summary>
 internal sealed class HeadlessKitchen : IDisposable
 {
     public const float FrameTime = 1f / 60;
 
-    /// <summary>Floor points this far apart; items beyond one layer are dropped on top of the first ones.</summary>
-    private const float Spacing = 2.5f;
+    public const float MinSpacing = 2.5f;
+    public const float MaxSettleSeconds = 60f;
+    public const double MaxSettleWallSeconds = 15;
     private const float LayerHeight = 3f;
 
     private readonly List<Transform> _extra = new();
     private float _yaw;
     private int _frame;
 
-    public HeadlessKitchen(int extraItems, float settleSeconds = 6f)
+    public HeadlessKitchen(int extraItems, float settleSeconds = MaxSettleSeconds)
     {
         Engine = new Engine(new EngineOptions { ConsoleLog = false });
         GameScenes.Register(Engine);
@@ -31,8 +35,17 @@ internal sealed class HeadlessKitchen : IDisposable
         Frame();
         Run(30);
         AddItems(extraItems);
-        Run((int)(settleSeconds / FrameTime));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < (int)(settleSeconds / FrameTime) && (i < 60 || Engine.Physics.AwakeBodyCount > 0) && clock.Elapsed.TotalSeconds < MaxSettleWallSeconds; i++)
+        {
+            Look();
+            Frame();
+            SettledFrames++;
+        }
     }
+
+    /// <summary>Frames run after the items were dropped, before the kitchen was handed over.</summary>
+    public int SettledFrames { get; private set; }
 
     public Engine Engine { get; }
 
@@ -75,7 +88,17 @@ internal sealed class HeadlessKitchen : IDisposable
         {
             throw new InvalidOperationException("the kitchen has no shelves");
         }
-        List<Vector2> points = FloorPoints();
+        List<Vector2> points = FloorPoints(MinSpacing);
+        // As far apart as the floor allows, so that they come to rest on their own.
+        for (float spacing = 6f; spacing > MinSpacing; spacing -= 0.25f)
+        {
+            List<Vector2> wider = FloorPoints(spacing);
+            if (wider.Count >= count)
+            {
+                points = wider;
+                break;
+            }
+        }
         var random = new Random(7);
         for (int i = 0; i < count; i++)
         {
@@ -97,13 +120,13 @@ internal sealed class HeadlessKitchen : IDisposable
     }
 
     /// <summary>Walkable floor points on a grid, away from the player.</summary>
-    private List<Vector2> FloorPoints()
+    private List<Vector2> FloorPoints(float spacing)
     {
         Vector3 player = Player.Transform.Position;
         var points = new List<Vector2>();
-        for (float x = KitchenLayout.MinX + 1.5f; x < KitchenLayout.MaxX - 1f; x += Spacing)
+        for (float x = KitchenLayout.MinX + 1.5f; x < KitchenLayout.MaxX - 1f; x += spacing)
         {
-            for (float z = KitchenLayout.MinZ + 1.5f; z < KitchenLayout.MaxZ - 1f; z += Spacing)
+            for (float z = KitchenLayout.MinZ + 1.5f; z < KitchenLayout.MaxZ - 1f; z += spacing)
             {
                 var p = new Vector2(x, z);
                 if (Engine.Navigation.IsWalkable(p) && Vector2.Distance(p, new Vector2(player.X, player.Z)) > 4f)

@@ -22,7 +22,9 @@ internal sealed record KitchenResult(
 /// </summary>
 internal static class KitchenFrameBench
 {
+    /// <summary>Frames run before measuring, and at least this much real time: the runtime recompiles hot code a while after it first runs.</summary>
     public const int WarmUpFrames = 300;
+    public const double WarmUpSeconds = 1.5;
     public const int MeasuredFrames = 2000;
     public const int RayFrames = 1000;
     public const int CopyEvery = 120;
@@ -31,7 +33,12 @@ internal static class KitchenFrameBench
     public static KitchenResult Measure(int extra, int measuredFrames = MeasuredFrames, int rayFrames = RayFrames)
     {
         using var kitchen = new HeadlessKitchen(extra);
-        kitchen.Run(WarmUpFrames);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || clock.Elapsed.TotalSeconds < WarmUpSeconds; i++)
+        {
+            kitchen.Look();
+            kitchen.Frame();
+        }
         BareMirror? bare = null;
         var frame = new Samples(measuredFrames);
         var floor = new Samples(measuredFrames);

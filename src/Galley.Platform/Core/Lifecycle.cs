@@ -7,7 +7,6 @@ namespace Galley.Platform.Core;
 internal sealed class Lifecycle
 {
     private readonly Engine _engine;
-    private readonly List<Component> _live = new();
     private readonly List<Component> _updating = new();
     private readonly List<Component> _fixedUpdating = new();
     private readonly List<Component> _lateUpdating = new();
@@ -17,14 +16,17 @@ internal sealed class Lifecycle
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private int _buildDepth;
-    private bool _liveDirty;
+    private long _waitCount;
+    private int _liveCount;
+    private bool _hooksDirty;
+    private bool _awaitingDirty;
 
     public Lifecycle(Engine engine)
     {
         _engine = engine;
     }
 
-    public int LiveCount => _live.Count;
+    public int LiveCount => _liveCount;
 
     public void BeginBuild() => _buildDepth++;
 
@@ -58,19 +60,51 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Creates every component of the subtree that waits for its object to become active.</summary>
+    /// <summary>
+    /// Creates every component of the subtree that waits for its object to become active, in the order they began
+    /// to wait. Only the subtree is walked (not the whole waiting list), so showing a small panel stays cheap in a
+    /// scene with many hidden objects.
+    /// </summary>
     public void ActivateSubtree(GameObject root)
     {
         if (_awaitingCreate.Count == 0)
         {
             return;
         }
-        foreach (Component c in _awaitingCreate.ToList())
+        var waking = new List<Component>();
+        CollectWaiting(root, waking);
+        if (waking.Count == 0)
         {
-            if (!c.Created && c.GameObject.Transform.IsChildOf(root.Transform) && c.GameObject.ActiveInHierarchy)
+            return;
+        }
+        waking.Sort(static (a, b) => a.WaitOrder.CompareTo(b.WaitOrder));
+        foreach (Component c in waking)
+        {
+            if (c.AwaitingCreate && !c.Created && !c.IsDestroyed && c.GameObject.Transform.IsChildOf(root.Transform) && c.GameObject.ActiveInHierarchy)
             {
-                _awaitingCreate.Remove(c);
+                c.AwaitingCreate = false;
                 Create(c);
+            }
+        }
+        _awaitingCreate.RemoveAll(static c => !c.AwaitingCreate);
+    }
+
+    private static void CollectWaiting(GameObject go, List<Component> into)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].AwaitingCreate && !components[i].IsDestroyed)
+            {
+                into.Add(components[i]);
+            }
+        }
+        IReadOnlyList<Transform> children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+            {
+                CollectWaiting(children[i].GameObject, into);
             }
         }
     }
@@ -173,14 +207,18 @@ internal sealed class Lifecycle
                 }
             }
         }
-        if (_liveDirty)
+        // Only the lists that held something destroyed are swept: destroying one object in a large scene stays cheap.
+        if (_hooksDirty)
         {
-            _live.RemoveAll(c => c.IsDestroyed);
-            _updating.RemoveAll(c => c.IsDestroyed);
-            _fixedUpdating.RemoveAll(c => c.IsDestroyed);
-            _lateUpdating.RemoveAll(c => c.IsDestroyed);
-            _awaitingCreate.RemoveAll(c => c.IsDestroyed);
-            _liveDirty = false;
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+            _hooksDirty = false;
+        }
+        if (_awaitingDirty)
+        {
+            _awaitingCreate.RemoveAll(static c => c.IsDestroyed || !c.AwaitingCreate);
+            _awaitingDirty = false;
         }
     }
 
@@ -192,6 +230,8 @@ internal sealed class Lifecycle
         }
         else
         {
+            c.AwaitingCreate = true;
+            c.WaitOrder = ++_waitCount;
             _awaitingCreate.Add(c);
         }
     }
@@ -199,7 +239,7 @@ internal sealed class Lifecycle
     private void Create(Component c)
     {
         c.Created = true;
-        _live.Add(c);
+        _liveCount++;
         CallbackHooks hooks = ComponentHooks.Of(c.GetType());
         if ((hooks & CallbackHooks.Update) != 0)
         {
@@ -249,6 +289,11 @@ internal sealed class Lifecycle
             }
         }
         c.MarkDestroyed();
-        _liveDirty = true;
+        if (c.Created)
+        {
+            _liveCount--;
+            _hooksDirty |= ComponentHooks.Of(c.GetType()) != CallbackHooks.None;
+        }
+        _awaitingDirty |= c.AwaitingCreate;
     }
 }

@@ -21,7 +21,7 @@ internal static class Suite
     private const double StartupLimitMs = 1000;
     private const double PeakLimitMb = 250;
 
-    /// <summary>The suite, or a part of it: "headless" (frames and rays), "render" (with start-up and memory) or "startup".</summary>
+    /// <summary>The suite, or a part of it: "headless" (frames and rays), "render" (rendered frames, start-up, memory) or "startup".</summary>
     public static int Run(string part = "all")
     {
         bool headlessPart = part is "all" or "headless";
@@ -72,17 +72,11 @@ internal static class Suite
         headless.Note("awake: bodies awake on average, kitchen / copy; ratio: median frame / median bare steps; the copy is taken afresh every " +
             $"{KitchenFrameBench.CopyEvery} frames");
 
-        RenderResult render;
-        if (renderPart)
-        {
-            Progress($"rendered kitchen under display {Programs.DisplayName}");
-            render = RenderBench.Measure();
-        }
-        else
-        {
-            render = new RenderResult("not asked for", [], [], [], [], []);
-        }
-        var rendered = new Table($"rendered kitchen frame at 1280x720, vsync off, {RenderBench.Rounds} runs of {RenderBench.Frames} frames each, one after the other",
+        RenderResult render = renderPart
+            ? Step($"rendered kitchen under display {Programs.DisplayName}", () => RenderBench.Measure())
+            : new RenderResult("not asked for", [], [], []);
+        var rendered = new Table($"rendered kitchen frame at 1280x720, vsync off, {RenderBench.Rounds} rounds of one run each of {RenderBench.Frames} frames, " +
+            "the two loops right after each other",
             "loop", "median ms", "p99 ms", "draw calls", "triangles", "ratio");
         if (render.Skipped is not null)
         {
@@ -93,7 +87,7 @@ internal static class Suite
             FrameLine g = render.Galley[0], b = render.Bare[0];
             rendered.Add("galley (--bench)", $"{render.Median:0.00}", $"{render.P99:0.00}", $"{g.DrawCalls:0}", $"{g.Triangles:0}", $"{render.Ratio:0.00}");
             rendered.Add("bare raylib (--bench-bare)", $"{render.BareMedian:0.00}", $"{render.BareP99:0.00}", $"{b.DrawCalls:0}", $"{b.Triangles:0}", "1.00");
-            rendered.Note("medians of the runs; ratio: the median of the runs' galley / bare medians; per run (galley/bare ms): " +
+            rendered.Note("medians of the runs; ratio: the median of the rounds' galley / bare medians; per round (galley/bare ms): " +
                 string.Join(", ", render.Galley.Zip(render.Bare, (x, y) => $"{x.Median:0.0}/{y.Median:0.0}")));
             Target("rendered ratio", render.Ratio, "0.00", RenderedRatioLimit, atMost: true);
             Target("rendered p99 / median", render.P99 / render.Median, "0.00", P99Limit, atMost: true);
@@ -105,30 +99,35 @@ internal static class Suite
             figures.Add(("triangles", F(g.Triangles, "0")));
         }
 
-        StartupResult start;
-        if (startupPart)
-        {
-            Progress("start-up without a window");
-            start = HeadlessStartup.Measure();
-        }
-        else
-        {
-            start = new StartupResult([], [], [], "not asked for");
-        }
-        var startup = new Table("start-up (launch to the first kitchen frame) and peak memory (peak working set at exit); medians of the runs",
+        WindowStartupResult window = startupPart
+            ? Step("start-up of the desktop program", () => WindowStartup.Measure())
+            : new WindowStartupResult("not asked for", double.NaN, [], [], [], null);
+        StartupResult start = startupPart
+            ? Step("start-up without a window", () => HeadlessStartup.Measure())
+            : new StartupResult([], [], [], "not asked for");
+        var startup = new Table("start-up (from the launch to the first kitchen frame) and peak memory (peak working set at exit)",
             "program", "runs", "start-up ms", "own count ms", "peak MB");
-        if (render.Skipped is null && render.StartupMs.Count > 0)
+        if (window.Skipped is null)
         {
-            double ms = Stats.Median(render.StartupMs), mb = Stats.Median(render.PeakMb);
-            startup.Add($"desktop, window ({RenderBench.Frames} frames)", render.StartupMs.Count.ToString(), $"{ms:0}", $"{Stats.Median(render.StartupOwnMs):0}", $"{mb:0.0}");
-            Target("start-up, desktop window", ms, "0", StartupLimitMs, atMost: false, " ms");
+            double later = Stats.Median(window.LaterMs);
+            double mb = Stats.Median(window.PeakMb.Concat(render.PeakMb));
+            startup.Add("desktop window, first launch after a build", "1", $"{window.FirstMs:0}", "", "");
+            startup.Add("desktop window, later launches (median)", window.LaterMs.Count.ToString(), $"{later:0}", $"{Stats.Median(window.OwnMs):0}",
+                $"{mb:0.0}");
+            Target("start-up, desktop window, first launch", window.FirstMs, "0", StartupLimitMs, atMost: false, " ms");
+            Target("start-up, desktop window, later launches", later, "0", StartupLimitMs, atMost: false, " ms");
             Target("peak memory, desktop window", mb, "0.0", PeakLimitMb, atMost: false, " MB");
-            figures.Add(("startup_window_ms", F(ms, "0")));
+            figures.Add(("startup_window_first_ms", F(window.FirstMs, "0")));
+            figures.Add(("startup_window_ms", F(later, "0")));
             figures.Add(("peak_window_mb", F(mb, "0.0")));
+            if (window.Steps is not null)
+            {
+                startup.Note("steps of the last launch (ms after process start): " + window.Steps);
+            }
         }
         else
         {
-            startup.Note("desktop window: skipped (" + (render.Skipped ?? "no figures") + ")");
+            startup.Note("desktop window: skipped (" + window.Skipped + ")");
         }
         if (start.Failure is not null)
         {
@@ -137,14 +136,16 @@ internal static class Suite
         else
         {
             double ms = Stats.Median(start.StartupMs), mb = Stats.Median(start.PeakMb);
-            startup.Add($"headless ({HeadlessStartup.FramesAfter} frames)", start.StartupMs.Count.ToString(), $"{ms:0}", $"{Stats.Median(start.OwnMs):0}", $"{mb:0.0}");
+            startup.Add($"headless, kitchen then {HeadlessStartup.FramesAfter} frames (median)", start.StartupMs.Count.ToString(), $"{ms:0}",
+                $"{Stats.Median(start.OwnMs):0}", $"{mb:0.0}");
             Target("start-up, headless", ms, "0", StartupLimitMs, atMost: false, " ms");
             Target("peak memory, headless", mb, "0.0", PeakLimitMb, atMost: false, " MB");
             figures.Add(("startup_headless_ms", F(ms, "0")));
             figures.Add(("peak_headless_mb", F(mb, "0.0")));
         }
-        startup.Note("start-up is timed by this program from just before the launch to the arrival of the line the child prints after its first " +
-            "kitchen frame; own count: the child's clock from the start time the system keeps for it");
+        startup.Note("start-up is timed here, from just before the launch to the arrival of the line the child prints once its first kitchen " +
+            "frame is done (on the screen, for the window); own count: the child's own clock from the start time the system keeps for it. " +
+            "The first launch after a build has no start-up profile of the runtime yet; later launches use the one it left.");
 
         Console.WriteLine($"Galley benchmarks: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, " +
             $"{Environment.ProcessorCount} logical processors, display {Programs.DisplayName}");
@@ -176,4 +177,10 @@ internal static class Suite
     private static string F(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 
     private static void Progress(string what) => Console.Error.WriteLine($"[bench] {what} ...");
+
+    private static T Step<T>(string what, Func<T> measure)
+    {
+        Progress(what);
+        return measure();
+    }
 }

@@ -6,11 +6,14 @@ namespace Galley.Bench.Children;
 internal static class Programs
 {
     /// <summary>The built desktop program (the project reference builds it with the benchmarks), or null.</summary>
-    public static (string Program, List<string> Prefix)? Desktop()
+    public static (string Program, List<string> Prefix)? Desktop() => DesktopAssembly() is { } dll ? Launch(dll) : null;
+
+    /// <summary>The desktop program's assembly as the build placed it, or null when it is not there.</summary>
+    public static string? DesktopAssembly()
     {
         string? dll = typeof(Programs).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == "DesktopProgram")?.Value;
-        return dll is not null && File.Exists(dll) ? Launch(dll) : null;
+        return dll is not null && File.Exists(dll) ? dll : null;
     }
 
     /// <summary>This program again, as it was started.</summary>

@@ -68,6 +68,10 @@ public sealed class KitchenSceneTests : IDisposable
                     Assert.NotNull(go.GetComponent<CookingUtensil>());
                     break;
             }
+            if (_engine.Layers.LayerToName(go.Layer) == "utensil")
+            {
+                Assert.True(go.GetComponent<CookingUtensil>() is not null, go.Name + " is aimed at as a heat source but has no heat-source record");
+            }
             if (_engine.Layers.LayerToName(go.Layer) == "sell")
             {
                 Assert.NotNull(go.GetComponent<Sell>());
@@ -118,6 +122,11 @@ public sealed class KitchenSceneTests : IDisposable
         {
             paths.Add((shelf is SellWare ? "Ware/" : "Food/") + shelf.path);
             paths.Add("ItemIcon/Food/" + shelf.path);
+        }
+        // The items lying about, and every item a shelf can hand out (their icons show in the item panel).
+        foreach (Sell shelf in All().Select(g => g.GetComponent<Sell>()).Where(s => s is not null).ToList()!)
+        {
+            _engine.Instantiate(_engine.Resources.Load<Template>((shelf is SellWare ? "Ware/" : "Food/") + shelf.path)!);
         }
         foreach (Item i in All().Select(g => g.GetComponent<Item>()).Where(i => i is not null)!)
         {

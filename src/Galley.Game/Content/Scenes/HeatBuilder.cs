@@ -33,36 +33,49 @@ internal static class HeatBuilder
         }
     }
 
+    /// <summary>Height of the gas cooker's pan supports above the worktop.</summary>
+    public const float GrateTop = 0.5f;
+
+    /// <summary>
+    /// Where a container set on a burner settles: it glides to 2 units above the burner's origin and stays there, so
+    /// the origin sits low enough for the pot to stand on the supports (a shallow pan stands a little above them,
+    /// over the flame).
+    /// </summary>
+    public static float BurnerSeat => GrateTop - (2f - WareTable.ByKind(WareKind.Pot).Height / 2);
+
     private static GameObject GasCooker(Engine engine, Transform parent, HeatRow row)
     {
         GameObject unit = SceneKit.Obj(engine, row.Name, parent, new Vector3(row.X, CounterTop, row.Z));
         unit.Tag = "gasCooker";
-        SceneKit.Part(engine, "Body", unit.Transform, new Vector3(0, 0.3f, 0), Shapes.Box(new Vector3(5.4f, 0.6f, 5f)), Palette.Black, isStatic: true);
+        const float body = GrateTop - 0.1f;
+        SceneKit.Part(engine, "Body", unit.Transform, new Vector3(0, body / 2, 0), Shapes.Box(new Vector3(5.4f, body, 5f)), Palette.Black, isStatic: true);
         foreach (float x in new[] { -1.6f, 1.6f })
         {
-            SceneKit.Part(engine, "Knob", unit.Transform, new Vector3(x, 0.3f, -2.6f), Shapes.Build("knob", b =>
-                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.3f, 0.3f, 0.3f, 12, true, true))), Palette.Steel);
+            SceneKit.Part(engine, "Knob", unit.Transform, new Vector3(x, body / 2, -2.6f), Shapes.Build("knob", b =>
+                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.18f, 0.18f, 0.3f, 12, true, true))), Palette.Steel);
         }
 
-        GameObject burner = SceneKit.Obj(engine, "burner", unit.Transform, new Vector3(0, 0.8f, 0));
+        // The burner's shapes are placed from the top of the supports down.
+        GameObject burner = SceneKit.Obj(engine, "burner", unit.Transform, new Vector3(0, BurnerSeat, 0));
+        Vector3 top = new(0, GrateTop - BurnerSeat, 0);
         burner.Tag = "gasCooker";
         burner.Layer = GameLayers.UtensilLayer;
         SceneKit.Show(burner, Shapes.Build("burner", b =>
         {
-            Shapes.AddTorus(b, new Vector3(0, -0.25f, 0), 1.0f, 0.16f, 24, 6);
-            Shapes.AddCylinder(b, new Vector3(0, -0.3f, 0), 0.5f, 0.5f, 0.2f, 16, true, true);
+            Shapes.AddTorus(b, top + new Vector3(0, -0.2f, 0), 1.0f, 0.14f, 24, 6);
+            Shapes.AddCylinder(b, top + new Vector3(0, -0.22f, 0), 0.5f, 0.5f, 0.16f, 16, true, true);
             for (int i = 0; i < 4; i++)
             {
-                Shapes.Placed(b, Vector3.Zero, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.12f, 0.2f)));
+                Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.1f, 0.2f)));
             }
         }), Palette.DarkSteel);
-        SceneKit.Box(burner, new Vector3(0, -0.3f, 0), new Vector3(4.6f, 0.6f, 4.4f));
+        SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
 
-        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, new Vector3(0, -0.5f, -2.55f));
+        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(0, -GrateTop + body / 2, -2.55f));
         SceneKit.Show(lamp, Shapes.Build("lamp", b =>
-            Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.22f, 0.22f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
+            Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.15f, 0.15f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
 
-        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, new Vector3(0, -0.2f, 0));
+        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.2f, 0));
         flame.AddComponent(new ParticleEffect
         {
             Burst = 6,

@@ -71,21 +71,27 @@ internal static class HeatBuilder
         }), Palette.DarkSteel);
         SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
 
-        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(0, -GrateTop + body / 2, -2.55f));
-        SceneKit.Show(lamp, Shapes.Build("lamp", b =>
-            Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.15f, 0.15f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
+        // The pilot lamp: a domed light on the front edge of the hob, between the knobs, easy to see from a step away.
+        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(0, -GrateTop + body, -2.1f));
+        SceneKit.Show(lamp, Shapes.Build("pilotLamp", b =>
+        {
+            Shapes.AddCylinder(b, new Vector3(0, 0.04f, 0), 0.42f, 0.42f, 0.08f, 16, true, true);
+            Shapes.AddLathe(b, new Vector3(0, 0.08f, 0), new Vector2[] { new(0.3f, 0), new(0.28f, 0.12f), new(0.18f, 0.22f), new(0, 0.26f) }, 16);
+        }), Palette.DarkSteel, Palette.LampGrey);
 
         GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.2f, 0));
+        // Wide enough that the flames lick up round the sides of a pot standing on the burner.
         flame.AddComponent(new ParticleEffect
         {
-            Burst = 6,
-            RatePerSecond = 50,
-            Lifetime = 0.35f,
-            Size = 0.35f,
-            Speed = 2.2f,
-            Spread = 0.5f,
-            StartColor = Tint.Rgb(80, 140, 255),
-            EndColor = Tint.Rgb(255, 150, 40).WithAlpha(0),
+            Burst = 24,
+            RatePerSecond = 220,
+            Lifetime = 0.45f,
+            Size = 0.9f,
+            Speed = 6f,
+            Spread = 4f,
+            Gravity = new Vector3(0, 14f, 0),
+            StartColor = Tint.Rgb(60, 120, 255),
+            EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });
         FixtureWiring.HeatSource(burner, unit, row);
         return burner;

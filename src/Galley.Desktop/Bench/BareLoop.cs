@@ -57,7 +57,7 @@ internal static class BareLoop
                 int i = lights.PointCount++;
                 lights.PointPositions[i] = light.Transform.Position;
                 lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
-                lights.PointRanges[i] = light.Range;
+                lights.PointInverseRanges[i] = 1f / MathF.Max(light.Range, 0.01f);
             }
         }
         shader.SetLights(lights);

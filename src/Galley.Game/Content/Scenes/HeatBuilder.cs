@@ -52,7 +52,7 @@ internal static class HeatBuilder
         foreach (float x in new[] { -1.6f, 1.6f })
         {
             SceneKit.Part(engine, "Knob", unit.Transform, new Vector3(x, body / 2, -2.6f), Shapes.Build("knob", b =>
-                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.18f, 0.18f, 0.3f, 12, true, true))), Palette.Steel);
+                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.18f, 0.18f, 0.3f, 12, true, true))), Palette.Steel, isStatic: true);
         }
 
         // The burner's shapes are placed from the top of the supports down.
@@ -68,7 +68,7 @@ internal static class HeatBuilder
             {
                 Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.1f, 0.2f)));
             }
-        }), Palette.DarkSteel);
+        }), Palette.DarkSteel).IsStatic = true;
         SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
 
         // The pilot lamp: a domed light on the front edge of the hob, between the knobs, easy to see from a step away.
@@ -138,7 +138,7 @@ internal static class HeatBuilder
         pool.Tag = "waterPool";
         pool.Layer = GameLayers.UtensilLayer;
         Vector3 floorSize = new(size.X - 2f, 0.3f, size.Z - 2f);
-        SceneKit.Show(pool, Shapes.Box(floorSize), Palette.DarkSteel);
+        SceneKit.Show(pool, Shapes.Box(floorSize), Palette.DarkSteel).IsStatic = true;
         pool.GetComponent<MeshFilter>()!.Mesh = Shapes.Build("basinFloor", b => Shapes.AddBox(b, new Vector3(0, -0.15f, 0), floorSize));
         SceneKit.Box(pool, new Vector3(0, -0.15f, 0), floorSize);
 
@@ -149,7 +149,7 @@ internal static class HeatBuilder
             Shapes.AddCylinder(b, new Vector3(0, up + 2f, 0.4f), 0.25f, 0.25f, 4f, 12, true, true);
             Shapes.Placed(b, new Vector3(0, up + 4f, -0.6f), new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.22f, 0.22f, 2.2f, 12, true, true));
             Shapes.AddCylinder(b, new Vector3(0, up + 3.7f, -1.6f), 0.22f, 0.26f, 0.6f, 12, true, true);
-        }), Palette.Steel);
+        }), Palette.Steel).IsStatic = true;
         GameObject stream = SceneKit.Obj(engine, "stream", tap.Transform, new Vector3(0, up + 3.3f, -1.6f));
         stream.AddComponent(new ParticleEffect
         {
@@ -209,19 +209,19 @@ internal static class HeatBuilder
             {
                 Shapes.AddBox(b, c, s);
             }
-        }), shell);
+        }), shell).IsStatic = true;
         foreach ((Vector3 c, Vector3 s) in boxes)
         {
             SceneKit.Box(oven, c, s);
         }
-        SceneKit.Part(engine, "Inside", oven.Transform, new Vector3(0, h / 2, d / 2 - wall - 0.01f), Shapes.Box(new Vector3(w - 2 * wall, h, 0.02f)), Palette.Black);
+        SceneKit.Part(engine, "Inside", oven.Transform, new Vector3(0, h / 2, d / 2 - wall - 0.01f), Shapes.Box(new Vector3(w - 2 * wall, h, 0.02f)), Palette.Black, isStatic: true);
         // Glass door frame at the front, open to the view.
         SceneKit.Part(engine, "DoorFrame", oven.Transform, new Vector3(0, -wall, -d / 2 - 0.1f), Shapes.Build("ovenFrame", b =>
         {
             Shapes.AddBox(b, new Vector3(0, 0.15f, 0), new Vector3(w, 0.3f, 0.2f));
             Shapes.AddBox(b, new Vector3(0, h + 2 * wall - 0.15f, 0), new Vector3(w, 0.3f, 0.2f));
             Shapes.AddBox(b, new Vector3(0, h + 2 * wall + 0.6f, 0.2f), new Vector3(w, 1.2f, 0.2f));
-        }), shell);
+        }), shell, isStatic: true);
 
         if (!toast)
         {
@@ -230,11 +230,11 @@ internal static class HeatBuilder
                 Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.25f, 0.25f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
             // A decoction pot inside, so the oven reads as a stewing oven.
             SceneKit.Part(engine, "Crock", oven.Transform, new Vector3(-1.2f, 0.6f, 1.2f), Shapes.Build("crock", b =>
-                Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0, -0.6f), new(0.6f, -0.6f), new(0.75f, 0), new(0.5f, 0.6f), new(0.55f, 0.7f), new(0, 0.7f) }, 16)), Palette.Get("clay", Tint.Rgb(120, 70, 50)));
+                Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0, -0.6f), new(0.6f, -0.6f), new(0.75f, 0), new(0.5f, 0.6f), new(0.55f, 0.7f), new(0, 0.7f) }, 16)), Palette.Get("clay", Tint.Rgb(120, 70, 50)), isStatic: true);
         }
         else
         {
-            SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel);
+            SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel, isStatic: true);
         }
         FixtureWiring.HeatSource(oven, unit, row);
         return oven;

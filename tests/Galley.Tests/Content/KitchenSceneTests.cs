@@ -143,6 +143,28 @@ public sealed class KitchenSceneTests : IDisposable
     }
 
     [Fact]
+    public void Everything_that_never_moves_or_changes_is_drawn_as_static_geometry()
+    {
+        // Only items, doors, switches, lamps (their colour changes) and the toast oven's element (shown while on)
+        // may be drawn on their own; the rest is merged by material, which keeps the frame cheap.
+        int switchLayer = _engine.Layers.NameToLayer("switch");
+        bool MayChange(GameObject go)
+        {
+            for (Transform? t = go.Transform; t is not null; t = t.Parent)
+            {
+                GameObject g = t.GameObject;
+                if (g.GetComponent<Rigidbody>() is not null || g.GetComponent<Door>() is not null || g.Layer == switchLayer || g.Name is "lamp" or "heat")
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        var loose = All().Where(g => g.GetComponent<MeshRenderer>() is { IsStatic: false } && !MayChange(g)).Select(g => g.Transform.Parent?.GameObject.Name + "/" + g.Name).ToList();
+        Assert.Empty(loose);
+    }
+
+    [Fact]
     public void The_player_stands_on_the_floor_with_the_eye_at_its_height()
     {
         PlayerCtrl player = PlayerCtrl.Instance!;

@@ -10,7 +10,7 @@ using Galley.Tests.Core;
 
 namespace Galley.Tests.Content;
 
-/// <summary>Plays in the real kitchen with its own scene values: buying, reaching a table, filling a pot, cooking.</summary>
+/// <summary>Plays in the real kitchen with its own scene values: buying, reaching a table, filling a pot, cutting.</summary>
 public sealed class KitchenRoadTests : IDisposable
 {
     private readonly Engine _engine;
@@ -133,7 +133,7 @@ public sealed class KitchenRoadTests : IDisposable
         Assert.NotNull(Player.knief);
         Press(Key.Space);
         Run(1f);
-        // The blade entered the potato's middle slice (on its way up from the hand or in the stroke).
+        // The blade has split the potato at an inner slice (on its way up from the hand, or in the stroke).
         List<UnContainer> pieces = Player.knief!.lst.ToList();
         Assert.Equal(2, pieces.Count);
         Assert.False(potato.Exists());

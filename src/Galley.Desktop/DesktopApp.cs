@@ -93,7 +93,6 @@ internal sealed class DesktopApp
 
         int frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
         int frame = 0;
-        float lastDt = 0;
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !(script?.QuitRequested ?? false))
         {
@@ -104,9 +103,9 @@ internal sealed class DesktopApp
                 engine.UI.SetScreenSize(width, height);
             }
             input.Poll(engine);
-            List<string> shots = script?.Tick(engine, lastDt) ?? [];
-            lastDt = Raylib.GetFrameTime();
-            engine.Frame(lastDt);
+            // Script waits count game time: the last frame's duration as the engine took it (clamped).
+            List<string> shots = script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
+            engine.Frame(Raylib.GetFrameTime());
             if (frame == 0)
             {
                 startup.Mark("engine frame");

@@ -13,8 +13,8 @@ namespace Galley.Desktop.Bench;
 /// <summary>
 /// The floor to measure the renderer against: a plain raylib loop that draws a scene's meshes through the same lit
 /// shader, with everything worked out once before the loop: static meshes merged by material as the renderer
-/// merges them, every other mesh its own DrawMesh, see-through ones last and farthest first. No engine frames, no
-/// scene walk, no outlines, no overlay, no particles. The scene is the demo, or the one named with --scene, taken
+/// merges them, every other mesh its own DrawMesh, in the renderer's order. No engine frames, no scene walk, no
+/// outlines, no overlay, no particles. The scene is the demo, or the one named with --scene, taken
 /// as it stands after <see cref="SettleFrames"/> engine frames.
 /// </summary>
 internal static class BareLoop
@@ -59,8 +59,23 @@ internal static class BareLoop
         Camera camera = Camera.Main(engine)!;
         Vector3 eye = camera.Transform.Position;
 
+        // In the renderer's order: loose opaque meshes nearest first, the merged furniture, see-through meshes
+        // farthest first.
         var draws = new List<Draw>();
         var uploaded = new List<RlMesh>();
+        void AddEntries(IEnumerable<DrawEntry> entries)
+        {
+            foreach (DrawEntry e in entries)
+            {
+                foreach (RlMesh piece in MeshUploader.Upload(e.Mesh.Vertices, e.Mesh.Normals, e.Mesh.Uvs, e.Mesh.Indices))
+                {
+                    uploaded.Add(piece);
+                    draws.Add(new Draw(piece, ViewMath.ToRaylib(e.Material.Color), textures.Get(e.Material.MainTexture), e.Material.Emission, ViewMath.ToRaylib(e.World), piece.TriangleCount));
+                }
+            }
+        }
+        float Distance(DrawEntry e) => Vector3.DistanceSquared(e.World.Translation, eye);
+        AddEntries(snapshot.Dynamic.Where(e => e.Material.Color.A >= 0.999f).OrderBy(Distance));
         foreach (StaticBatch batch in statics.Batches)
         {
             foreach (RlMesh piece in batch.Pieces)
@@ -68,17 +83,7 @@ internal static class BareLoop
                 draws.Add(new Draw(piece, ViewMath.ToRaylib(batch.Material.Color), textures.Get(batch.Material.MainTexture), batch.Material.Emission, Matrix4x4.Identity, piece.TriangleCount));
             }
         }
-        IEnumerable<DrawEntry> opaque = snapshot.Dynamic.Where(e => e.Material.Color.A >= 0.999f);
-        IEnumerable<DrawEntry> seeThrough = snapshot.Dynamic.Where(e => e.Material.Color.A < 0.999f)
-            .OrderByDescending(e => Vector3.DistanceSquared(e.World.Translation, eye));
-        foreach (DrawEntry e in opaque.Concat(seeThrough))
-        {
-            foreach (RlMesh piece in MeshUploader.Upload(e.Mesh.Vertices, e.Mesh.Normals, e.Mesh.Uvs, e.Mesh.Indices))
-            {
-                uploaded.Add(piece);
-                draws.Add(new Draw(piece, ViewMath.ToRaylib(e.Material.Color), textures.Get(e.Material.MainTexture), e.Material.Emission, ViewMath.ToRaylib(e.World), piece.TriangleCount));
-            }
-        }
+        AddEntries(snapshot.Dynamic.Where(e => e.Material.Color.A < 0.999f).OrderByDescending(Distance));
         var lights = new LightSet { ViewPosition = eye };
         foreach (Light light in snapshot.Lights.OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)))
         {
@@ -92,7 +97,7 @@ internal static class BareLoop
                 int i = lights.PointCount++;
                 lights.PointPositions[i] = light.Transform.Position;
                 lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
-                lights.PointRanges[i] = MathF.Max(light.Range, 0.01f);
+                lights.PointInverseRanges[i] = 1f / MathF.Max(light.Range, 0.01f);
             }
         }
         shader.SetLights(lights);

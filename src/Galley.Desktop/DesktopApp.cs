@@ -106,10 +106,7 @@ internal sealed class DesktopApp
             // Script waits count game time: the last frame's duration as the engine took it (clamped).
             List<string> shots = script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
             engine.Frame(Raylib.GetFrameTime());
-            if (frame == 0)
-            {
-                startup.Mark("engine frame");
-            }
+            startup.Mark("engine frame");
             if (engine.Keyboard.GetKeyDown(Key.F11))
             {
                 ToggleFullScreen();
@@ -127,9 +124,9 @@ internal sealed class DesktopApp
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, width, height);
-            if (frame == 1) startup.Mark("3d");
+            startup.Mark("3d");
             overlay.Draw(engine, renderer.Stats);
-            if (frame == 1) startup.Mark("overlay");
+            startup.Mark("overlay");
             if (showStats)
             {
                 StatsOverlay.Draw(times, renderer.Stats, overlay.ItemCount);
@@ -143,14 +140,17 @@ internal sealed class DesktopApp
                 }
             }
             textures.EndFrame();
-            if (frame == 1) startup.Mark("stats");
             Raylib.EndDrawing();
             times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
-            if (frame == 1 && _options.Bench)
+            if (frame == 1)
             {
                 startup.Mark("drawn");
-                Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
-                Console.WriteLine(startup.Line());
+                startup.Close();
+                if (_options.Bench)
+                {
+                    Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
+                    Console.WriteLine(startup.Line());
+                }
             }
             if (last)
             {

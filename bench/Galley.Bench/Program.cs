@@ -1,19 +1,40 @@
+using Galley.Bench.Children;
+using Galley.Bench.Kitchen;
+
 namespace Galley.Bench;
 
 public static class Program
 {
+    public const string Usage = """
+        Galley benchmarks: dotnet run -c Release --project bench/Galley.Bench [-- MODE]
+          (none)               the whole suite: tables, targets and a last line of figures
+          headless             only the headless kitchen frames and the ray casts
+          render               only the rendered kitchen, start-up and memory (needs a display for the window rows)
+          startup              only start-up and memory
+          physics              the platform's physics step against bare Jitter2 on 350 boxes
+          profile [N]          where the headless kitchen frame goes, with N extra items (default 0)
+          first-frame DIR      (a child of the suite) the kitchen's first frame, then the peak memory
+          prefs-writer DIR     (a child of the storage tests) writes preferences until killed
+        """;
+
     public static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "all";
         switch (mode)
         {
-            case "prefs-writer" when args.Length > 1:
-                return PreferenceWriter.Run(args[1]);
+            case "all" or "headless" or "render" or "startup":
+                return Suite.Run(mode);
             case "physics":
                 return PhysicsBench.Run();
+            case "profile":
+                return FrameProfile.Run(args.Length > 1 && int.TryParse(args[1], out int extra) ? extra : 0);
+            case "first-frame" when args.Length > 1:
+                return HeadlessStartup.RunChild(args[1]);
+            case "prefs-writer" when args.Length > 1:
+                return PreferenceWriter.Run(args[1]);
             default:
-                Console.WriteLine("Galley benchmarks: none yet.");
-                return 0;
+                Console.Error.WriteLine(Usage);
+                return 2;
         }
     }
 }

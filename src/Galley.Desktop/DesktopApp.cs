@@ -5,6 +5,7 @@ using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 using Raylib_cs;
 using Key = Galley.Platform.Input.Key;
 
@@ -31,6 +32,8 @@ internal sealed class DesktopApp
 
     public int Run()
     {
+        var startup = new StartupMarks();
+        startup.Mark("main");
         ScriptPlayer? script = null;
         if (_options.Script is not null)
         {
@@ -51,20 +54,28 @@ internal sealed class DesktopApp
             script = new ScriptPlayer(commands);
         }
 
-        using Engine engine = Startup.CreateEngine(_options);
-        var host = new DesktopHost(engine, _args);
-        Startup.RegisterScenes(engine, _options);
-        string scene = Startup.ChooseScene(engine, _options.Scene);
-        if (!engine.Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"galley: no scene named {scene} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
-            return 2;
-        }
-
+        // The engine is made and the first scene built on a worker while the window opens, the shader compiles and
+        // the fonts load: none of those touch the engine, and the engine is not touched here until it is ready.
+        Task<LoadedEngine> loading = Startup.BeginLoad(_options, _args, startup);
         OpenWindow();
+        startup.Mark("window");
         var textures = new TextureCache();
         var renderer = new SceneRenderer(textures);
+        startup.Mark("shader");
         FontSet fonts = FontSet.Load(FontSet.DefaultPath);
+        startup.Mark("fonts");
+        LoadedEngine loaded = loading.GetAwaiter().GetResult();
+        using Engine engine = loaded.Engine;
+        if (loaded.Error is not null)
+        {
+            Console.Error.WriteLine($"galley: {loaded.Error}");
+            fonts.Dispose();
+            renderer.Dispose();
+            textures.Dispose();
+            Raylib.CloseWindow();
+            return 2;
+        }
+        DesktopHost host = loaded.Host;
         if (!renderer.ShaderCompiled)
         {
             engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.");
@@ -77,16 +88,13 @@ internal sealed class DesktopApp
         var input = new InputBridge();
         var times = new FrameTimes();
         bool showStats = _options.Bench;
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        engine.UI.SetScreenSize(width, height);
-        bool fullScreen = false;
-        fullScreen = ApplyFullScreen(engine, fullScreen);
-        engine.Scenes.LoadSceneNow(scene);
+        int width = InitialWidth;
+        int height = InitialHeight;
+        startup.Mark("ready");
+        bool fullScreen = ApplyFullScreen(engine, applied: false);
 
         int frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
         int frame = 0;
-        float lastDt = 0;
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !(script?.QuitRequested ?? false))
         {
@@ -97,9 +105,10 @@ internal sealed class DesktopApp
                 engine.UI.SetScreenSize(width, height);
             }
             input.Poll(engine);
-            List<string> shots = script?.Tick(engine, lastDt) ?? [];
-            lastDt = Raylib.GetFrameTime();
-            engine.Frame(lastDt);
+            // Script waits count game time: the last frame's duration as the engine took it (clamped).
+            List<string> shots = script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
+            engine.Frame(Raylib.GetFrameTime());
+            startup.Mark("engine frame");
             if (engine.Keyboard.GetKeyDown(Key.F11))
             {
                 engine.Display.FullScreen = !engine.Display.FullScreen;
@@ -118,7 +127,9 @@ internal sealed class DesktopApp
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, width, height);
+            startup.Mark("3d");
             overlay.Draw(engine, renderer.Stats);
+            startup.Mark("overlay");
             if (showStats)
             {
                 StatsOverlay.Draw(times, renderer.Stats, overlay.ItemCount);
@@ -134,6 +145,16 @@ internal sealed class DesktopApp
             textures.EndFrame();
             Raylib.EndDrawing();
             times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+            if (frame == 1)
+            {
+                startup.Mark("drawn");
+                startup.Close();
+                if (_options.Bench)
+                {
+                    Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
+                    Console.WriteLine(startup.Line());
+                }
+            }
             if (last)
             {
                 break;
@@ -143,6 +164,7 @@ internal sealed class DesktopApp
         if (_options.Bench)
         {
             Console.WriteLine(BenchLine("galley", times));
+            Console.WriteLine(ProcessFigures.PeakMemoryLine());
         }
         overlay = null!;
         fonts.Dispose();
@@ -200,7 +222,7 @@ internal sealed class DesktopApp
     }
 
     /// <summary>Saves what has been drawn so far in this frame (call before EndDrawing, after flushing the batch).</summary>
-    private static bool Capture(string path)
+    internal static bool Capture(string path)
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);

@@ -1,5 +1,6 @@
 using Galley.Desktop.Bench;
 using Galley.Desktop.CommandLine;
+using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 
 namespace Galley.Desktop;
@@ -20,6 +21,7 @@ public static class Program
             Console.WriteLine(DesktopHost.HelpLine);
             return 0;
         }
+        JitWarmUp.Start(options.BenchBare ? "startup-bare.jitprofile" : "startup.jitprofile");
         if (options.BenchBare)
         {
             return BareLoop.Run(options);

@@ -1,12 +1,17 @@
 using Galley.Desktop.CommandLine;
 using Galley.Desktop.Demo;
+using Galley.Desktop.Diagnostics;
+using Galley.Desktop.Host;
 using Galley.Game.Content;
 using Galley.Platform.Core;
 using Galley.Platform.Storage;
 
 namespace Galley.Desktop;
 
-/// <summary>What the program sets up before the window opens: the engine and the scenes it can load.</summary>
+/// <summary>The engine, the desktop host and the first scene, or why the scene cannot be shown.</summary>
+internal sealed record LoadedEngine(Engine Engine, DesktopHost Host, string Scene, string? Error);
+
+/// <summary>What the program sets up besides the window: the engine, the scenes it can load, the first scene.</summary>
 internal static class Startup
 {
     public const string DefaultScene = "Main";
@@ -24,6 +29,27 @@ internal static class Startup
         GameScenes.Register(engine);
         DemoScene.Register(engine, options.Extra, options.ExtraStatic);
     }
+
+    /// <summary>
+    /// On a worker: makes the engine (for the window's first size) and its host, registers the scenes and builds the
+    /// chosen one. Nothing here touches the window.
+    /// </summary>
+    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, IReadOnlyList<string> args, StartupMarks marks) => Task.Run(() =>
+    {
+        Engine engine = CreateEngine(options);
+        var host = new DesktopHost(engine, args);
+        RegisterScenes(engine, options);
+        marks.Mark("engine");
+        string scene = ChooseScene(engine, options.Scene);
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            return new LoadedEngine(engine, host, scene, $"no scene named {scene} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
+        }
+        engine.UI.SetScreenSize(DesktopApp.InitialWidth, DesktopApp.InitialHeight);
+        engine.Scenes.LoadSceneNow(scene);
+        marks.Mark("scene");
+        return new LoadedEngine(engine, host, scene, null);
+    });
 
     /// <summary>The scene asked for, else the title scene, else the demo.</summary>
     public static string ChooseScene(Engine engine, string? requested) =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Galley.Desktop.CommandLine;
-using Galley.Desktop.Demo;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Rendering;
 using Galley.Platform.Core;
@@ -12,18 +11,38 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Bench;
 
 /// <summary>
-/// The floor to measure the renderer against: a plain raylib loop that draws the demo scene's meshes, each with
-/// its own DrawMesh through the same lit shader, with everything worked out once before the loop. No engine frames,
-/// no scene walk, no overlay, no particles.
+/// The floor to measure the renderer against: a plain raylib loop that draws a scene's meshes through the same lit
+/// shader, with everything worked out once before the loop: static meshes merged by material as the renderer
+/// merges them, every other mesh its own DrawMesh, in the renderer's order. No engine frames, no scene walk, no
+/// outlines, no overlay, no particles. The scene is the demo, or the one named with --scene, taken
+/// as it stands after <see cref="SettleFrames"/> engine frames.
 /// </summary>
 internal static class BareLoop
 {
+    public const int SettleFrames = 60;
+
+    private readonly record struct Draw(RlMesh Mesh, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, float Emission, Matrix4x4 Transform, int Triangles);
+
     public static unsafe int Run(DesktopOptions options)
     {
-        using var engine = new Engine(new EngineOptions { ConsoleLog = false, ScreenWidth = DesktopApp.InitialWidth, ScreenHeight = DesktopApp.InitialHeight });
-        DemoScene.Register(engine, options.Extra, options.ExtraStatic);
-        engine.Scenes.LoadSceneNow(DemoScene.Name);
-        engine.Frame(1f / 60);
+        using var engine = new Engine(new EngineOptions
+        {
+            ConsoleLog = false,
+            ScreenWidth = DesktopApp.InitialWidth,
+            ScreenHeight = DesktopApp.InitialHeight,
+        });
+        Startup.RegisterScenes(engine, options);
+        string scene = options.Scene ?? Demo.DemoScene.Name;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"galley: no scene named {scene} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
+            return 2;
+        }
+        engine.Scenes.LoadSceneNow(scene);
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            engine.Frame(1f / 60);
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Msaa > 0 ? ConfigFlags.Msaa4xHint : 0));
@@ -33,23 +52,44 @@ internal static class BareLoop
         snapshot.Gather(engine);
         var textures = new TextureCache();
         var shader = new LitShader();
+        var statics = new StaticBatcher();
+        statics.Update(snapshot.Static, snapshot.StaticSignature);
         RlMaterial material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        var draws = new List<(RlMesh Mesh, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, Matrix4x4 Transform, int Triangles)>();
-        foreach (DrawEntry e in snapshot.Static.Concat(snapshot.Dynamic))
+        Camera camera = Camera.Main(engine)!;
+        Vector3 eye = camera.Transform.Position;
+
+        // In the renderer's order: loose opaque meshes nearest first, the merged furniture, see-through meshes
+        // farthest first.
+        var draws = new List<Draw>();
+        var uploaded = new List<RlMesh>();
+        void AddEntries(IEnumerable<DrawEntry> entries)
         {
-            foreach (RlMesh piece in MeshUploader.Upload(e.Mesh.Vertices, e.Mesh.Normals, e.Mesh.Uvs, e.Mesh.Indices))
+            foreach (DrawEntry e in entries)
             {
-                draws.Add((piece, ViewMath.ToRaylib(e.Material.Color), textures.Get(e.Material.MainTexture), ViewMath.ToRaylib(e.World), piece.TriangleCount));
+                foreach (RlMesh piece in MeshUploader.Upload(e.Mesh.Vertices, e.Mesh.Normals, e.Mesh.Uvs, e.Mesh.Indices))
+                {
+                    uploaded.Add(piece);
+                    draws.Add(new Draw(piece, ViewMath.ToRaylib(e.Material.Color), textures.Get(e.Material.MainTexture), e.Material.Emission, ViewMath.ToRaylib(e.World), piece.TriangleCount));
+                }
             }
         }
-        Camera camera = Camera.Main(engine)!;
-        var lights = new LightSet { ViewPosition = camera.Transform.Position };
-        foreach (Light light in snapshot.Lights)
+        float Distance(DrawEntry e) => Vector3.DistanceSquared(e.World.Translation, eye);
+        AddEntries(snapshot.Dynamic.Where(e => e.Material.Color.A >= 0.999f).OrderBy(Distance));
+        foreach (StaticBatch batch in statics.Batches)
+        {
+            foreach (RlMesh piece in batch.Pieces)
+            {
+                draws.Add(new Draw(piece, ViewMath.ToRaylib(batch.Material.Color), textures.Get(batch.Material.MainTexture), batch.Material.Emission, Matrix4x4.Identity, piece.TriangleCount));
+            }
+        }
+        AddEntries(snapshot.Dynamic.Where(e => e.Material.Color.A < 0.999f).OrderByDescending(Distance));
+        var lights = new LightSet { ViewPosition = eye };
+        foreach (Light light in snapshot.Lights.OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, eye)))
         {
             if (light.Type == LightType.Directional)
             {
-                lights.SunDirection = light.Transform.Forward;
+                lights.SunDirection = Vector3.Normalize(light.Transform.Forward);
                 lights.SunColor = ViewMath.ToVector(light.Color, light.Intensity);
             }
             else if (lights.PointCount < LitShader.MaxPointLights)
@@ -57,12 +97,11 @@ internal static class BareLoop
                 int i = lights.PointCount++;
                 lights.PointPositions[i] = light.Transform.Position;
                 lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
-                lights.PointRanges[i] = light.Range;
+                lights.PointInverseRanges[i] = 1f / MathF.Max(light.Range, 0.01f);
             }
         }
         shader.SetLights(lights);
-        shader.SetEmission(0);
-        Matrix4x4 view = ViewMath.View(camera.Transform.Position, camera.Transform.Rotation);
+        Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
         long triangles = draws.Sum(d => (long)d.Triangles);
 
         var times = new FrameTimes();
@@ -80,23 +119,31 @@ internal static class BareLoop
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.SetMatrixModelView(view);
             Rlgl.EnableDepthTest();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(ViewMath.CullOutside);
-            foreach (var d in draws)
+            foreach (Draw d in draws)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
+                shader.SetEmission(d.Emission);
                 Raylib.DrawMesh(d.Mesh, material, d.Transform);
             }
             Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
+            if (frame == frames - 1 && options.Screenshot is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                DesktopApp.Capture(options.Screenshot);
+            }
             Raylib.EndDrawing();
             times.Mark(draws.Count, triangles);
         }
         Console.WriteLine(DesktopApp.BenchLine("bare raylib", times));
-        foreach (var d in draws)
+        foreach (RlMesh mesh in uploaded)
         {
-            Raylib.UnloadMesh(d.Mesh);
+            Raylib.UnloadMesh(mesh);
         }
+        statics.Dispose();
         shader.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

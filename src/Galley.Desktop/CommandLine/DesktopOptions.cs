@@ -46,8 +46,9 @@ internal sealed class DesktopOptions
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
           --frames N           run N frames and exit
           --script FILE        play timed input from a file (see README.md)
-          --bench              print frame time (median, p99), draw calls and triangles at exit
-          --bench-bare         the same measure for a bare raylib loop drawing the demo's meshes
+          --bench              print frame time (median, p99), draw calls and triangles at exit, the time of the
+                               first frame after process start and the peak memory
+          --bench-bare         the same measure for a bare raylib loop drawing the meshes of the demo (or of --scene)
           --extra N            add N lit meshes to the demo scene (for --bench and --bench-bare)
           --extra-static       mark the extra meshes static, so that they are merged by material
           --msaa               4x multisampling

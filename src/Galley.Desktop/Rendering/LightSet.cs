@@ -12,7 +12,7 @@ internal sealed class LightSet
     public int PointCount;
     public readonly Vector3[] PointPositions = new Vector3[LitShader.MaxPointLights];
     public readonly Vector3[] PointColors = new Vector3[LitShader.MaxPointLights];
-    public readonly float[] PointRanges = new float[LitShader.MaxPointLights];
+    public readonly float[] PointInverseRanges = new float[LitShader.MaxPointLights];
 
     public void Clear()
     {

@@ -10,7 +10,7 @@ namespace Galley.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxPointLights = 8;
+    public const int MaxPointLights = 4;
 
     private const string VertexSource = """
         #version 330
@@ -47,10 +47,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointInvRange[4];
         uniform float emission;
         out vec4 finalColor;
         void main()
@@ -65,18 +64,21 @@ internal sealed class LitShader : IDisposable
             vec3 l = -sunDirection;
             float d = max(dot(n, l), 0.0);
             light += sunColor * d;
-            if (d > 0.0) spec += sunColor * 0.15 * pow(max(dot(n, normalize(l + toView)), 0.0), 24.0);
-            for (int i = 0; i < 8; i++)
+            // The sun's highlight, x^24 by squaring (cheaper than pow on the software renderer).
+            float h = max(dot(n, normalize(l + toView)), 0.0);
+            float h2 = h * h;
+            float h8 = h2 * h2;
+            h8 *= h8;
+            if (d > 0.0) spec += sunColor * (0.15 * h8 * h8 * h8);
+            // A fixed count with unused lights black: the software renderer runs every loop step for every pixel
+            // anyway, and a highlight per point light costs more than it shows.
+            for (int i = 0; i < 4; i++)
             {
-                if (i >= pointCount) break;
                 vec3 offset = pointPosition[i] - fragPosition;
-                float dist = length(offset);
-                vec3 pl = offset / max(dist, 0.0001);
-                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                fall *= fall;
-                float pd = max(dot(n, pl), 0.0);
-                light += pointColor[i] * pd * fall;
-                if (pd > 0.0) spec += pointColor[i] * fall * 0.15 * pow(max(dot(n, normalize(pl + toView)), 0.0), 24.0);
+                float dist2 = dot(offset, offset);
+                float inv = inversesqrt(max(dist2, 1e-8));
+                float fall = clamp(1.0 - dist2 * inv * pointInvRange[i], 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, offset) * inv, 0.0) * fall * fall);
             }
             vec3 lit = base.rgb * light + spec;
             finalColor = vec4(mix(lit, base.rgb, clamp(emission, 0.0, 1.0)), base.a);
@@ -87,7 +89,6 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambient;
     private readonly int _sunDirection;
     private readonly int _sunColor;
-    private readonly int _pointCount;
     private readonly int _pointPosition;
     private readonly int _pointColor;
     private readonly int _pointRange;
@@ -101,10 +102,9 @@ internal sealed class LitShader : IDisposable
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        _pointRange = Raylib.GetShaderLocation(Shader, "pointInvRange");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
     }
 
@@ -119,14 +119,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambient, lights.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
-        int count = Math.Min(lights.PointCount, MaxPointLights);
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
+        for (int i = lights.PointCount; i < MaxPointLights; i++)
         {
-            Raylib.SetShaderValueV(Shader, _pointPosition, lights.PointPositions, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, _pointColor, lights.PointColors, ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(Shader, _pointRange, lights.PointRanges, ShaderUniformDataType.Float, count);
+            lights.PointColors[i] = Vector3.Zero;
+            lights.PointInverseRanges[i] = 1f;
         }
+        Raylib.SetShaderValueV(Shader, _pointPosition, lights.PointPositions, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib.SetShaderValueV(Shader, _pointColor, lights.PointColors, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib.SetShaderValueV(Shader, _pointRange, lights.PointInverseRanges, ShaderUniformDataType.Float, MaxPointLights);
     }
 
     public void SetEmission(float emission)

@@ -10,7 +10,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene from its main camera: static batches, then opaque meshes, outline hulls, see-through meshes
+/// Draws the scene from its main camera: opaque meshes nearest first, then static batches (smallest first), outline hulls, see-through meshes
 /// (farthest first) and particles. Everything goes through one lit shader and one raylib material whose colour
 /// and texture are set right before each draw.
 /// </summary>
@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LightSet _lights = new();
     private readonly List<DrawEntry> _hull = new();
     private readonly List<(float Distance, DrawEntry Entry)> _transparent = new();
+    private readonly List<(float Distance, DrawEntry Entry)> _opaque = new();
     private readonly List<(float Distance, Light Light)> _points = new();
     private RlMaterial _material;
 
@@ -72,6 +73,21 @@ internal sealed class SceneRenderer : IDisposable
 
         SetLights(eye);
 
+        // Opaque geometry roughly front to back, so that the depth test spares hidden pixels the lit shader, the
+        // dearest part of a frame on a software renderer: the loose meshes nearest first, then the merged furniture.
+        _transparent.Clear();
+        _opaque.Clear();
+        foreach (DrawEntry e in _snapshot.Dynamic)
+        {
+            float distance = Vector3.DistanceSquared(e.World.Translation, eye);
+            (e.Material.Color.A < 0.999f ? _transparent : _opaque).Add((distance, e));
+        }
+        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach ((_, DrawEntry e) in _opaque)
+        {
+            DrawEntry(e);
+        }
+
         _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
         foreach (StaticBatch batch in _statics.Batches)
         {
@@ -79,17 +95,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
-
-        _transparent.Clear();
-        foreach (DrawEntry e in _snapshot.Dynamic)
-        {
-            if (e.Material.Color.A < 0.999f)
-            {
-                _transparent.Add((Vector3.DistanceSquared(e.World.Translation, eye), e));
-                continue;
-            }
-            DrawEntry(e);
-        }
 
         DrawOutlines();
 
@@ -145,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
             int i = _lights.PointCount++;
             _lights.PointPositions[i] = light.Transform.Position;
             _lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
-            _lights.PointRanges[i] = MathF.Max(light.Range, 0.01f);
+            _lights.PointInverseRanges[i] = 1f / MathF.Max(light.Range, 0.01f);
         }
         _shader.SetLights(_lights);
     }

@@ -101,7 +101,9 @@ internal sealed class SceneSnapshot
         }
         if (filter?.Mesh is { } mesh && renderer is { Enabled: true } && renderer.DrawMaterials.Count > 0 && mesh.Indices.Length >= 3)
         {
-            Material material = renderer.DrawMaterials[0];
+            // A mesh here has a single part. As in engines that draw extra materials over the last part again,
+            // what shows is the last material: a lamp's second material is its light.
+            Material material = renderer.DrawMaterials[^1];
             var entry = new DrawEntry(renderer, mesh, material, go.Transform.LocalToWorldMatrix);
             if (renderer.IsStatic && material.Color.A >= 0.999f)
             {
@@ -130,7 +132,7 @@ internal sealed class SceneSnapshot
         MeshRenderer? renderer = go.GetComponent<MeshRenderer>();
         if (filter?.Mesh is { } mesh && renderer is { Enabled: true, CastsOutline: true } && renderer.DrawMaterials.Count > 0 && mesh.Indices.Length >= 3)
         {
-            entry = new DrawEntry(renderer, mesh, renderer.DrawMaterials[0], go.Transform.LocalToWorldMatrix);
+            entry = new DrawEntry(renderer, mesh, renderer.DrawMaterials[^1], go.Transform.LocalToWorldMatrix);
             return true;
         }
         entry = default;

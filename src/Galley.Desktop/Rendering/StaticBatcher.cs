@@ -5,7 +5,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Rendering;
 
 /// <summary>One merged mesh (in pieces of at most 65,535 vertices) of all static geometry that shares a material.</summary>
-internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles);
+internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles, float Extent);
 
 /// <summary>
 /// Merges static meshes by material into world-space meshes, so that a scene's fixed furniture costs one draw per
@@ -36,6 +36,9 @@ internal sealed class StaticBatcher : IDisposable
         {
             _batches.Add(Merge(group.Key, group));
         }
+        // Small things first, the room's shell last: what stands in front of a wall is mostly drawn before it, and
+        // the depth test then spares the wall's hidden pixels their shading.
+        _batches.Sort((a, b) => a.Extent.CompareTo(b.Extent));
     }
 
     public void Dispose() => Unload();
@@ -71,7 +74,14 @@ internal sealed class StaticBatcher : IDisposable
             }
         }
         List<RlMesh> pieces = MeshUploader.Upload(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
-        return new StaticBatch(material, pieces, indices.Count / 3);
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector3 v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        float extent = vertices.Count > 0 ? Vector3.Distance(min, max) : 0;
+        return new StaticBatch(material, pieces, indices.Count / 3, extent);
     }
 
     private void Unload()

@@ -45,7 +45,14 @@ internal sealed class OverlayRenderer
                 else
                 {
                     Raylib_cs.Texture2D texture = _textures.Get(item.Sprite);
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, tint);
+                    if (item.SliceBorder > 0)
+                    {
+                        NineSlice.Draw(texture, item.SliceBorder, item.SliceScreen, dest, tint);
+                    }
+                    else
+                    {
+                        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, tint);
+                    }
                 }
             }
             else if (item.Text.Length > 0 && item.FontSize > 0)

@@ -19,7 +19,8 @@ public class Cutter : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!isCut)
+        // The knife flying in from the hand may pass through the item, or others on its way: that is no cut.
+        if (!isCut || knief is { IsFlying: true })
         {
             return;
         }

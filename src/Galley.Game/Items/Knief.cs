@@ -31,6 +31,9 @@ public class Knief : UnContainer
     private UnContainer? item;
     public List<UnContainer> lst = new();
 
+    /// <summary>True while the knife flies to its place above the item; the blade cuts nothing on the way.</summary>
+    internal bool IsFlying => IsRoutineRunning("MoveTo");
+
     /// <summary>The knife is never thrown away.</summary>
     public override void Destroy()
     {

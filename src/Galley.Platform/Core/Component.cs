@@ -45,6 +45,12 @@ public abstract class Component
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Registered on an inactive object: creation waits until the object is active.</summary>
+    internal bool AwaitingCreate { get; set; }
+
+    /// <summary>When it began to wait, counted over the engine; waiting components are created in this order.</summary>
+    internal long WaitOrder { get; set; }
+
     private bool _destroyed;
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;

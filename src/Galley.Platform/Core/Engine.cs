@@ -162,7 +162,7 @@ public sealed class Engine : IDisposable
             Time.InFixedStep = true;
             try
             {
-                Lifecycle.ForEachActive(static c => c.InvokeFixedUpdate());
+                Lifecycle.RunFixedUpdates();
                 Physics.Step(Time.FixedDeltaTime);
             }
             finally
@@ -176,7 +176,7 @@ public sealed class Engine : IDisposable
         }
 
         // 5. Every-frame callbacks.
-        Lifecycle.ForEachActive(static c => c.InvokeUpdate());
+        Lifecycle.RunUpdates();
 
         // 6. Timed routines.
         Routines.Tick();
@@ -185,7 +185,7 @@ public sealed class Engine : IDisposable
         HostMessages.Deliver(this);
 
         // 8. Effects and animations.
-        Lifecycle.ForEachActive(static c => c.InvokeLateUpdate());
+        Lifecycle.RunLateUpdates();
 
         // 9. End of frame: destruction, then a requested scene load.
         Lifecycle.FlushDestroyed();

@@ -80,7 +80,7 @@ public sealed class GameObject
             return;
         }
         _activeSelf = active;
-        Engine.Physics.HierarchyChanged();
+        Engine.Physics.HierarchyChanged(this);
         if (active && ActiveInHierarchy)
         {
             Engine.Lifecycle.ActivateSubtree(this);
@@ -216,7 +216,7 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
-        Engine.Physics.HierarchyChanged();
+        Engine.Physics.HierarchyChanged(this);
         if (ActiveInHierarchy)
         {
             Engine.Lifecycle.ActivateSubtree(this);

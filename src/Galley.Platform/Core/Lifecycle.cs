@@ -7,21 +7,26 @@ namespace Galley.Platform.Core;
 internal sealed class Lifecycle
 {
     private readonly Engine _engine;
-    private readonly List<Component> _live = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _fixedUpdating = new();
+    private readonly List<Component> _lateUpdating = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _awaitingCreate = new();
     private readonly List<Component> _buildQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private int _buildDepth;
-    private bool _liveDirty;
+    private long _waitCount;
+    private int _liveCount;
+    private bool _hooksDirty;
+    private bool _awaitingDirty;
 
     public Lifecycle(Engine engine)
     {
         _engine = engine;
     }
 
-    public int LiveCount => _live.Count;
+    public int LiveCount => _liveCount;
 
     public void BeginBuild() => _buildDepth++;
 
@@ -55,19 +60,51 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Creates every component of the subtree that waits for its object to become active.</summary>
+    /// <summary>
+    /// Creates every component of the subtree that waits for its object to become active, in the order they began
+    /// to wait. Only the subtree is walked (not the whole waiting list), so showing a small panel stays cheap in a
+    /// scene with many hidden objects.
+    /// </summary>
     public void ActivateSubtree(GameObject root)
     {
         if (_awaitingCreate.Count == 0)
         {
             return;
         }
-        foreach (Component c in _awaitingCreate.ToList())
+        var waking = new List<Component>();
+        CollectWaiting(root, waking);
+        if (waking.Count == 0)
         {
-            if (!c.Created && c.GameObject.Transform.IsChildOf(root.Transform) && c.GameObject.ActiveInHierarchy)
+            return;
+        }
+        waking.Sort(static (a, b) => a.WaitOrder.CompareTo(b.WaitOrder));
+        foreach (Component c in waking)
+        {
+            if (c.AwaitingCreate && !c.Created && !c.IsDestroyed && c.GameObject.Transform.IsChildOf(root.Transform) && c.GameObject.ActiveInHierarchy)
             {
-                _awaitingCreate.Remove(c);
+                c.AwaitingCreate = false;
                 Create(c);
+            }
+        }
+        _awaitingCreate.RemoveAll(static c => !c.AwaitingCreate);
+    }
+
+    private static void CollectWaiting(GameObject go, List<Component> into)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].AwaitingCreate && !components[i].IsDestroyed)
+            {
+                into.Add(components[i]);
+            }
+        }
+        IReadOnlyList<Transform> children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+            {
+                CollectWaiting(children[i].GameObject, into);
             }
         }
     }
@@ -97,12 +134,25 @@ internal sealed class Lifecycle
         }
     }
 
-    public void ForEachActive(Action<Component> action)
+    /// <summary>The every-frame hook of each active component that has one, in creation order.</summary>
+    public void RunUpdates() => ForEachUpdating(static c => c.InvokeUpdate());
+
+    /// <summary>Something done for each active component that has an every-frame hook (the benchmarks time them).</summary>
+    public void ForEachUpdating(Action<Component> action) => ForEachActive(_updating, action);
+
+    /// <summary>The every-physics-step hook of each active component that has one.</summary>
+    public void RunFixedUpdates() => ForEachActive(_fixedUpdating, static c => c.InvokeFixedUpdate());
+
+    /// <summary>The after-routines hook of each active component that has one.</summary>
+    public void RunLateUpdates() => ForEachActive(_lateUpdating, static c => c.InvokeLateUpdate());
+
+    /// <summary>Components made during the walk wait for the next one.</summary>
+    private static void ForEachActive(List<Component> components, Action<Component> action)
     {
-        int count = _live.Count;
-        for (int i = 0; i < count && i < _live.Count; i++)
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
-            Component c = _live[i];
+            Component c = components[i];
             if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 action(c);
@@ -157,11 +207,18 @@ internal sealed class Lifecycle
                 }
             }
         }
-        if (_liveDirty)
+        // Only the lists that held something destroyed are swept: destroying one object in a large scene stays cheap.
+        if (_hooksDirty)
         {
-            _live.RemoveAll(c => c.IsDestroyed);
-            _awaitingCreate.RemoveAll(c => c.IsDestroyed);
-            _liveDirty = false;
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+            _hooksDirty = false;
+        }
+        if (_awaitingDirty)
+        {
+            _awaitingCreate.RemoveAll(static c => c.IsDestroyed || !c.AwaitingCreate);
+            _awaitingDirty = false;
         }
     }
 
@@ -173,6 +230,8 @@ internal sealed class Lifecycle
         }
         else
         {
+            c.AwaitingCreate = true;
+            c.WaitOrder = ++_waitCount;
             _awaitingCreate.Add(c);
         }
     }
@@ -180,7 +239,20 @@ internal sealed class Lifecycle
     private void Create(Component c)
     {
         c.Created = true;
-        _live.Add(c);
+        _liveCount++;
+        CallbackHooks hooks = ComponentHooks.Of(c.GetType());
+        if ((hooks & CallbackHooks.Update) != 0)
+        {
+            _updating.Add(c);
+        }
+        if ((hooks & CallbackHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdating.Add(c);
+        }
+        if ((hooks & CallbackHooks.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(c);
+        }
         _pendingStart.Add(c);
         c.InvokeCreate();
     }
@@ -217,6 +289,11 @@ internal sealed class Lifecycle
             }
         }
         c.MarkDestroyed();
-        _liveDirty = true;
+        if (c.Created)
+        {
+            _liveCount--;
+            _hooksDirty |= ComponentHooks.Of(c.GetType()) != CallbackHooks.None;
+        }
+        _awaitingDirty |= c.AwaitingCreate;
     }
 }

@@ -66,6 +66,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of awake bodies, for diagnostics.</summary>
     public int AwakeBodyCount => _world.RigidBodies.ActiveCount;
 
+    /// <summary>Physics steps taken so far.</summary>
+    internal long StepCount => _stepCount;
+
+    /// <summary>The Jitter world underneath, for the benchmarks that compare against it.</summary>
+    internal World JitterWorld => _world;
+
     internal void Register(Rigidbody body)
     {
         if (body.Record is not null)
@@ -122,8 +128,39 @@ public sealed partial class PhysicsWorld
         _triggers.Forget(collider);
     }
 
-    /// <summary>Something was re-parented or (de)activated: which body each collider shapes is worked out again.</summary>
-    internal void HierarchyChanged() => _topologyDirty = true;
+    /// <summary>
+    /// An object was re-parented or (de)activated: when its subtree holds colliders or rigid bodies, which body each
+    /// collider shapes is worked out again before the next step or ray cast. Nothing outside the subtree is touched
+    /// by such a change, so widgets and other objects without physics cost nothing here.
+    /// </summary>
+    internal void HierarchyChanged(GameObject root)
+    {
+        if (!_topologyDirty && HasPhysics(root))
+        {
+            _topologyDirty = true;
+        }
+    }
+
+    private static bool HasPhysics(GameObject go)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider or Rigidbody)
+            {
+                return true;
+            }
+        }
+        IReadOnlyList<Transform> children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (HasPhysics(children[i].GameObject))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>One fixed step: poses moved by code pushed into bodies, the step, poses written back, triggers reported.</summary>
     internal void Step(float dt)

@@ -11,6 +11,13 @@ public sealed class Image : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Picture pixels at each edge that keep their size when the image is stretched (a nine-slice picture, for
+    /// rounded panels and buttons): the corners stay round, only the middle stretches. Zero stretches the whole
+    /// picture.
+    /// </summary>
+    public float SliceBorder { get; set; }
+
     /// <summary>Whether the pointer hit test sees this image.</summary>
     public bool RaycastTarget { get; set; } = true;
 

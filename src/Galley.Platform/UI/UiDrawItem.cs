@@ -17,6 +17,8 @@ public enum UiDrawKind
 /// One thing for the renderer to draw on the overlay. <see cref="ScreenRect"/> is in screen pixels with the origin
 /// at the lower left and y up (flip y for a top-left renderer: top = screenHeight − (Y + Height)).
 /// <see cref="FontSize"/> is already in screen pixels. Texts carry no sprite; images carry an empty text.
+/// A sliced image keeps <see cref="SliceBorder"/> picture pixels at each edge unstretched, drawn
+/// <see cref="SliceScreen"/> screen pixels wide.
 /// </summary>
 public readonly record struct UiDrawItem(
     GameObject Widget,
@@ -26,4 +28,6 @@ public readonly record struct UiDrawItem(
     Texture2D? Sprite,
     string Text,
     float FontSize,
-    TextAlignment Alignment);
+    TextAlignment Alignment,
+    float SliceBorder = 0,
+    float SliceScreen = 0);

@@ -135,7 +135,9 @@ public sealed class UiSystem
             Rect screen = rect.ScreenRect;
             if (image is { Enabled: true })
             {
-                items.Add(new UiDrawItem(go, UiDrawKind.Image, screen, image.Color, image.Sprite, string.Empty, 0, TextAlignment.MiddleCenter));
+                float slice = image.Sprite is null ? 0 : image.SliceBorder;
+                float sliceScreen = slice * MathF.Abs(go.Transform.LossyScale.X);
+                items.Add(new UiDrawItem(go, UiDrawKind.Image, screen, image.Color, image.Sprite, string.Empty, 0, TextAlignment.MiddleCenter, slice, sliceScreen));
             }
             if (text is { Enabled: true })
             {

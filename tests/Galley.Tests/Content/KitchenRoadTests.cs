@@ -10,7 +10,7 @@ using Galley.Tests.Core;
 
 namespace Galley.Tests.Content;
 
-/// <summary>Plays in the real kitchen with its own scene values: buying, reaching a table, filling a pot, cooking.</summary>
+/// <summary>Plays in the real kitchen with its own scene values: buying, reaching a table, filling a pot, cutting.</summary>
 public sealed class KitchenRoadTests : IDisposable
 {
     private readonly Engine _engine;
@@ -99,5 +99,51 @@ public sealed class KitchenRoadTests : IDisposable
     {
         StandAndAim(new Vector2(0f, -9f), new Vector3(0f, 8.5f, -3f));
         Assert.InRange(Player.hand!.Position.Y, 8.4f, 8.6f);
+    }
+
+    private GameObject BuyPotato()
+    {
+        GameObject shelf = Find("Sell_tudou");
+        StandAndAim(new Vector2(22f, shelf.Transform.Position.Z), shelf.Transform.Position + new Vector3(0, 0.7f, 0));
+        Press(Key.Space);
+        Run(0.5f);
+        return Player.hand_item!;
+    }
+
+    [Fact]
+    public void A_potato_put_on_the_island_is_cut_by_the_knife()
+    {
+        GameObject potato = BuyPotato();
+        StandAndAim(new Vector2(0f, -8.5f), new Vector3(-1.5f, 8.5f, -3f));
+        Assert.NotNull(Player.ray_tabel);
+        Press(Key.Space);
+        Run(1.5f);
+        Assert.InRange(potato.Transform.Position.Y, 8.5f, 10.5f);
+
+        GameObject knife = Find("Knief");
+        StandAndAim(new Vector2(1.5f, -8.5f), knife.Transform.Position);
+        Press(Key.Space);
+        Run(1f);
+        Assert.Same(knife, Player.hand_item);
+        StandAndAim(new Vector2(potato.Transform.Position.X, -8.5f), potato.Transform.Position);
+        Assert.Same(potato, Player.ray_item);
+        int slices = potato.Transform.ChildCount;
+        Press(Key.Space);
+        Run(1f);
+        Assert.NotNull(Player.knief);
+        Press(Key.Space);
+        Run(1f);
+        // The blade has split the potato at an inner slice (on its way up from the hand, or in the stroke).
+        List<UnContainer> pieces = Player.knief!.lst.ToList();
+        Assert.Equal(2, pieces.Count);
+        Assert.False(potato.Exists());
+        Assert.Equal(slices, pieces.Sum(p => p.Transform.ChildCount));
+        Assert.All(pieces, p => Assert.True(p.Transform.ChildCount > 0));
+
+        // Leaving cut mode lets the pieces drop back onto the island.
+        Press(Key.X);
+        Run(1.5f);
+        Assert.Null(Player.knief);
+        Assert.All(pieces, p => Assert.InRange(p.Transform.Position.Y, 8.5f, 10.5f));
     }
 }

@@ -68,6 +68,10 @@ public sealed class KitchenSceneTests : IDisposable
                     Assert.NotNull(go.GetComponent<CookingUtensil>());
                     break;
             }
+            if (_engine.Layers.LayerToName(go.Layer) == "utensil")
+            {
+                Assert.True(go.GetComponent<CookingUtensil>() is not null, go.Name + " is aimed at as a heat source but has no heat-source record");
+            }
             if (_engine.Layers.LayerToName(go.Layer) == "sell")
             {
                 Assert.NotNull(go.GetComponent<Sell>());
@@ -119,6 +123,11 @@ public sealed class KitchenSceneTests : IDisposable
             paths.Add((shelf is SellWare ? "Ware/" : "Food/") + shelf.path);
             paths.Add("ItemIcon/Food/" + shelf.path);
         }
+        // The items lying about, and every item a shelf can hand out (their icons show in the item panel).
+        foreach (Sell shelf in All().Select(g => g.GetComponent<Sell>()).Where(s => s is not null).ToList()!)
+        {
+            _engine.Instantiate(_engine.Resources.Load<Template>((shelf is SellWare ? "Ware/" : "Food/") + shelf.path)!);
+        }
         foreach (Item i in All().Select(g => g.GetComponent<Item>()).Where(i => i is not null)!)
         {
             paths.Add((i is Seasoning ? "ItemIcon/Seasoning/" : "ItemIcon/Food/") + i.texPath);
@@ -131,6 +140,28 @@ public sealed class KitchenSceneTests : IDisposable
         Assert.Equal(FoodTable.Rows.Count + WareTable.Rows.Count, All().Count(g => g.GetComponent<Sell>() is not null));
         Assert.All(paths.Distinct(), p => Assert.True(_engine.Resources.Contains(p), "missing " + p));
         Assert.All(FoodTable.Rows, f => Assert.NotNull(_engine.Resources.Load<Template>("Food/" + f.Path)));
+    }
+
+    [Fact]
+    public void Everything_that_never_moves_or_changes_is_drawn_as_static_geometry()
+    {
+        // Only items, doors, switches, lamps (their colour changes) and the toast oven's element (shown while on)
+        // may be drawn on their own; the rest is merged by material, which keeps the frame cheap.
+        int switchLayer = _engine.Layers.NameToLayer("switch");
+        bool MayChange(GameObject go)
+        {
+            for (Transform? t = go.Transform; t is not null; t = t.Parent)
+            {
+                GameObject g = t.GameObject;
+                if (g.GetComponent<Rigidbody>() is not null || g.GetComponent<Door>() is not null || g.Layer == switchLayer || g.Name is "lamp" or "heat")
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        var loose = All().Where(g => g.GetComponent<MeshRenderer>() is { IsStatic: false } && !MayChange(g)).Select(g => g.Transform.Parent?.GameObject.Name + "/" + g.Name).ToList();
+        Assert.Empty(loose);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Storage;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 
@@ -13,17 +14,7 @@ public sealed class KilledWriteTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string WriterPath()
-    {
-        string baseDir = AppContext.BaseDirectory;
-        string config = baseDir.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        string? dir = baseDir;
-        while (dir is not null && !File.Exists(Path.Combine(dir, "Galley.sln")))
-        {
-            dir = Path.GetDirectoryName(dir);
-        }
-        return Path.Combine(dir!, "bench", "Galley.Bench", "bin", config, "net10.0", "Galley.Bench.dll");
-    }
+    private static string WriterPath() => RepoPaths.BuiltAssembly("bench", "Galley.Bench");
 
     [Fact]
     public async Task Killing_the_writer_at_any_moment_leaves_a_whole_file()

@@ -107,6 +107,75 @@ public class LifecycleTests
         Assert.Equal(1, childrenSeen);
     }
 
+    [Fact]
+    public void Showing_an_object_creates_what_waits_below_it_in_the_order_it_was_added()
+    {
+        using Engine engine = TestEngine.Create();
+        var created = new List<string>();
+        Probe Add(GameObject go, string name) => go.AddComponent(new Probe { OnCreated = _ => created.Add(name) });
+        var panel = new GameObject(engine, "panel");
+        panel.SetActive(false);
+        var other = new GameObject(engine, "other");
+        other.SetActive(false);
+        var a = new GameObject(engine, "a", panel.Transform);
+        var b = new GameObject(engine, "b", panel.Transform);
+        var hidden = new GameObject(engine, "hidden", a.Transform);
+        hidden.SetActive(false);
+        // Added out of the hierarchy's order, and one of them destroyed while it waits.
+        Add(b, "b1");
+        Add(other, "other");
+        Add(hidden, "hidden");
+        Add(a, "a1");
+        engine.Destroy(Add(b, "doomed"));
+        Add(panel, "panel");
+        Add(b, "b2");
+        engine.RunFrames(1);
+
+        panel.SetActive(true);
+        Assert.Equal(new[] { "b1", "a1", "panel", "b2" }, created);
+        hidden.SetActive(true);
+        Assert.Equal("hidden", created[^1]);
+        Assert.DoesNotContain("other", created);
+        Assert.DoesNotContain("doomed", created);
+    }
+
+    private class Ticking : Component
+    {
+        public int Updates { get; private set; }
+
+        public int FixedUpdates { get; private set; }
+
+        public int LateUpdates { get; private set; }
+
+        protected override void OnUpdate() => Updates++;
+
+        protected override void OnFixedUpdate() => FixedUpdates++;
+
+        protected override void OnLateUpdate() => LateUpdates++;
+    }
+
+    /// <summary>Its hooks come from its base class only.</summary>
+    private sealed class InheritedTicking : Ticking
+    {
+    }
+
+    [Fact]
+    public void Hooks_a_component_inherits_run_every_frame_until_it_is_destroyed()
+    {
+        using Engine engine = TestEngine.Create();
+        int before = engine.ComponentCount;
+        var t = new GameObject(engine).AddComponent<InheritedTicking>();
+        Assert.Equal(before + 1, engine.ComponentCount);
+        engine.RunFrames(6);
+        Assert.Equal((6, 6), (t.Updates, t.LateUpdates));
+        Assert.Equal(5, t.FixedUpdates);
+
+        engine.Destroy(t);
+        engine.RunFrames(3);
+        Assert.Equal((7, 7), (t.Updates, t.LateUpdates));
+        Assert.Equal(before, engine.ComponentCount);
+    }
+
     private sealed class Probe : Component
     {
         public Action<Probe>? OnCreated { get; set; }

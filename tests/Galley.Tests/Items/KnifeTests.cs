@@ -38,8 +38,15 @@ public class KnifeTests
 
         public Transform Slice(int i) => Item.Transform.GetChild(i);
 
-        /// <summary>The blade's trigger meeting a slice, as the physics reports it.</summary>
-        public void Touch(Transform slice) => Blade.InvokeTriggerEnter(slice.GameObject.GetComponent<MeshCollider>()!);
+        /// <summary>The blade's trigger meeting a slice, as the physics reports it, once the knife is in place.</summary>
+        public void Touch(Transform slice)
+        {
+            while (Knife.IsRoutineRunning("MoveTo"))
+            {
+                K.Steps(1);
+            }
+            Blade.InvokeTriggerEnter(slice.GameObject.GetComponent<MeshCollider>()!);
+        }
 
         /// <summary>The pieces as lists of slice names, in the knife's order.</summary>
         public string[] Pieces() =>
@@ -216,13 +223,19 @@ public class KnifeTests
     }
 
     [Fact]
-    public void While_the_knife_still_flies_to_the_item_a_stroke_is_refused_and_leaving_brings_it_back_to_the_hand()
+    public void While_the_knife_still_flies_to_the_item_it_cuts_nothing_a_stroke_is_refused_and_leaving_brings_it_back_to_the_hand()
     {
         using var c = new Cutting(3);
         c.Player.hand!.Position += new Vector3(6, 0, 0);
         c.K.Seconds(1f);
         c.Knife.ReadyCut(c.Item.Transform);
         c.K.Steps(2);
+
+        // The blade passing through the item on the way in.
+        c.Blade.InvokeTriggerEnter(c.Slice(1).GameObject.GetComponent<MeshCollider>()!);
+        c.K.Steps(1);
+        Assert.True(c.Item.Exists());
+        Assert.Empty(c.Knife.lst);
 
         c.Knife.Cut();
         Assert.False(c.Knife.IsRoutineRunning("CutAction"));

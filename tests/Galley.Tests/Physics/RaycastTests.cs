@@ -97,4 +97,31 @@ public class RaycastTests
         engine.Frame(1f / 60f);
         Assert.False(Hit());
     }
+
+    [Fact]
+    public void AColliderBelowAnObjectWithoutPhysicsFollowsItsShowingHidingAndNewParent()
+    {
+        using var engine = NewEngine();
+        StaticBox(engine, "floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var holder = new GameObject(engine, "holder");
+        holder.Transform.Position = new Vector3(5, 0.5f, 0);
+        StaticBox(engine, "part", Vector3.Zero, Vector3.One, holder.Transform).Transform.LocalPosition = Vector3.Zero;
+        engine.Frame(1f / 60f);
+        bool Hit() => engine.Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, 20f, ~0, out RaycastHit hit) && hit.GameObject.Name == "part";
+        Assert.True(Hit());
+
+        holder.SetActive(false);
+        Assert.False(Hit());
+        holder.SetActive(true);
+        Assert.True(Hit());
+
+        // Under a body, the part becomes the body's shape: the body comes to rest on the floor instead of falling through.
+        var crate = new GameObject(engine, "crate");
+        crate.Transform.Position = new Vector3(0, 3, 0);
+        crate.AddComponent<Rigidbody>();
+        holder.Transform.SetParent(crate.Transform, keepWorldPose: false);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        Run(engine, 2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
 }

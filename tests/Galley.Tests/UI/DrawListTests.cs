@@ -36,4 +36,23 @@ public sealed class DrawListTests
         Assert.True(t.ScreenRect.Approximately(new Rect(640 - 400 / 3f, 360 + 100 * 2 / 3f - 20, 800 / 3f, 40)), $"{t.ScreenRect}");
         Assert.Equal(UiDrawKind.Image, items[0].Kind);
     }
+
+    [Fact]
+    public void A_sliced_image_keeps_its_border_in_picture_pixels_and_scales_it_to_the_screen()
+    {
+        var ui = new UiFixture(1280, 720);
+        GameObject panel = ui.Widget("Panel", null, Vector2.Zero, new(600, 300));
+        Image image = panel.GetComponent<Image>()!;
+        image.Sprite = new Galley.Platform.Rendering.Texture2D("Rounded", 96, 96);
+        image.SliceBorder = 24;
+        GameObject plain = ui.Widget("Plain", null, Vector2.Zero, new(60, 30));
+        plain.GetComponent<Image>()!.SliceBorder = 24;
+
+        List<UiDrawItem> items = ui.Engine.UI.CollectDrawables();
+
+        Assert.Equal(24, items[0].SliceBorder);
+        Assert.Equal(16, items[0].SliceScreen, 3);
+        // A plain rectangle has no picture to slice.
+        Assert.Equal(0, items[1].SliceBorder);
+    }
 }

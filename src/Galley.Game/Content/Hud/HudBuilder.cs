@@ -53,8 +53,8 @@ internal static class HudBuilder
         hud.JoyStick = stick;
         hud.JoyStickKnob = knob.Transform;
 
-        hud.MenuButton = ButtonWidget(engine, "MenuBtn", root, TopLeft, new Vector2(110, -60), new Vector2(180, 84), HudTexts.Menu, Dark);
-        hud.BackButton = ButtonWidget(engine, "BackBtn", root, TopLeft, new Vector2(310, -60), new Vector2(180, 84), HudTexts.Back, Dark);
+        hud.MenuButton = ButtonWidget(engine, "MenuBtn", root, TopLeft, new Vector2(30, -20), new Vector2(180, 84), HudTexts.Menu, Dark);
+        hud.BackButton = ButtonWidget(engine, "BackBtn", root, TopLeft, new Vector2(230, -20), new Vector2(180, 84), HudTexts.Back, Dark);
         GameObject order = Panel(engine, "Order", root, TopLeft, new Vector2(30, -120), new Vector2(280, 300), Dark, TopLeft);
         Label(engine, "Title", order.Transform, Top, new Vector2(0, -30), new Vector2(260, 50), HudTexts.Order, 36);
         GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -60), new Vector2(240, 230), Top);

@@ -34,8 +34,15 @@ internal static class UiKit
         return go;
     }
 
+    /// <summary>An image; the rounded panel picture is sliced so its corners stay round at any size.</summary>
     public static Image Paint(GameObject go, Color color, Texture2D? sprite = null, bool raycast = true) =>
-        go.AddComponent(new Image { Color = color, Sprite = sprite, RaycastTarget = raycast });
+        go.AddComponent(new Image
+        {
+            Color = color,
+            Sprite = sprite,
+            RaycastTarget = raycast,
+            SliceBorder = sprite == UiPictures.Rounded ? UiPictures.RoundedBorder : 0,
+        });
 
     public static GameObject Panel(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
     {

@@ -9,8 +9,8 @@ internal static class UiPictures
 {
     private static readonly Lazy<Texture2D> RoundedPicture = new(() =>
     {
-        var p = new Painter(64, 64);
-        p.RoundRect(0, 0, 64, 64, 16, Color.White);
+        var p = new Painter(96, 96);
+        p.RoundRect(0, 0, 96, 96, RoundedBorder, Color.White);
         return p.ToTexture("UI/Rounded");
     });
 
@@ -47,6 +47,9 @@ internal static class UiPictures
         p.Disc(8, 8, 4, Color.White);
         return p.ToTexture("UI/Dot");
     });
+
+    /// <summary>The corner radius of <see cref="Rounded"/> in its pixels: the part kept unstretched at each edge.</summary>
+    public const int RoundedBorder = 24;
 
     public static Texture2D Rounded => RoundedPicture.Value;
 

@@ -64,9 +64,9 @@ internal static class DoorBuilder
         {
             Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0, 0), new(r * 0.85f, 0), new(r, h), new(r - 0.1f, h), new(r * 0.75f, 0.15f), new(0, 0.15f) }, 20);
             Shapes.AddTorus(b, new Vector3(0, h, 0), r, 0.1f, 20, 6);
-        }), Palette.Get("bin", Tint.Rgb(60, 130, 80)));
+        }), Palette.Get("bin", Tint.Rgb(60, 130, 80))).IsStatic = true;
         bin.AddComponent(new CylinderCollider { Radius = r, Height = h, Center = new Vector3(0, h / 2, 0) });
-        SceneKit.Part(engine, "Pedal", trash.Transform, new Vector3(0, 0.3f, -r - 0.2f), Shapes.Box(new Vector3(1f, 0.2f, 0.6f)), Palette.DarkSteel);
+        SceneKit.Part(engine, "Pedal", trash.Transform, new Vector3(0, 0.3f, -r - 0.2f), Shapes.Box(new Vector3(1f, 0.2f, 0.6f)), Palette.DarkSteel, isStatic: true);
         FixtureWiring.Trash(trash);
     }
 }

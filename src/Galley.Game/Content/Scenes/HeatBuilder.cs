@@ -33,46 +33,65 @@ internal static class HeatBuilder
         }
     }
 
+    /// <summary>Height of the gas cooker's pan supports above the worktop.</summary>
+    public const float GrateTop = 0.5f;
+
+    /// <summary>
+    /// Where a container set on a burner settles: it glides to 2 units above the burner's origin and stays there, so
+    /// the origin sits low enough for the pot to stand on the supports (a shallow pan stands a little above them,
+    /// over the flame).
+    /// </summary>
+    public static float BurnerSeat => GrateTop - (2f - WareTable.ByKind(WareKind.Pot).Height / 2);
+
     private static GameObject GasCooker(Engine engine, Transform parent, HeatRow row)
     {
         GameObject unit = SceneKit.Obj(engine, row.Name, parent, new Vector3(row.X, CounterTop, row.Z));
         unit.Tag = "gasCooker";
-        SceneKit.Part(engine, "Body", unit.Transform, new Vector3(0, 0.3f, 0), Shapes.Box(new Vector3(5.4f, 0.6f, 5f)), Palette.Black, isStatic: true);
+        const float body = GrateTop - 0.1f;
+        SceneKit.Part(engine, "Body", unit.Transform, new Vector3(0, body / 2, 0), Shapes.Box(new Vector3(5.4f, body, 5f)), Palette.Black, isStatic: true);
         foreach (float x in new[] { -1.6f, 1.6f })
         {
-            SceneKit.Part(engine, "Knob", unit.Transform, new Vector3(x, 0.3f, -2.6f), Shapes.Build("knob", b =>
-                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.3f, 0.3f, 0.3f, 12, true, true))), Palette.Steel);
+            SceneKit.Part(engine, "Knob", unit.Transform, new Vector3(x, body / 2, -2.6f), Shapes.Build("knob", b =>
+                Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.18f, 0.18f, 0.3f, 12, true, true))), Palette.Steel, isStatic: true);
         }
 
-        GameObject burner = SceneKit.Obj(engine, "burner", unit.Transform, new Vector3(0, 0.8f, 0));
+        // The burner's shapes are placed from the top of the supports down.
+        GameObject burner = SceneKit.Obj(engine, "burner", unit.Transform, new Vector3(0, BurnerSeat, 0));
+        Vector3 top = new(0, GrateTop - BurnerSeat, 0);
         burner.Tag = "gasCooker";
         burner.Layer = GameLayers.UtensilLayer;
         SceneKit.Show(burner, Shapes.Build("burner", b =>
         {
-            Shapes.AddTorus(b, new Vector3(0, -0.25f, 0), 1.0f, 0.16f, 24, 6);
-            Shapes.AddCylinder(b, new Vector3(0, -0.3f, 0), 0.5f, 0.5f, 0.2f, 16, true, true);
+            Shapes.AddTorus(b, top + new Vector3(0, -0.2f, 0), 1.0f, 0.14f, 24, 6);
+            Shapes.AddCylinder(b, top + new Vector3(0, -0.22f, 0), 0.5f, 0.5f, 0.16f, 16, true, true);
             for (int i = 0; i < 4; i++)
             {
-                Shapes.Placed(b, Vector3.Zero, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.12f, 0.2f)));
+                Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.1f, 0.2f)));
             }
-        }), Palette.DarkSteel);
-        SceneKit.Box(burner, new Vector3(0, -0.3f, 0), new Vector3(4.6f, 0.6f, 4.4f));
+        }), Palette.DarkSteel).IsStatic = true;
+        SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
 
-        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, new Vector3(0, -0.5f, -2.55f));
-        SceneKit.Show(lamp, Shapes.Build("lamp", b =>
-            Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.22f, 0.22f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
+        // The pilot lamp: a domed light on the front edge of the hob, between the knobs, easy to see from a step away.
+        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(0, -GrateTop + body, -2.1f));
+        SceneKit.Show(lamp, Shapes.Build("pilotLamp", b =>
+        {
+            Shapes.AddCylinder(b, new Vector3(0, 0.04f, 0), 0.42f, 0.42f, 0.08f, 16, true, true);
+            Shapes.AddLathe(b, new Vector3(0, 0.08f, 0), new Vector2[] { new(0.3f, 0), new(0.28f, 0.12f), new(0.18f, 0.22f), new(0, 0.26f) }, 16);
+        }), Palette.DarkSteel, Palette.LampGrey);
 
-        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, new Vector3(0, -0.2f, 0));
+        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.2f, 0));
+        // Wide enough that the flames lick up round the sides of a pot standing on the burner.
         flame.AddComponent(new ParticleEffect
         {
-            Burst = 6,
-            RatePerSecond = 50,
-            Lifetime = 0.35f,
-            Size = 0.35f,
-            Speed = 2.2f,
-            Spread = 0.5f,
-            StartColor = Tint.Rgb(80, 140, 255),
-            EndColor = Tint.Rgb(255, 150, 40).WithAlpha(0),
+            Burst = 24,
+            RatePerSecond = 220,
+            Lifetime = 0.45f,
+            Size = 0.9f,
+            Speed = 6f,
+            Spread = 4f,
+            Gravity = new Vector3(0, 14f, 0),
+            StartColor = Tint.Rgb(60, 120, 255),
+            EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });
         FixtureWiring.HeatSource(burner, unit, row);
         return burner;
@@ -119,7 +138,7 @@ internal static class HeatBuilder
         pool.Tag = "waterPool";
         pool.Layer = GameLayers.UtensilLayer;
         Vector3 floorSize = new(size.X - 2f, 0.3f, size.Z - 2f);
-        SceneKit.Show(pool, Shapes.Box(floorSize), Palette.DarkSteel);
+        SceneKit.Show(pool, Shapes.Box(floorSize), Palette.DarkSteel).IsStatic = true;
         pool.GetComponent<MeshFilter>()!.Mesh = Shapes.Build("basinFloor", b => Shapes.AddBox(b, new Vector3(0, -0.15f, 0), floorSize));
         SceneKit.Box(pool, new Vector3(0, -0.15f, 0), floorSize);
 
@@ -130,7 +149,7 @@ internal static class HeatBuilder
             Shapes.AddCylinder(b, new Vector3(0, up + 2f, 0.4f), 0.25f, 0.25f, 4f, 12, true, true);
             Shapes.Placed(b, new Vector3(0, up + 4f, -0.6f), new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.22f, 0.22f, 2.2f, 12, true, true));
             Shapes.AddCylinder(b, new Vector3(0, up + 3.7f, -1.6f), 0.22f, 0.26f, 0.6f, 12, true, true);
-        }), Palette.Steel);
+        }), Palette.Steel).IsStatic = true;
         GameObject stream = SceneKit.Obj(engine, "stream", tap.Transform, new Vector3(0, up + 3.3f, -1.6f));
         stream.AddComponent(new ParticleEffect
         {
@@ -190,19 +209,19 @@ internal static class HeatBuilder
             {
                 Shapes.AddBox(b, c, s);
             }
-        }), shell);
+        }), shell).IsStatic = true;
         foreach ((Vector3 c, Vector3 s) in boxes)
         {
             SceneKit.Box(oven, c, s);
         }
-        SceneKit.Part(engine, "Inside", oven.Transform, new Vector3(0, h / 2, d / 2 - wall - 0.01f), Shapes.Box(new Vector3(w - 2 * wall, h, 0.02f)), Palette.Black);
+        SceneKit.Part(engine, "Inside", oven.Transform, new Vector3(0, h / 2, d / 2 - wall - 0.01f), Shapes.Box(new Vector3(w - 2 * wall, h, 0.02f)), Palette.Black, isStatic: true);
         // Glass door frame at the front, open to the view.
         SceneKit.Part(engine, "DoorFrame", oven.Transform, new Vector3(0, -wall, -d / 2 - 0.1f), Shapes.Build("ovenFrame", b =>
         {
             Shapes.AddBox(b, new Vector3(0, 0.15f, 0), new Vector3(w, 0.3f, 0.2f));
             Shapes.AddBox(b, new Vector3(0, h + 2 * wall - 0.15f, 0), new Vector3(w, 0.3f, 0.2f));
             Shapes.AddBox(b, new Vector3(0, h + 2 * wall + 0.6f, 0.2f), new Vector3(w, 1.2f, 0.2f));
-        }), shell);
+        }), shell, isStatic: true);
 
         if (!toast)
         {
@@ -211,11 +230,11 @@ internal static class HeatBuilder
                 Shapes.Placed(b, Vector3.Zero, new Vector3(90, 0, 0), m => Shapes.AddCylinder(m, Vector3.Zero, 0.25f, 0.25f, 0.12f, 12, true, true))), Palette.DarkSteel, Palette.LampGrey);
             // A decoction pot inside, so the oven reads as a stewing oven.
             SceneKit.Part(engine, "Crock", oven.Transform, new Vector3(-1.2f, 0.6f, 1.2f), Shapes.Build("crock", b =>
-                Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0, -0.6f), new(0.6f, -0.6f), new(0.75f, 0), new(0.5f, 0.6f), new(0.55f, 0.7f), new(0, 0.7f) }, 16)), Palette.Get("clay", Tint.Rgb(120, 70, 50)));
+                Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0, -0.6f), new(0.6f, -0.6f), new(0.75f, 0), new(0.5f, 0.6f), new(0.55f, 0.7f), new(0, 0.7f) }, 16)), Palette.Get("clay", Tint.Rgb(120, 70, 50)), isStatic: true);
         }
         else
         {
-            SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel);
+            SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel, isStatic: true);
         }
         FixtureWiring.HeatSource(oven, unit, row);
         return oven;

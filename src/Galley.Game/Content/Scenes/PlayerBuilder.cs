@@ -17,11 +17,13 @@ internal static class PlayerBuilder
     public const float EyeHeight = 13.02f;
 
     /// <summary>
-    /// The hand's scene values. With the eye at 13.02 and worktops at 8.5, a hand ray 31 degrees below the line of
-    /// sight meets a worktop up to about 7.5 units ahead, and otherwise hangs 10 units out, at the bottom of the view.
+    /// The hand's scene values. Looking straight ahead, the hand ray runs 31 degrees below the line of sight and the
+    /// hand hangs 7 units out: 6 ahead and 3.6 below the eye, so a held item shows at the bottom of the view and,
+    /// at a counter, rides just above the worktop instead of sinking into the cabinets. Looking down at a table
+    /// (from about 10 degrees) the ray meets it within reach and the hand rests on it.
     /// </summary>
     public const float HandItemHeight = 0.6f;
-    public const float HandItemDistance = 10f;
+    public const float HandItemDistance = 7f;
     public const float MoveSpeed = 16f;
     public const float RotateSpeed = 10f;
     public const float FieldOfView = 70f;

@@ -59,13 +59,13 @@ internal static class ShelfBuilder
             Vector3 at = new(s.MinX + bay * (i + 0.5f), s.Height, s.Centre.Z);
             GameObject shelf = SceneKit.Obj(engine, "SellWare_" + ware.Path, root.Transform, at);
             shelf.Layer = GameLayers.SellLayer;
-            SceneKit.Show(shelf, Shapes.Build("wareBay", b => Shapes.AddBox(b, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z))), i % 2 == 0 ? Palette.DarkWood : Palette.Wood);
+            SceneKit.Show(shelf, Shapes.Build("wareBay", b => Shapes.AddBox(b, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z))), i % 2 == 0 ? Palette.DarkWood : Palette.Wood).IsStatic = true;
             SceneKit.Box(shelf, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z));
             GameObject sample = SceneKit.Part(engine, "Sample", shelf.Transform, new Vector3(0, ware.Height / 2 + 0.05f, 0), WareModels.Body(ware),
-                ware.Kind is WareKind.Plate or WareKind.Bowl ? Palette.China : ware.Kind == WareKind.Pot ? Palette.Steel : Palette.DarkSteel);
+                ware.Kind is WareKind.Plate or WareKind.Bowl ? Palette.China : ware.Kind == WareKind.Pot ? Palette.Steel : Palette.DarkSteel, isStatic: true);
             if (ware.Kind == WareKind.FryingPan)
             {
-                SceneKit.Part(engine, "Handle", sample.Transform, Vector3.Zero, WareModels.Handle(ware), Palette.Black);
+                SceneKit.Part(engine, "Handle", sample.Transform, Vector3.Zero, WareModels.Handle(ware), Palette.Black, isStatic: true);
                 sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, -90, 0);
             }
             FixtureWiring.WareShelf(shelf, ware);

@@ -27,17 +27,18 @@ internal static class ToolBuilder
         Knife(engine, items.Transform, new Vector3(1.5f, CounterTop + 0.1f, -1f));
         Ladle(engine, items.Transform, new Vector3(-1f, CounterTop + 0.1f, -5.2f));
         CuttingBoard(engine);
-        Ware(engine, items.Transform, WareKind.Plate, new Vector3(-6.2f, CounterTop + 0.3f, -2.5f));
-        Ware(engine, items.Transform, WareKind.Bowl, new Vector3(-26f, CounterTop + 0.75f, 11f));
-        Ware(engine, items.Transform, WareKind.Pot, new Vector3(6f, CounterTop + 1.35f, -2.5f));
-        Ware(engine, items.Transform, WareKind.FryingPan, new Vector3(20f, CounterTop + 0.45f, 16.5f));
+        Ware(engine, items.Transform, WareKind.Plate, -6.2f, -2.5f);
+        Ware(engine, items.Transform, WareKind.Bowl, -26f, 11f);
+        Ware(engine, items.Transform, WareKind.Pot, 6f, -2.5f);
+        Ware(engine, items.Transform, WareKind.FryingPan, 20f, 16.5f);
     }
 
-    private static void Ware(Engine engine, Transform items, WareKind kind, Vector3 position)
+    /// <summary>A ware standing on a worktop at a floor-plan point.</summary>
+    private static void Ware(Engine engine, Transform items, WareKind kind, float x, float z)
     {
         WareRow row = WareTable.ByKind(kind);
         GameObject carrier = engine.Instantiate(WareTemplates.For(row), items);
-        carrier.Transform.Position = position;
+        carrier.Transform.Position = new Vector3(x, CounterTop + row.Height / 2 + 0.05f, z);
     }
 
     private static void SeasoningRack(Engine engine, Transform items)
@@ -130,7 +131,9 @@ internal static class ToolBuilder
         GameObject handle = SceneKit.Part(engine, "handle", knife.Transform, Vector3.Zero, ToolModels.KnifeHandle, Palette.DarkWood);
         handle.AddComponent(new BoxCollider { Center = new Vector3(0, -0.25f, -2.6f), Size = new Vector3(0.3f, 0.45f, 2.0f) });
         GameObject blade = SceneKit.Part(engine, "blade", knife.Transform, Vector3.Zero, ToolModels.Blade, Palette.Steel);
-        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.47f, 0.1f), Size = new Vector3(0.12f, 0.95f, 3.4f), IsTrigger = true });
+        // The cutting trigger is the upper part of the blade, so that hovering over even a tall item it touches
+        // nothing and a stroke enters the slice below it.
+        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.3f, 0.1f), Size = new Vector3(0.12f, 0.6f, 3.4f), IsTrigger = true });
         blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.47f, 0.1f), Size = new Vector3(0.1f, 0.9f, 3.2f) });
         ItemWiring.Knife(knife, blade);
         return knife;

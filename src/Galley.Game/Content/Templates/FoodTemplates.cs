@@ -42,7 +42,7 @@ public static class FoodTemplates
         return root;
     }
 
-    /// <summary>A picture of the food for a shelf: its parts drawn, with no item, body or colliders.</summary>
+    /// <summary>A picture of the food for a shelf: its parts drawn (fixed, so merged with the furniture), with no item, body or colliders.</summary>
     public static GameObject Display(Engine engine, FoodRow row, Transform parent)
     {
         GameObject root = SceneKit.Obj(engine, "Sample", parent, Vector3.Zero);
@@ -50,7 +50,7 @@ public static class FoodTemplates
         Material material = Palette.Get("food_" + row.Path, row.Color);
         for (int i = 0; i < parts.Count; i++)
         {
-            SceneKit.Part(engine, "Part_" + i, root.Transform, Vector3.Zero, parts[i], material);
+            SceneKit.Part(engine, "Part_" + i, root.Transform, Vector3.Zero, parts[i], material, isStatic: true);
         }
         return root;
     }

@@ -1,0 +1,39 @@
+using Galley.Bench.Children;
+using Galley.Bench.Report;
+
+namespace Galley.Bench.Sections;
+
+/// <summary>The rendered kitchen frame against the bare raylib loop, from the desktop program run as a child.</summary>
+internal static class RenderSection
+{
+    public const double RatioLimit = 1.2;
+
+    public static (Table Table, RenderResult Result) Run(Scorecard card)
+    {
+        Suite.Progress($"rendered kitchen under display {Programs.DisplayName}");
+        RenderResult render = RenderBench.Measure();
+        var table = new Table($"rendered kitchen frame at 1280x720, vsync off, {RenderBench.Rounds} rounds of one run each of {RenderBench.Frames} frames, " +
+            "the two loops right after each other",
+            "loop", "median ms", "p99 ms", "draw calls", "triangles", "ratio");
+        if (render.Skipped is not null)
+        {
+            table.Note("skipped: " + render.Skipped);
+            return (table, render);
+        }
+        FrameLine g = render.Galley[0], b = render.Bare[0];
+        table.Add("galley (--bench)", $"{render.Median:0.00}", $"{render.P99:0.00}", $"{g.DrawCalls:0}", $"{g.Triangles:0}", $"{render.Ratio:0.00}");
+        table.Add("bare raylib (--bench-bare)", $"{render.BareMedian:0.00}", $"{render.BareP99:0.00}", $"{b.DrawCalls:0}", $"{b.Triangles:0}", "1.00");
+        table.Note("medians of the runs; ratio: the median of the rounds' galley / bare medians; per round (galley/bare ms): " +
+            string.Join(", ", render.Galley.Zip(render.Bare, (x, y) => $"{x.Median:0.0}/{y.Median:0.0}")));
+        table.Note("the galley loop is the whole game frame: input, engine frame, scene walk, 3D, the HUD and the F3 figures");
+        card.Target("rendered ratio", render.Ratio, "0.00", RatioLimit);
+        card.Target("rendered p99 / median", render.P99 / render.Median, "0.00", HeadlessSection.P99Limit);
+        card.Figure("render_median_ms", render.Median, "0.00");
+        card.Figure("render_p99_ms", render.P99, "0.00");
+        card.Figure("bare_median_ms", render.BareMedian, "0.00");
+        card.Figure("render_ratio", render.Ratio, "0.00");
+        card.Figure("draw_calls", g.DrawCalls, "0");
+        card.Figure("triangles", g.Triangles, "0");
+        return (table, render);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Galley.Game.Content;
+using Galley.Game.Items;
+using Galley.Game.Player;
+using Galley.Game.Rules;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.Rendering;
+using Galley.Tests.Core;
+
+namespace Galley.Tests.Content;
+
+/// <summary>One dish from the shop shelf to the serving hatch in the real kitchen, played through input alone.</summary>
+public sealed class DishRoadTests : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly KitchenPlayer _p;
+
+    public DishRoadTests()
+    {
+        Configs.ResetModes();
+        _engine = TestEngine.Create();
+        GameScenes.Register(_engine);
+        _engine.Scenes.LoadSceneNow("Game");
+        _p = new KitchenPlayer(_engine);
+        _p.Run(1f);
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private PlayerCtrl Ctrl => _p.Ctrl;
+
+    [Fact]
+    public void A_potato_goes_from_the_shelf_through_a_pot_on_the_cooker_and_onto_a_plate_to_the_hatch()
+    {
+        // Buy a potato at its shelf: the shelf shows the hand prompt, and the potato lands in the hand.
+        GameObject shelf = _p.Find("Sell_tudou");
+        _p.WalkTo(20f, -11f);
+        _p.WalkTo(24f, -14f);
+        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
+        Assert.Same(shelf, Ctrl.ray_sell);
+        Assert.True(_p.Find("Hand").ActiveSelf);
+        _p.Press(Key.Space);
+        GameObject potato = Ctrl.hand_item!;
+        Assert.Equal("土豆", potato.GetComponent<UnContainer>()!.itemName);
+
+        // Drop it into the pot on the island.
+        Container pot = _p.Find("Pot").GetComponent<Container>()!;
+        _p.WalkTo(20f, -9f);
+        _p.WalkTo(6f, -8.5f);
+        _p.Look(NearWall(pot));
+        Assert.Same(pot.GameObject, Ctrl.ray_item);
+        _p.Press(Key.Space);
+        _p.Run(1f);
+        Assert.Null(Ctrl.hand_item);
+        Assert.Contains(potato.GetComponent<UnContainer>()!, pot.lst);
+
+        // Take the pot to the first gas cooker and set it on the burner.
+        _p.Press(Key.Space);
+        Assert.Same(pot.GameObject, Ctrl.hand_item);
+        GameObject cookerUnit = _p.Find("GasCooker_1");
+        GameObject burner = cookerUnit.Transform.Find("burner")!.GameObject;
+        _p.WalkTo(-11f, -8.5f);
+        _p.WalkTo(-11f, 11.3f);
+        _p.WalkTo(-12f, 11.3f);
+        _p.Look(burner.Transform.Position - new Vector3(0, 0.1f, 0));
+        Assert.Same(burner, Ctrl.ray_utensil);
+        _p.Press(Key.Space);
+        _p.Run(1.5f);
+        CookingUtensil cooker = burner.GetComponent<CookingUtensil>()!;
+        Assert.Same(pot, cooker.container);
+        Assert.Null(Ctrl.hand_item);
+        Assert.Contains(potato.GetComponent<UnContainer>()!, pot.lst);
+
+        // Light it at its wall switch: the lamp glows, the flame plays and the potato's heat count rises.
+        Temperature heat = potato.GetComponent<Temperature>()!;
+        Assert.Equal(0, heat.temperature);
+        _p.Look(_p.Find("WareSwitch_GasCooker_1").Transform.Position);
+        _p.Press(Key.Space);
+        Assert.True(cooker.is_Open);
+        Assert.True(burner.Transform.Find("flame")!.GameObject.GetComponent<ParticleEffect>()!.IsPlaying);
+        _p.Run(2.5f);
+        Assert.InRange(heat.temperature, 3, 4);
+        Assert.Equal(CookingPattern.Boil, heat.pattern);
+
+        // Fetch the salt from the rack and pour it onto the pot with the pour button.
+        GameObject salt = _p.Find("盐");
+        _p.WalkTo(-21.5f, 11.3f);
+        _p.WalkTo(-21.5f, salt.Transform.Position.Z);
+        _p.Look(salt.Transform.Position);
+        Assert.Same(salt, Ctrl.ray_item);
+        _p.Press(Key.Space);
+        Assert.Same(salt, Ctrl.hand_item);
+        _p.WalkTo(-21.5f, 11.3f);
+        _p.WalkTo(-12f, 11.3f);
+        _p.Look(NearWall(pot));
+        Assert.Same(pot.GameObject, Ctrl.ray_item);
+        _p.Press(Key.Space);
+        Assert.False(Configs.IS_CANMOVE);
+        _p.Hold(_p.Find("PourBtn"), 0.5f);
+        ItemAttribute grams = Assert.Single(pot.GameObject.GetComponent<ItemList>()!.itemLst);
+        Assert.Equal("盐", grams.name);
+        Assert.InRange(grams.count, 2, 3);
+        _p.Press(Key.X);
+        _p.Run(1.5f);
+        Assert.True(Configs.IS_CANMOVE);
+
+        // Put the salt down on the counter beside the cooker.
+        _p.Look(new Vector3(-9f, 8.5f, 13.5f));
+        Assert.NotNull(Ctrl.ray_tabel);
+        _p.Press(Key.Space);
+        Assert.Null(Ctrl.hand_item);
+
+        // Take the potato out of the pot and lay it on the plate on the island; then take up the plate.
+        UnContainer loose = potato.GetComponent<UnContainer>()!;
+        _p.Look(potato.Transform.Position + new Vector3(0, 0.5f, 0));
+        Assert.Same(potato, Ctrl.ray_item);
+        _p.Press(Key.Space);
+        Assert.Same(potato, Ctrl.hand_item);
+        Assert.DoesNotContain(loose, pot.lst);
+        Container plate = _p.Find("Plate").GetComponent<Container>()!;
+        _p.WalkTo(-11f, -8.5f);
+        _p.WalkTo(-6.2f, -8.5f);
+        _p.Look(plate.Transform.Position);
+        Assert.Same(plate.GameObject, Ctrl.ray_item);
+        _p.Press(Key.Space);
+        _p.Run(1f);
+        Assert.Contains(loose, plate.lst);
+        _p.Look(RimOf(plate, 2.1f, 0.1f));
+        Assert.Same(plate.GameObject, Ctrl.ray_item);
+        _p.Press(Key.Space);
+        Assert.Same(plate.GameObject, Ctrl.hand_item);
+
+        // Serve the plate at the hatch; 1.5 s later the dish is gone and the finished panel shows.
+        GameObject hatch = _p.Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
+        _p.WalkTo(-11f, -11f);
+        _p.WalkTo(17f, -11f);
+        _p.Look(hatch.Transform.Position);
+        Assert.Same(hatch, Ctrl.ray_tabel);
+        _p.Press(Key.Space);
+        _p.Run(1.3f);
+        Assert.True(plate.Exists());
+        Assert.False(UICtrl.Instance.finished!.ActiveSelf);
+        _p.Run(0.3f);
+        Assert.False(plate.Exists());
+        Assert.False(potato.Exists());
+        Assert.True(UICtrl.Instance.finished!.ActiveSelf);
+    }
+
+    /// <summary>A point on the near wall of the pot, below its rim, so the aim meets the pot and not what is in it.</summary>
+    private Vector3 NearWall(Container pot) => RimOf(pot, 1.85f, 0.6f);
+
+    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
+    private Vector3 RimOf(Container c, float outward, float up)
+    {
+        Vector3 centre = c.Transform.Position;
+        Vector3 toPlayer = Ctrl.Transform.Position - centre;
+        toPlayer.Y = 0;
+        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
+    }
+}

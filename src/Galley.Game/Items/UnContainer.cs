@@ -118,6 +118,9 @@ public class UnContainer : Item, IItem
         {
             body.UseGravity = true;
             body.Constraints = RigidbodyConstraints.None;
+            // Physics takes over at once: an item picked up again while it was still settling is kinematic yet,
+            // and would otherwise hang where it was let go and follow the container like a fixed part of it.
+            body.IsKinematic = false;
         }
         SetLayer(layer);
         is_hand = false;

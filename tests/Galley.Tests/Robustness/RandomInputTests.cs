@@ -30,7 +30,8 @@ public sealed class RandomInputTests(ITestOutputHelper output)
 
         output.WriteLine(string.Join(", ", fuzzer.Reached.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
         output.WriteLine(string.Join(", ", fuzzer.Counts.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
-        // The walks must really get somewhere: the player held things of more than one kind.
-        Assert.True(fuzzer.Reached.Keys.Count(k => k.StartsWith("holding", StringComparison.Ordinal)) >= 2, "the player rarely got hold of anything");
+        // The walks must really get somewhere: they reach what they aim for, and the player gets hold of things.
+        Assert.True(fuzzer.Reached.GetValueOrDefault("walk aimed at its target") >= 5, "the walks rarely reached their targets");
+        Assert.Contains(fuzzer.Reached.Keys, k => k.StartsWith("holding", StringComparison.Ordinal));
     }
 }

@@ -106,8 +106,23 @@ public class Container : Item, IItem
         }
         is_hand = true;
         is_fixation = true;
+        // Turned upright, an upturned plate would swing what lies on it round underneath: the loose items, in it or
+        // scooped into its carrier, keep their place while the container and the carrier turn.
+        var lying = new List<(Transform Item, Transform Parent)>();
+        foreach (Transform t in Transform.Children.Concat(carrier == Transform ? [] : carrier.Children).ToList())
+        {
+            if (t.GameObject.GetComponent<UnContainer>() is not null)
+            {
+                lying.Add((t, t.Parent!));
+                t.SetParent(pra, keepWorldPose: true);
+            }
+        }
         Transform.LocalEulerAngles = Vector3.Zero;
         carrier.LocalEulerAngles = Vector3.Zero;
+        foreach ((Transform t, Transform parent) in lying)
+        {
+            t.SetParent(parent, keepWorldPose: true);
+        }
         des = Vector3.Zero;
 
         if (utensil.Exists())

@@ -60,7 +60,7 @@ internal sealed class LitShader : IDisposable
             vec3 toView = normalize(viewPos - fragPosition);
             if (dot(n, toView) < 0.0) n = -n;
             vec3 light = ambient;
-            vec3 spec = vec3(0.0);
+            vec3 specular = vec3(0.0);
             vec3 l = -sunDirection;
             float d = max(dot(n, l), 0.0);
             light += sunColor * d;
@@ -69,7 +69,7 @@ internal sealed class LitShader : IDisposable
             float h2 = h * h;
             float h8 = h2 * h2;
             h8 *= h8;
-            if (d > 0.0) spec += sunColor * (0.15 * h8 * h8 * h8);
+            if (d > 0.0) specular += sunColor * (0.15 * h8 * h8 * h8);
             // A fixed count with unused lights black: the software renderer runs every loop step for every pixel
             // anyway, and a highlight per point light costs more than it shows.
             for (int i = 0; i < 4; i++)
@@ -80,7 +80,7 @@ internal sealed class LitShader : IDisposable
                 float fall = clamp(1.0 - dist2 * inv * pointInvRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, offset) * inv, 0.0) * fall * fall);
             }
-            vec3 lit = base.rgb * light + spec;
+            vec3 lit = base.rgb * light + specular;
             finalColor = vec4(mix(lit, base.rgb, clamp(emission, 0.0, 1.0)), base.a);
         }
         """;

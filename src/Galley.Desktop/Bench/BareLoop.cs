@@ -51,7 +51,7 @@ internal static class BareLoop
         var snapshot = new SceneSnapshot();
         snapshot.Gather(engine);
         var textures = new TextureCache();
-        var shader = new LitShader();
+        var shader = new LitShader(shadows: false);
         var statics = new StaticBatcher();
         statics.Update(snapshot.Static, snapshot.StaticSignature);
         RlMaterial material = Raylib.LoadMaterialDefault();

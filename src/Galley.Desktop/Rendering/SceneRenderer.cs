@@ -10,15 +10,13 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene from its main camera: opaque meshes nearest first, then static batches (smallest first), outline hulls, see-through meshes
-/// (farthest first) and particles. Everything goes through one lit shader and one raylib material whose colour
-/// and texture are set right before each draw.
+/// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first, then
+/// static batches (smallest first), see-through meshes (farthest first), particles, and last the outlines over
+/// everything. The scene goes through one lit shader and one raylib material whose colour and texture are set right
+/// before each draw.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>How far the outline hull reaches beyond the mesh, as a share of the mesh's largest size.</summary>
-    public const float OutlineWidth = 0.03f;
-
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
@@ -26,7 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly SceneSnapshot _snapshot = new();
     private readonly LightSet _lights = new();
-    private readonly List<DrawEntry> _hull = new();
+    private readonly ShadowPass _shadows = new();
+    private readonly OutlinePass _outlines = new();
     private readonly List<(float Distance, DrawEntry Entry)> _transparent = new();
     private readonly List<(float Distance, DrawEntry Entry)> _opaque = new();
     private readonly List<(float Distance, Light Light)> _points = new();
@@ -35,7 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
-        _shader = new LitShader();
+        _shader = new LitShader(shadows: true);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -58,20 +57,28 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         _snapshot.Gather(engine);
+        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
+        _shadows.Update(_snapshot, _statics, _meshes);
         Vector3 eye = camera.Transform.Position;
         Quaternion look = camera.Transform.Rotation;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewMath.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip));
+        Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        Matrix4x4 view = ViewMath.View(eye, look);
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(ViewMath.View(eye, look));
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(ViewMath.CullOutside);
 
         SetLights(eye);
+        if (_shadows.View is { } shadowView)
+        {
+            _shader.SetShadow(shadowView, _shadows.Map.Texture);
+        }
 
         // Opaque geometry roughly front to back, so that the depth test spares hidden pixels the lit shader, the
         // dearest part of a frame on a software renderer: the loose meshes nearest first, then the merged furniture.
@@ -88,15 +95,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawEntry(e);
         }
 
-        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
         foreach (StaticBatch batch in _statics.Batches)
         {
             DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
-
-        DrawOutlines();
 
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach ((_, DrawEntry e) in _transparent)
@@ -108,14 +112,17 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        _outlines.Draw(_snapshot.Outlines, _meshes, view, projection, width, height, Stats);
         _meshes.EndFrame();
     }
 
     public void Dispose()
     {
         _statics.Dispose();
+        _shadows.Dispose();
         _meshes.Dispose();
         _particles.Dispose();
+        _outlines.Dispose();
         _shader.Dispose();
     }
 
@@ -151,67 +158,18 @@ internal sealed class SceneRenderer : IDisposable
             _lights.PointPositions[i] = light.Transform.Position;
             _lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
             _lights.PointInverseRanges[i] = 1f / MathF.Max(light.Range, 0.01f);
+            _lights.PointShadowed[i] = light.CastsShadows && _shadows.View is not null ? 1f : 0f;
         }
         _shader.SetLights(_lights);
     }
 
     private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount);
 
-    private void DrawOutlines()
-    {
-        if (_snapshot.Outlines.Count == 0)
-        {
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(ViewMath.CullInside);
-        foreach (Outline outline in _snapshot.Outlines)
-        {
-            _hull.Clear();
-            SceneSnapshot.CollectMeshes(outline.GameObject, _hull);
-            foreach (DrawEntry e in _hull)
-            {
-                DrawFlat(_meshes.Get(e.Mesh), outline.Color, HullMatrix(e.Mesh, e.World), e.Mesh.TriangleCount);
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(ViewMath.CullOutside);
-    }
-
-    /// <summary>The mesh's pose grown about its bounding-box centre by the same world distance on every axis.</summary>
-    private static Matrix4x4 HullMatrix(Mesh mesh, in Matrix4x4 world)
-    {
-        Vector3 centre = (mesh.BoundsMin + mesh.BoundsMax) / 2;
-        Vector3 half = (mesh.BoundsMax - mesh.BoundsMin) / 2;
-        Vector3 axisScale = new(
-            new Vector3(world.M11, world.M12, world.M13).Length(),
-            new Vector3(world.M21, world.M22, world.M23).Length(),
-            new Vector3(world.M31, world.M32, world.M33).Length());
-        Vector3 worldHalf = half * axisScale;
-        float margin = OutlineWidth * 2 * MathF.Max(worldHalf.X, MathF.Max(worldHalf.Y, worldHalf.Z));
-        static float Grow(float halfExtent, float margin) => halfExtent > 1e-5f ? MathF.Min(1f + margin / halfExtent, 4f) : 1f;
-        var grow = new Vector3(Grow(worldHalf.X, margin), Grow(worldHalf.Y, margin), Grow(worldHalf.Z, margin));
-        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * world;
-    }
-
     private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(material.Color);
         _shader.SetEmission(material.Emission);
-        Matrix4x4 transform = ViewMath.ToRaylib(world);
-        for (int i = 0; i < pieces.Count; i++)
-        {
-            Raylib.DrawMesh(pieces[i], _material, transform);
-        }
-        Stats.Add(pieces.Count, triangles);
-    }
-
-    private unsafe void DrawFlat(IReadOnlyList<RlMesh> pieces, Galley.Platform.Mathematics.Color color, in Matrix4x4 world, int triangles)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureCache.White;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(color);
-        _shader.SetEmission(1f);
         Matrix4x4 transform = ViewMath.ToRaylib(world);
         for (int i = 0; i < pieces.Count; i++)
         {

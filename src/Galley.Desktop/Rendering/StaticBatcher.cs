@@ -5,7 +5,10 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Rendering;
 
 /// <summary>One merged mesh (in pieces of at most 65,535 vertices) of all static geometry that shares a material.</summary>
-internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles, float Extent);
+internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles, Vector3 Min, Vector3 Max)
+{
+    public float Extent => Vector3.Distance(Min, Max);
+}
 
 /// <summary>
 /// Merges static meshes by material into world-space meshes, so that a scene's fixed furniture costs one draw per
@@ -80,8 +83,11 @@ internal sealed class StaticBatcher : IDisposable
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        float extent = vertices.Count > 0 ? Vector3.Distance(min, max) : 0;
-        return new StaticBatch(material, pieces, indices.Count / 3, extent);
+        if (vertices.Count == 0)
+        {
+            min = max = Vector3.Zero;
+        }
+        return new StaticBatch(material, pieces, indices.Count / 3, min, max);
     }
 
     private void Unload()

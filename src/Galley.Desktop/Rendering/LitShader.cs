@@ -71,6 +71,8 @@ internal sealed class LitShader : IDisposable
         #ifdef SHADOWS
         in vec4 fragShadow;
         uniform sampler2DShadow shadowMap;
+        uniform vec3 shadowEye;
+        uniform vec2 shadowTap;
         #endif
         out vec4 finalColor;
         void main()
@@ -92,9 +94,13 @@ internal sealed class LitShader : IDisposable
             h8 *= h8;
             if (d > 0.0) specular += sunColor * (0.15 * h8 * h8 * h8);
         #ifdef SHADOWS
-            // One comparing lookup, filtered over the four nearest texels: the share of the shadow light that
-            // reaches this point (outside the map, above its near plane, it is all of it).
-            float shade = textureProj(shadowMap, fragShadow);
+            // Two comparing lookups half a texel either side, each filtered over its four nearest texels: the share
+            // of the shadow light that reaches this point (outside the map, above its near plane, all of it).
+            vec3 sc = fragShadow.xyz / fragShadow.w;
+            float shade = 0.5 * (texture(shadowMap, vec3(sc.xy + shadowTap, sc.z)) + texture(shadowMap, vec3(sc.xy - shadowTap, sc.z)));
+            // Surfaces the shadow light only grazes (the sides of pots, the fronts of cabinets) take no shadow:
+            // their own edge in the map would speckle them.
+            shade = mix(1.0, shade, smoothstep(0.15, 0.45, abs(dot(n, normalize(shadowEye - fragPosition)))));
         #else
             float shade = 1.0;
         #endif
@@ -126,6 +132,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _shadowMatrix;
     private readonly int _shadowEye;
     private readonly int _shadowBias;
+    private readonly int _shadowTap;
     private float _lastEmission = float.NaN;
 
     /// <param name="shadows">Whether the shader takes a shadow map (the bare measuring loop draws without).</param>
@@ -147,6 +154,7 @@ internal sealed class LitShader : IDisposable
         _shadowMatrix = Raylib.GetShaderLocation(Shader, "shadowMatrix");
         _shadowEye = Raylib.GetShaderLocation(Shader, "shadowEye");
         _shadowBias = Raylib.GetShaderLocation(Shader, "shadowBias");
+        _shadowTap = Raylib.GetShaderLocation(Shader, "shadowTap");
         if (shadows)
         {
             // Set once for good: a shadow sampler must never share a unit with the colour texture.
@@ -183,7 +191,7 @@ internal sealed class LitShader : IDisposable
     /// Binds the shadow map for the draws that follow (it stays on its own texture unit). Which point lights it
     /// holds back is set with the lights (<see cref="LightSet.PointShadowed"/>).
     /// </summary>
-    public void SetShadow(ShadowView view, uint depthTexture)
+    public void SetShadow(ShadowView view, uint depthTexture, int resolution)
     {
         if (!HasShadows)
         {
@@ -194,7 +202,9 @@ internal sealed class LitShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Raylib.SetShaderValueMatrix(Shader, _shadowMatrix, view.TextureMatrix);
         Raylib.SetShaderValue(Shader, _shadowEye, view.Eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _shadowBias, view.TexelSlope * 1.5f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowBias, view.TexelSlope * 2f, ShaderUniformDataType.Float);
+        // Half a texel apart on a slant, so that together the two lookups soften over about three texels.
+        Raylib.SetShaderValue(Shader, _shadowTap, new Vector2(0.6f, 0.25f) / resolution, ShaderUniformDataType.Vec2);
     }
 
     public void SetEmission(float emission)

@@ -77,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         SetLights(eye);
         if (_shadows.View is { } shadowView)
         {
-            _shader.SetShadow(shadowView, _shadows.Map.Texture);
+            _shader.SetShadow(shadowView, _shadows.Map.Texture, ShadowMap.Resolution);
         }
 
         // Opaque geometry roughly front to back, so that the depth test spares hidden pixels the lit shader, the

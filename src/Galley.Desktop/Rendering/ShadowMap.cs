@@ -48,11 +48,6 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The depth texture the lit shader looks up.</summary>
     public uint Texture => _live.Texture;
 
-    /// <summary>Times the fixed layer and the live layer were drawn, for the figures.</summary>
-    public int FixedDraws { get; private set; }
-
-    public int LiveDraws { get; private set; }
-
     /// <summary>
     /// Brings the map up to date for <paramref name="view"/>: the fixed layer when the furniture
     /// (<paramref name="fixedSignature"/>) or the view changed, the live layer when that or the loose meshes did.
@@ -72,7 +67,6 @@ internal sealed class ShadowMap : IDisposable
                     DrawPieces(batch.Pieces, Matrix4x4.Identity);
                 }
             });
-            FixedDraws++;
         }
         ulong liveKey = Mix(fixedKey, PoseSignature(loose));
         if (!fixedChanged && liveKey == _liveKey)
@@ -88,12 +82,10 @@ internal sealed class ShadowMap : IDisposable
                 DrawPieces(meshes.Get(e.Mesh), ViewMath.ToRaylib(e.World));
             }
         }, clear: false);
-        LiveDraws++;
     }
 
     public void Dispose()
     {
-        Console.WriteLine($"PROBE fixed {FixedDraws} live {LiveDraws}");
         _fixed.Dispose();
         _live.Dispose();
         Raylib.UnloadShader(_depthShader);

@@ -22,7 +22,7 @@ internal sealed class ShadowPass : IDisposable
     public void Update(SceneSnapshot snapshot, StaticBatcher furniture, MeshCache meshes)
     {
         View = null;
-        if (Environment.GetEnvironmentVariable("NOSHADOW") is not null || !_map.IsUsable || furniture.Batches.Count == 0)
+        if (!_map.IsUsable || furniture.Batches.Count == 0)
         {
             return;
         }

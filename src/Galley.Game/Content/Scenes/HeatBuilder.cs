@@ -71,26 +71,29 @@ internal static class HeatBuilder
         }), Palette.DarkSteel).IsStatic = true;
         SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
 
-        // The pilot lamp: a domed light on the front edge of the hob, between the knobs, easy to see from a step away.
-        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(0, -GrateTop + body, -2.1f));
+        // The pilot lamp: a domed light on the front right corner of the hob, beside what stands on the burner and
+        // clear of a pan's handle, which points at the cook.
+        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(2.1f, -GrateTop + body, -2.1f));
         SceneKit.Show(lamp, Shapes.Build("pilotLamp", b =>
         {
             Shapes.AddCylinder(b, new Vector3(0, 0.04f, 0), 0.42f, 0.42f, 0.08f, 16, true, true);
             Shapes.AddLathe(b, new Vector3(0, 0.08f, 0), new Vector2[] { new(0.3f, 0), new(0.28f, 0.12f), new(0.18f, 0.22f), new(0, 0.26f) }, 16);
         }), Palette.DarkSteel, Palette.LampGrey);
 
-        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.2f, 0));
-        // Wide enough that the flames lick up round the sides of a pot standing on the burner.
+        // Small blue flames round the burner ring, fanning out under the pan and staying below the supports, so a
+        // pot or pan on the burner hides them and only their tips show round its foot.
+        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.18f, 0));
         flame.AddComponent(new ParticleEffect
         {
-            Burst = 24,
-            RatePerSecond = 220,
-            Lifetime = 0.45f,
-            Size = 0.9f,
-            Speed = 6f,
-            Spread = 4f,
-            Gravity = new Vector3(0, 14f, 0),
-            StartColor = Tint.Rgb(60, 120, 255),
+            Burst = 30,
+            RatePerSecond = 260,
+            Lifetime = 0.3f,
+            Size = 0.22f,
+            Speed = 0.35f,
+            Spread = 0.2f,
+            RingRadius = 1.0f,
+            RadialSpeed = 1.6f,
+            StartColor = Tint.Rgb(70, 130, 255),
             EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });
         FixtureWiring.HeatSource(burner, unit, row);

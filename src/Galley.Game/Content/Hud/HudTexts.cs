@@ -36,6 +36,8 @@ public static class HudTexts
     public const string FullScreen = "全屏";
     public const string Interstitials = "插屏广告";
     public const string UiScale = "界面大小";
+    public const string Volume = "音量";
+    public const string Mute = "静音";
     public const string On = "开";
     public const string Off = "关";
     public const string Toggle = "切换";

@@ -118,7 +118,7 @@ internal static class MenuBuilder
     /// </summary>
     private static Text Row(Engine engine, Transform panel, int index, string name, string title, bool number, out Button first, out Button? second)
     {
-        GameObject row = Widget(engine, name, panel, Top, new Vector2(0, -75 - index * 95), new Vector2(1000, 86));
+        GameObject row = Widget(engine, name, panel, Top, new Vector2(0, -31 - index * 95), new Vector2(1000, 86));
         Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 80), title, 42, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
         Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 80), "", 42, color: Orange);
         if (number)

@@ -42,7 +42,7 @@ public sealed record SoundLayer
 
     public float Sustain { get; init; }
 
-    /// <summary>How long the gate stays open, in seconds; 0 keeps it open to the end of the sound.</summary>
+    /// <summary>How long the gate stays open, in seconds; 0 keeps it open to the end of the sound when there is a sustain level, and to the end of the decay when there is none.</summary>
     public float Gate { get; init; }
 
     public float Release { get; init; } = 0.05f;

@@ -5,8 +5,9 @@ using NAudio.Wave.SampleProviders;
 namespace Galley.Platform.Sound;
 
 /// <summary>
-/// Makes clips from patches with NAudio's building blocks: signal generators, equaliser filters, tremolo, an envelope
-/// and offsets, mixed and scaled to the patch's peak level. Each patch is made once per process.
+/// Makes clips from patches with NAudio's building blocks: signal generators, equaliser filters, tremolo and an
+/// envelope; each copy of a layer is added in at its start, and the whole is scaled to the patch's peak level. Each
+/// patch is made once per process.
 /// </summary>
 internal static class SoundSynth
 {
@@ -33,31 +34,50 @@ internal static class SoundSynth
     {
         int rate = SoundSystem.SampleRate;
         float seconds = patch.Duration + (patch.Loop ? LoopLeadIn / (float)rate : 0f);
-        var mix = new MixingSampleProvider(WaveFormat.CreateIeeeFloatWaveFormat(rate, 1)) { ReadFully = true };
+        var samples = new float[(int)(seconds * rate)];
+        var scratch = new float[4096];
         var random = new Random(patch.Seed);
         foreach (SoundLayer layer in patch.Layers)
         {
             for (int copy = 0; copy < layer.Copies; copy++)
             {
                 float start = layer.Delay + copy * layer.Interval + random.NextSingle() * layer.Scatter;
-                if (start < seconds)
+                int at = (int)(start * rate);
+                if (at < samples.Length)
                 {
-                    mix.AddMixerInput(Copy(layer, start, seconds, random));
+                    AddAt(samples, at, Copy(layer, seconds - start, random), scratch);
                 }
             }
         }
-        var samples = new float[(int)(seconds * rate)];
-        mix.Read(samples);
         Scale(samples, patch.Level);
         return samples;
     }
 
-    /// <summary>One copy of a layer, placed at its start time in a sound of the given length.</summary>
-    private static ISampleProvider Copy(SoundLayer layer, float start, float seconds, Random random)
+    /// <summary>Reads a copy until it ends (or the sound does) and adds it into the sound from a sample on.</summary>
+    private static void AddAt(float[] samples, int at, ISampleProvider copy, float[] scratch)
+    {
+        while (at < samples.Length)
+        {
+            int read = copy.Read(scratch.AsSpan(0, Math.Min(scratch.Length, samples.Length - at)));
+            if (read == 0)
+            {
+                return;
+            }
+            for (int i = 0; i < read; i++)
+            {
+                samples[at + i] += scratch[i];
+            }
+            at += read;
+        }
+    }
+
+    /// <summary>One copy of a layer: a generator through its filter and tremolo, shaped by its envelope, lasting at most so long.</summary>
+    private static ISampleProvider Copy(SoundLayer layer, float seconds, Random random)
     {
         float pitch = 1f + (random.NextSingle() * 2f - 1f) * layer.PitchJitter;
         float gain = layer.Gain * (1f - random.NextSingle() * layer.GainJitter);
-        float gate = layer.Gate > 0 ? layer.Gate : seconds;
+        // Without a gate time, a layer that decays to silence ends once its decay is through, and a sustained one lasts.
+        float gate = layer.Gate > 0 ? layer.Gate : layer.Sustain > 0 ? seconds : layer.Attack + layer.Hold + layer.Decay;
         var generator = new SignalGenerator(SoundSystem.SampleRate, 1)
         {
             Type = Generator(layer.Wave),
@@ -76,12 +96,7 @@ internal static class SoundSynth
         {
             voice = new EffectSampleProvider(voice, new TremoloEffect { RateHz = layer.TremoloRate, Depth = layer.TremoloDepth });
         }
-        voice = new EnvelopeSampleProvider(voice, layer, gate);
-        return new OffsetSampleProvider(voice)
-        {
-            DelayBy = TimeSpan.FromSeconds(start),
-            Take = TimeSpan.FromSeconds(Math.Max(0f, seconds - start)),
-        };
+        return new EnvelopeSampleProvider(voice, layer, gate);
     }
 
     /// <summary>Scales the samples so that the loudest is at the level (silence stays silent).</summary>

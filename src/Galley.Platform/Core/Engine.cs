@@ -15,7 +15,7 @@ namespace Galley.Platform.Core;
 
 /// <summary>
 /// The engine: scenes, the frame loop, time, input, physics, UI events, routines, resources, preferences, the
-/// log and host messages. One <see cref="Frame"/> runs the steps in the documented order.
+/// log, host messages and sound. One <see cref="Frame"/> runs the steps in the documented order.
 /// </summary>
 public sealed class Engine : IDisposable
 {

@@ -9,6 +9,8 @@ namespace Galley.Platform.Sound;
 /// </summary>
 public sealed class SoundCue
 {
+    private float _volume;
+
     internal SoundCue(SoundClip clip, Transform? source, Vector3 position, bool positional, float volume, float pitch)
     {
         Clip = clip;
@@ -34,7 +36,11 @@ public sealed class SoundCue
     public bool Positional { get; }
 
     /// <summary>Its own volume, 0–1, before distance and the master volume.</summary>
-    public float Volume { get; set; }
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+    }
 
     /// <summary>Playback rate: 1 as made, 1.1 a tenth higher and shorter.</summary>
     public float Pitch { get; }

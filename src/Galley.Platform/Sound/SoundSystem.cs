@@ -50,7 +50,6 @@ public sealed class SoundSystem
     private readonly float[] _block = new float[MaxBlockFrames * Channels];
     private readonly float[] _keys = new float[MaxCues];
     private readonly SoundCue[] _order = new SoundCue[MaxCues];
-    private int _blockLength;
     private double _carry;
     private float _masterVolume = 1f;
 
@@ -81,15 +80,6 @@ public sealed class SoundSystem
     /// <summary>The cues playing or waiting for a voice, oldest first.</summary>
     public IReadOnlyList<SoundCue> Cues => _cues;
 
-    /// <summary>The names of the clips made so far.</summary>
-    public IEnumerable<string> ClipNames => _clips.Keys;
-
-    /// <summary>The last frame's block: interleaved left and right samples.</summary>
-    public ReadOnlySpan<float> LastBlock => _block.AsSpan(0, _blockLength);
-
-    /// <summary>Samples per channel rendered since the engine began.</summary>
-    public long FramesRendered { get; private set; }
-
     /// <summary>Raised when a cue starts (before its first block).</summary>
     public event Action<SoundCue>? CueStarted;
 
@@ -99,8 +89,6 @@ public sealed class SoundSystem
     /// <summary>Makes the clip of a patch under a name (once per process for each patch).</summary>
     public void Define(string name, SoundPatch patch) => _clips[name] = SoundSynth.Make(name, patch);
 
-    public SoundClip? Clip(string name) => _clips.GetValueOrDefault(name);
-
     /// <summary>Starts a cue that follows a scene object (or, with none, is heard the same everywhere).</summary>
     public SoundCue Play(string name, Transform? source = null, float volume = 1f, float pitch = 1f) =>
         Start(name, source, source?.Position ?? Vector3.Zero, source is not null, volume, pitch);
@@ -108,15 +96,6 @@ public sealed class SoundSystem
     /// <summary>Starts a cue at a fixed point.</summary>
     public SoundCue Play(string name, Vector3 position, float volume = 1f, float pitch = 1f) =>
         Start(name, null, position, true, volume, pitch);
-
-    /// <summary>Ends every cue.</summary>
-    public void StopAll()
-    {
-        foreach (SoundCue cue in _cues)
-        {
-            cue.Stop();
-        }
-    }
 
     /// <summary>Renders a frame's worth of sound: the frame time's samples, the fractions carried on.</summary>
     public void Advance(float dt)
@@ -127,7 +106,7 @@ public sealed class SoundSystem
         Render(frames);
     }
 
-    /// <summary>Mixes the next block of so many sample frames into <see cref="LastBlock"/> and hands it on.</summary>
+    /// <summary>Mixes the next block of so many sample frames and hands it to <see cref="BlockRendered"/>.</summary>
     public void Render(int frames)
     {
         frames = Math.Clamp(frames, 0, MaxBlockFrames);
@@ -136,14 +115,12 @@ public sealed class SoundSystem
         Measure();
         Assign(seconds);
         _master.Volume = Muted ? 0f : _masterVolume;
-        _blockLength = frames * Channels;
-        Span<float> block = _block.AsSpan(0, _blockLength);
+        Span<float> block = _block.AsSpan(0, frames * Channels);
         if (frames > 0)
         {
             _output.Read(block);
         }
         Release();
-        FramesRendered += frames;
         BlockRendered?.Invoke(block);
     }
 
@@ -158,7 +135,7 @@ public sealed class SoundSystem
             }
             return Refused(name);
         }
-        var cue = new SoundCue(clip, source, position, positional, Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, 0.25f, 4f));
+        var cue = new SoundCue(clip, source, position, positional, volume, Math.Clamp(float.IsFinite(pitch) ? pitch : 1f, 0.25f, 4f));
         Locate(cue);
         if (_cues.Count >= MaxCues && !MakeRoomFor(cue))
         {

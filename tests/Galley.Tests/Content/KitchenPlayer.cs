@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
@@ -124,6 +125,15 @@ internal sealed class KitchenPlayer
     }
 
     private Vector3 Floor => Ctrl.Transform.Position with { Y = 0 };
+
+    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
+    public Vector3 RimOf(Container c, float outward, float up)
+    {
+        Vector3 centre = c.Transform.Position;
+        Vector3 toPlayer = Ctrl.Transform.Position - centre;
+        toPlayer.Y = 0;
+        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
+    }
 
     private void Write(string line) => Script?.Add(line);
 

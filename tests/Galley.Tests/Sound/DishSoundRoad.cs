@@ -50,7 +50,7 @@ internal sealed class DishSoundRoad
         Container pan = _p.Find("FryingPan").GetComponent<Container>()!;
         _p.WalkTo(20f, -9f);
         _p.WalkTo(20f, 8.5f);
-        _p.Look(RimOf(pan, 1.7f, 0.3f));
+        _p.Look(_p.RimOf(pan, 1.7f, 0.3f));
         Assert.Same(pan.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         _p.Run(1f);
@@ -87,7 +87,7 @@ internal sealed class DishSoundRoad
         _p.Run(0.4f);
         _p.WalkTo(-21.5f, 11.3f);
         _p.WalkTo(-5.5f, 11.3f);
-        _p.Look(RimOf(pan, 1.7f, 0.3f));
+        _p.Look(_p.RimOf(pan, 1.7f, 0.3f));
         Assert.Same(pan.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.False(Configs.IS_CANMOVE);
@@ -111,7 +111,7 @@ internal sealed class DishSoundRoad
         Container plate = _p.Find("Plate").GetComponent<Container>()!;
         _p.WalkTo(-6.2f, 9f);
         _p.WalkTo(-6.2f, 5.5f);
-        _p.Look(RimOf(plate, 1.2f, 0.1f));
+        _p.Look(_p.RimOf(plate, 1.2f, 0.1f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         _p.Run(1f);
@@ -142,7 +142,7 @@ internal sealed class DishSoundRoad
         Assert.Null(Ctrl.hand_item);
 
         _p.Note("take up the plate and serve it at the hatch: the bell rings");
-        _p.Look(RimOf(plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(plate, 2.1f, 0.1f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(plate.GameObject, Ctrl.hand_item);
@@ -158,14 +158,5 @@ internal sealed class DishSoundRoad
         Assert.False(plate.Exists());
         Assert.True(UICtrl.Instance.finished!.ActiveSelf);
         _p.Script!.Add("quit");
-    }
-
-    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
-    private Vector3 RimOf(Container c, float outward, float up)
-    {
-        Vector3 centre = c.Transform.Position;
-        Vector3 toPlayer = Ctrl.Transform.Position - centre;
-        toPlayer.Y = 0;
-        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
     }
 }

@@ -13,6 +13,8 @@ namespace Galley.Tests.Sound;
 /// </summary>
 internal sealed class SoundKitchen : IDisposable
 {
+    public const float RealKitchenFrame = 1f / 60f;
+
     private readonly RealKitchen _kitchen = new();
     private readonly List<string> _started = new();
 
@@ -89,8 +91,6 @@ internal sealed class SoundKitchen : IDisposable
         container.lst.Add(loose);
         return loose;
     }
-
-    public const float RealKitchenFrame = 1f / 60f;
 
     public void Dispose()
     {

@@ -12,8 +12,8 @@ namespace Galley.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class SoundStream : IDisposable
 {
-    /// <summary>Sample frames per buffer handed to raylib: about 21 ms.</summary>
-    public const int BufferFrames = 1024;
+    /// <summary>Sample frames per buffer handed to raylib (it keeps two): 1/30 s, raylib's own choice for a stream.</summary>
+    public const int BufferFrames = SoundSystem.SampleRate / 30;
 
     /// <summary>The queue keeps at most this many buffers; older sound is dropped rather than heard late.</summary>
     private const int MaxQueuedBuffers = 4;

@@ -109,7 +109,8 @@ internal sealed class DesktopApp
             input.Poll(engine);
             // Script waits count game time: the last frame's duration as the engine took it (clamped).
             List<string> shots = script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
-            engine.Frame(Raylib.GetFrameTime());
+            // A script steps the game by the headless frame time, so that it plays as it did where it was written.
+            engine.Frame(script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
             audio.Pump();
             startup.Mark("engine frame");
             if (engine.Keyboard.GetKeyDown(Key.F11))

@@ -9,8 +9,8 @@ namespace Galley.Tests.Sound;
 
 /// <summary>
 /// The desktop program's --audio-out under a virtual display (no sound card there): the run is recorded whole, the
-/// missing device is logged once and nothing else changes. The whole road of one dish takes as long to play as to
-/// cook (about 40 s); it runs when GALLEY_DISH_AUDIO=1.
+/// missing device is logged once and nothing else changes. A scripted run steps the game by the headless frame
+/// time, so the road of one dish plays in the window as it did where its script was written.
 /// </summary>
 public sealed class AudioOutTests(ITestOutputHelper output) : IDisposable
 {
@@ -67,11 +67,6 @@ public sealed class AudioOutTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_road_of_one_dish_through_the_desktop_has_ignition_sizzle_pour_knife_and_bell_in_that_order()
     {
-        if (Environment.GetEnvironmentVariable("GALLEY_DISH_AUDIO") != "1")
-        {
-            output.WriteLine("skipped: set GALLEY_DISH_AUDIO=1 to play the 40-second road through the desktop program");
-            return;
-        }
         WavFile wav = Record("dish.txt", out _);
         DishSoundTests.AssertTheRoadIsHeard(wav);
     }

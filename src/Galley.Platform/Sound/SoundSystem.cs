@@ -20,7 +20,7 @@ public sealed class SoundSystem
     public const int Channels = 2;
 
     /// <summary>Cues mixed at once; the quieter ones wait (loops) or are dropped (one-shots).</summary>
-    public const int MaxVoices = 32;
+    public const int MaxVoices = 64;
 
     /// <summary>Cues kept at once; past it a new cue takes the place of the quietest one-shot, or is refused.</summary>
     public const int MaxCues = 256;

@@ -11,7 +11,8 @@ namespace Galley.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first, then
-/// static batches (smallest first), see-through meshes (farthest first), particles, and last the outlines over
+/// static batches (smallest first), the contact shadows under small loose things, see-through meshes (farthest
+/// first), particles, and last the outlines over
 /// everything. The scene goes through one lit shader and one raylib material whose colour and texture are set right
 /// before each draw.
 /// </summary>
@@ -26,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LightSet _lights = new();
     private readonly ShadowPass _shadows = new();
     private readonly OutlinePass _outlines = new();
+    private readonly ContactShadows _contacts = new();
     private readonly List<(float Distance, DrawEntry Entry)> _transparent = new();
     private readonly List<(float Distance, DrawEntry Entry)> _opaque = new();
     private readonly List<(float Distance, Light Light)> _points = new();
@@ -101,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
+        _contacts.Draw(engine, _snapshot.Bodies, Stats);
 
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach ((_, DrawEntry e) in _transparent)
@@ -123,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _particles.Dispose();
         _outlines.Dispose();
+        _contacts.Dispose();
         _shader.Dispose();
     }
 

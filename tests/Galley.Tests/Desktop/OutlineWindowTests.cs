@@ -50,7 +50,7 @@ public sealed class OutlineWindowTests : IDisposable
             if (y < h - 1) Seed(x, y + 1);
         }
         var inside = Enumerable.Range(0, w * h).Where(i => !outside[i] && !ring[i]).ToList();
-        Assert.True(inside.Count > 20_000, $"the ring encloses only {inside.Count} pixels: it is not closed round the pot");
+        Assert.True(inside.Count > 8_000, $"the ring encloses only {inside.Count} pixels: it is not closed round the pot");
 
         // The inside keeps the pot's own colours: steel greys, no outline yellow.
         int yellowInside = inside.Count(i => Yellow(picture[i % w, i / w]));

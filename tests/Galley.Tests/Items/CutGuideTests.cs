@@ -52,7 +52,7 @@ public sealed class CutGuideTests : IDisposable
         _p.Press(Key.Space);
         _p.Run(1.5f);
         Assert.Null(_p.Ctrl.hand_item);
-        _p.Look(Knife.Transform.Find("blade")!.Position);
+        _p.Look(Knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         _p.Press(Key.Space);
         _p.Run(0.5f);
         Assert.Same(Knife.GameObject, _p.Ctrl.hand_item);
@@ -63,10 +63,12 @@ public sealed class CutGuideTests : IDisposable
         return food.GetComponent<UnContainer>()!;
     }
 
-    /// <summary>A sideways drag on the look surface, which in cut mode slides the knife.</summary>
+    /// <summary>A sideways drag on the look surface, which in cut mode slides the knife by the whole offset.</summary>
     private void Slide(float pixels)
     {
         _engine.Press(DragStart);
+        // Past the drag threshold first, then to the end.
+        _engine.MovePointer(DragStart + new Vector2(20, 0));
         _engine.MovePointer(DragStart + new Vector2(pixels, 0), steps: 6);
         _engine.Release();
         _p.Run(0.2f);

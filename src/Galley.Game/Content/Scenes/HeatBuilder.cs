@@ -33,15 +33,18 @@ internal static class HeatBuilder
         }
     }
 
+    /// <summary>Radius of the burner's flame ring (a 9 cm burner).</summary>
+    public const float BurnerRing = 0.36f;
+
     /// <summary>Height of the gas cooker's pan supports above the worktop.</summary>
-    public const float GrateTop = 0.5f;
+    public const float GrateTop = 0.35f;
 
     /// <summary>
     /// Where a container set on a burner settles: it glides to 2 units above the burner's origin and stays there, so
     /// the origin sits low enough for the pot to stand on the supports (a shallow pan stands a little above them,
     /// over the flame).
     /// </summary>
-    public static float BurnerSeat => GrateTop - (2f - WareTable.ByKind(WareKind.Pot).Height / 2);
+    public static float BurnerSeat => GrateTop - (2f - WareModels.Base(WareTable.ByKind(WareKind.Pot)));
 
     private static GameObject GasCooker(Engine engine, Transform parent, HeatRow row)
     {
@@ -62,11 +65,11 @@ internal static class HeatBuilder
         burner.Layer = GameLayers.UtensilLayer;
         SceneKit.Show(burner, Shapes.Build("burner", b =>
         {
-            Shapes.AddTorus(b, top + new Vector3(0, -0.2f, 0), 1.0f, 0.14f, 24, 6);
-            Shapes.AddCylinder(b, top + new Vector3(0, -0.22f, 0), 0.5f, 0.5f, 0.16f, 16, true, true);
+            Shapes.AddTorus(b, top + new Vector3(0, -0.2f, 0), BurnerRing, 0.09f, 24, 6);
+            Shapes.AddCylinder(b, top + new Vector3(0, -0.22f, 0), 0.3f, 0.3f, 0.16f, 16, true, true);
             for (int i = 0; i < 4; i++)
             {
-                Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.1f, 0.2f)));
+                Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(3.0f, 0.1f, 0.16f)));
             }
         }), Palette.DarkSteel).IsStatic = true;
         SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
@@ -91,8 +94,8 @@ internal static class HeatBuilder
             Size = 0.22f,
             Speed = 0.35f,
             Spread = 0.2f,
-            RingRadius = 1.0f,
-            RadialSpeed = 1.6f,
+            RingRadius = BurnerRing,
+            RadialSpeed = 2.2f,
             StartColor = Tint.Rgb(70, 130, 255),
             EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });

@@ -61,7 +61,7 @@ internal static class ShelfBuilder
             shelf.Layer = GameLayers.SellLayer;
             SceneKit.Show(shelf, Shapes.Build("wareBay", b => Shapes.AddBox(b, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z))), i % 2 == 0 ? Palette.DarkWood : Palette.Wood).IsStatic = true;
             SceneKit.Box(shelf, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z));
-            GameObject sample = SceneKit.Part(engine, "Sample", shelf.Transform, new Vector3(0, ware.Height / 2 + 0.05f, 0), WareModels.Body(ware),
+            GameObject sample = SceneKit.Part(engine, "Sample", shelf.Transform, new Vector3(0, WareModels.Base(ware) + 0.05f, 0), WareModels.Body(ware),
                 ware.Kind is WareKind.Plate or WareKind.Bowl ? Palette.China : ware.Kind == WareKind.Pot ? Palette.Steel : Palette.DarkSteel, isStatic: true);
             if (ware.Kind == WareKind.FryingPan)
             {

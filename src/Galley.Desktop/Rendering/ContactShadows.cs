@@ -23,7 +23,10 @@ internal sealed class ContactShadows : IDisposable
     private const float Lift = 0.015f;
 
     private readonly List<DrawEntry> _meshes = new();
-    private readonly List<(Vector3 Centre, Vector3 Normal, Vector2 Half, float Alpha)> _patches = new();
+    private readonly List<Patch> _patches = new();
+    private readonly Dictionary<GameObject, (long Stamp, int Frame, Patch? Patch)> _known = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> _gone = new();
+    private int _frame;
     private readonly Texture2D _soft;
 
     public ContactShadows()
@@ -46,34 +49,25 @@ internal sealed class ContactShadows : IDisposable
     /// <summary>Draws the patches (inside the 3D pass, after the opaque geometry).</summary>
     public void Draw(Engine engine, IReadOnlyList<GameObject> bodies, RenderStats stats)
     {
+        _frame++;
         _patches.Clear();
         int mask = engine.Layers.AllExcept("handItem", "trigger");
         int carried = engine.Layers.NameToLayer("handItem");
         foreach (GameObject body in bodies)
         {
-            if (body.Layer == carried || !Bounds(body, out Vector3 min, out Vector3 max))
+            // A thing that has not moved keeps its patch: the ray down is cast again only after a move.
+            long stamp = body.Layer == carried ? -1 : body.Transform.ChangeStamp;
+            if (!_known.TryGetValue(body, out var known) || known.Stamp != stamp)
             {
-                continue;
+                known = (stamp, _frame, stamp < 0 ? null : Find(engine, body, mask));
             }
-            Vector3 size = max - min;
-            if (size.X > MaxSize || size.Z > MaxSize)
+            _known[body] = known with { Frame = _frame };
+            if (known.Patch is { } patch)
             {
-                continue;
+                _patches.Add(patch);
             }
-            Vector3 foot = new((min.X + max.X) / 2, min.Y - 0.02f, (min.Z + max.Z) / 2);
-            if (!engine.Physics.Raycast(foot, -Vector3.UnitY, FadeHeight, mask, out RaycastHit hit))
-            {
-                continue;
-            }
-            float gap = MathF.Max(min.Y - hit.Point.Y, 0f);
-            float alpha = Darkness * (1f - gap / FadeHeight);
-            if (alpha <= 0.01f)
-            {
-                continue;
-            }
-            Vector3 normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-            _patches.Add((hit.Point + normal * Lift, normal, new Vector2(size.X, size.Z) * 0.62f, alpha));
         }
+        Forget();
         if (_patches.Count == 0)
         {
             return;
@@ -106,6 +100,52 @@ internal sealed class ContactShadows : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadTexture(_soft);
+
+    /// <summary>The patch under a thing: on what the short ray down from its foot meets, or none.</summary>
+    private Patch? Find(Engine engine, GameObject body, int mask)
+    {
+        if (!Bounds(body, out Vector3 min, out Vector3 max))
+        {
+            return null;
+        }
+        Vector3 size = max - min;
+        if (size.X > MaxSize || size.Z > MaxSize)
+        {
+            return null;
+        }
+        Vector3 foot = new((min.X + max.X) / 2, min.Y - 0.02f, (min.Z + max.Z) / 2);
+        if (!engine.Physics.Raycast(foot, -Vector3.UnitY, FadeHeight, mask, out RaycastHit hit))
+        {
+            return null;
+        }
+        float gap = MathF.Max(min.Y - hit.Point.Y, 0f);
+        float alpha = Darkness * (1f - gap / FadeHeight);
+        if (alpha <= 0.01f)
+        {
+            return null;
+        }
+        Vector3 normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
+        return new Patch(hit.Point + normal * Lift, normal, new Vector2(size.X, size.Z) * 0.62f, alpha);
+    }
+
+    /// <summary>Lets go of things no longer in the scene.</summary>
+    private void Forget()
+    {
+        _gone.Clear();
+        foreach ((GameObject body, var known) in _known)
+        {
+            if (known.Frame != _frame)
+            {
+                _gone.Add(body);
+            }
+        }
+        foreach (GameObject body in _gone)
+        {
+            _known.Remove(body);
+        }
+    }
+
+    private readonly record struct Patch(Vector3 Centre, Vector3 Normal, Vector2 Half, float Alpha);
 
     /// <summary>The world box round the meshes an object draws.</summary>
     private bool Bounds(GameObject body, out Vector3 min, out Vector3 max)

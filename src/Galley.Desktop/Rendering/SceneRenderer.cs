@@ -19,6 +19,7 @@ namespace Galley.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader;
+    private readonly LitShader _plain;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly StaticBatcher _statics = new();
@@ -37,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _shader = new LitShader(shadows: true);
+        _plain = new LitShader(shadows: false);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -45,7 +47,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public Galley.Platform.Mathematics.Color Background { get; set; } = new(0.55f, 0.66f, 0.78f);
 
-    public bool ShaderCompiled => _shader.IsValid;
+    public bool ShaderCompiled => _shader.IsValid && _plain.IsValid;
 
     public StaticBatcher Statics => _statics;
 
@@ -97,9 +99,11 @@ internal sealed class SceneRenderer : IDisposable
             DrawEntry(e);
         }
 
+        // The shadow lookup costs every pixel it runs for, whatever it finds, on a software renderer: the furniture
+        // that faces sideways (walls, cabinet fronts), where no shadow shows, is drawn with the plain shader.
         foreach (StaticBatch batch in _statics.Batches)
         {
-            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles);
+            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
@@ -126,6 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _particles.Dispose();
         _outlines.Dispose();
+        _plain.Dispose();
         _contacts.Dispose();
         _shader.Dispose();
     }
@@ -165,15 +170,17 @@ internal sealed class SceneRenderer : IDisposable
             _lights.PointShadowed[i] = light.CastsShadows && _shadows.View is not null ? 1f : 0f;
         }
         _shader.SetLights(_lights);
+        _plain.SetLights(_lights);
     }
 
-    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount);
+    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount, _shader);
 
-    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles)
+    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader)
     {
+        _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(material.Color);
-        _shader.SetEmission(material.Emission);
+        shader.SetEmission(material.Emission);
         Matrix4x4 transform = ViewMath.ToRaylib(world);
         for (int i = 0; i < pieces.Count; i++)
         {

@@ -24,6 +24,7 @@ public class CutGuide : Component
     public GameObject? note;
 
     private readonly List<Boundary> _boundaries = new();
+    private readonly List<UnContainer> _pieces = new();
     private readonly List<GameObject> _bars = new();
     private Knief? knief;
     private BoxCollider? trigger;
@@ -53,16 +54,16 @@ public class CutGuide : Component
     {
         _boundaries.Clear();
         bool cutting = knief is not null && PlayerCtrl.Instance.Exists() && ReferenceEquals(PlayerCtrl.Instance!.knief, knief);
-        var pieces = new List<UnContainer>();
+        _pieces.Clear();
         if (cutting)
         {
-            pieces.AddRange(knief!.lst.Where(p => p.Exists()));
-            if (pieces.Count == 0 && knief.Chosen.Exists())
+            _pieces.AddRange(knief!.lst.Where(p => p.Exists()));
+            if (_pieces.Count == 0 && knief.Chosen.Exists())
             {
-                pieces.Add(knief.Chosen!);
+                _pieces.Add(knief.Chosen!);
             }
         }
-        bool single = cutting && knief!.lst.Count == 0 && pieces.Count == 1 && (!pieces[0].isCanBeCut || Slices(pieces[0]).Count < 2);
+        bool single = cutting && knief!.lst.Count == 0 && _pieces.Count == 1 && (!_pieces[0].isCanBeCut || Slices(_pieces[0]).Count < 2);
         if (note.Exists() && note!.ActiveSelf != single)
         {
             note.SetActive(single);
@@ -71,7 +72,7 @@ public class CutGuide : Component
         if (cutting && !single)
         {
             (float lo, float hi) blade = BladeSpan();
-            foreach (UnContainer piece in pieces)
+            foreach (UnContainer piece in _pieces)
             {
                 used = Guide(piece, blade, used);
             }

@@ -85,14 +85,14 @@ internal static class HeatBuilder
 
         // Small blue flames round the burner ring, fanning out under the pan and staying below the supports, so a
         // pot or pan on the burner hides them and only their tips show round its foot.
-        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.18f, 0));
+        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.22f, 0));
         flame.AddComponent(new ParticleEffect
         {
             Burst = 30,
             RatePerSecond = 260,
             Lifetime = 0.3f,
-            Size = 0.22f,
-            Speed = 0.35f,
+            Size = 0.18f,
+            Speed = 0.2f,
             Spread = 0.2f,
             RingRadius = BurnerRing,
             RadialSpeed = 2.2f,

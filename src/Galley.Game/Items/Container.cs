@@ -192,6 +192,7 @@ public class Container : Item, IItem
                 if (loose.Exists())
                 {
                     loose.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+                    loose.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat);
                 }
             }
             yield return new WaitSeconds(1f);

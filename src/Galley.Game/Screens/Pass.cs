@@ -22,6 +22,7 @@ public class Pass : Component
     private IEnumerator Close(GameObject dish)
     {
         yield return new WaitSeconds(ServingDelay);
+        UICtrl.Instance.Report(DishLog.Of(dish));
         UICtrl.Instance.Finished();
         if (dish.Exists())
         {

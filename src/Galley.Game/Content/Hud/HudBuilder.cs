@@ -63,7 +63,7 @@ internal static class HudBuilder
 
         MenuBuilder.Build(engine, root, hud, ui);
         CookBookBuilder.Build(engine, root, hud);
-        Finished(engine, root, hud, ui);
+        FinishedBuilder.Build(engine, root, hud, ui);
         return hud;
     }
 
@@ -83,16 +83,6 @@ internal static class HudBuilder
         ui.contentLst = content.GetComponent<UIRect>();
         ui.seasoningUI_Pre = CardTemplates.SeasoningRow();
         ui.itemList = panel;
-        panel.SetActive(false);
-    }
-
-    private static void Finished(Engine engine, Transform root, HudParts hud, UICtrl ui)
-    {
-        GameObject panel = Panel(engine, "Finished", root, Centre, Vector2.Zero, new Vector2(760, 440), Cream);
-        Label(engine, "Title", panel.Transform, Top, new Vector2(0, -90), new Vector2(700, 100), HudTexts.Finished, 72, color: Orange);
-        Label(engine, "Hint", panel.Transform, Centre, new Vector2(0, 10), new Vector2(700, 60), HudTexts.FinishedHint, 36, color: Ink);
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(280, 96), HudTexts.Continue, Green, 44);
-        ui.finished = panel;
         panel.SetActive(false);
     }
 }

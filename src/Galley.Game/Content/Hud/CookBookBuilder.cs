@@ -6,7 +6,7 @@ using static Galley.Game.Content.Hud.UiKit;
 
 namespace Galley.Game.Content.Hud;
 
-/// <summary>The cookbook page: the dish picture and name, the ingredients and the steps, one per line.</summary>
+/// <summary>The cookbook page: the dish picture, name and best mark, the ingredients and the steps, one per line.</summary>
 internal static class CookBookBuilder
 {
     public static void Build(Engine engine, Transform root, HudParts hud)
@@ -14,7 +14,8 @@ internal static class CookBookBuilder
         GameObject page = Panel(engine, "CookBook", root, Centre, Vector2.Zero, new Vector2(1500, 940), Cream);
         GameObject picture = Widget(engine, "Picture", page.Transform, TopLeft, new Vector2(50, -50), new Vector2(480, 360), TopLeft);
         hud.CookBookPicture = Paint(picture, Color.White, raycast: false);
-        hud.CookBookName = Label(engine, "Name", page.Transform, TopLeft, new Vector2(50, -430), new Vector2(480, 80), "", 44, color: Ink, pivot: TopLeft);
+        hud.CookBookName = Label(engine, "Name", page.Transform, TopLeft, new Vector2(50, -425), new Vector2(480, 58), "", 44, color: Ink, pivot: TopLeft);
+        hud.CookBookBest = Label(engine, "Best", page.Transform, TopLeft, new Vector2(50, -484), new Vector2(480, 34), "", 28, color: Orange, pivot: TopLeft);
         Label(engine, "IngredientsTitle", page.Transform, TopLeft, new Vector2(50, -520), new Vector2(480, 50), HudTexts.Ingredients, 34, TextAlignment.MiddleLeft, Orange, TopLeft);
         hud.CookBookSeasoning = Label(engine, "Seasoning", page.Transform, TopLeft, new Vector2(50, -575), new Vector2(480, 340), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
         Label(engine, "StepsTitle", page.Transform, TopLeft, new Vector2(580, -50), new Vector2(840, 50), HudTexts.Steps, 34, TextAlignment.MiddleLeft, Orange, TopLeft);

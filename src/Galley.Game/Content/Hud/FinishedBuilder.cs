@@ -31,7 +31,7 @@ internal static class FinishedBuilder
         Label(engine, "Title", p, Top, new Vector2(0, -20), new Vector2(900, 80), HudTexts.Finished, 60, color: Orange, pivot: Top);
         report.order = Label(engine, "Order", p, Top, new Vector2(0, -105), new Vector2(1000, 50), "", 36, color: Ink, pivot: Top);
         report.stars = Label(engine, "Stars", p, Top, new Vector2(0, -160), new Vector2(360, 76), "", 64, color: Orange, pivot: Top);
-        report.best = Label(engine, "Best", p, Top, new Vector2(430, -172), new Vector2(360, 50), "", 30, TextAlignment.MiddleLeft, Grey, Top);
+        report.best = Label(engine, "Best", p, Top, new Vector2(200, -173), new Vector2(300, 50), "", 30, TextAlignment.MiddleLeft, Grey, TopLeft);
         report.hint = Label(engine, "Hint", p, Top, new Vector2(0, -240), new Vector2(1200, 44), "", 32, color: Ink, pivot: Top);
         Label(engine, "Rule", p, Top, new Vector2(0, -288), new Vector2(1660, 36), DishReport.Rule, 24, color: Grey, pivot: Top);
 
@@ -45,7 +45,9 @@ internal static class FinishedBuilder
             columns[i] = Label(engine, "Column" + i, p, Top, new Vector2(x, -390), new Vector2(ColumnWidth, TextLayoutHeight(DishReportPanel.ColumnLines, ColumnFont)), "", ColumnFont, TextAlignment.UpperLeft, Ink, TopLeft);
         }
         (report.foods, report.amounts, report.heat) = (columns[0], columns[1], columns[2]);
-        report.log = Label(engine, "Log", p, Top, new Vector2(left, -800), new Vector2(3 * ColumnWidth + 2 * ColumnGap, TextLayoutHeight(DishReportPanel.LogLines, 24)), "", 24, TextAlignment.UpperLeft, Grey, TopLeft);
+        const float logHeading = 90;
+        Label(engine, "LogHeading", p, Top, new Vector2(left, -800), new Vector2(logHeading, 30), HudTexts.ReportLog, 24, TextAlignment.UpperLeft, Orange, TopLeft);
+        report.log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -800), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 24)), "", 24, TextAlignment.UpperLeft, Ink, TopLeft);
 
         hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(280, 90), HudTexts.Continue, Green, 44);
         ui.finished = panel;

@@ -13,6 +13,7 @@ public static class HudTexts
     public const string ReportFoods = "食材";
     public const string ReportAmounts = "调料";
     public const string ReportHeat = "火候";
+    public const string ReportLog = "记录";
     public const string Continue = "继续";
     public const string CookBookTab = "菜谱";
     public const string SkinTab = "皮肤";

@@ -128,6 +128,9 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.Equal(stars, PanelText("Stars"));
         Assert.Contains(amounts.Split('|')[0], PanelText("Column1"));
         Assert.Equal(report.Stars, _engine.Preferences.GetInt("Best.11", -1));
+        _p.Run(0.1f);
+        Transform badge = GameManager.Instance!.Greens_par!.GetChild(0).Find("Best")!;
+        Assert.Equal(stars, badge.Find("Stars")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal("订单：烤三文鱼排", PanelText("Order"));
     }
 

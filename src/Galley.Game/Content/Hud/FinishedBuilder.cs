@@ -18,7 +18,7 @@ internal static class FinishedBuilder
     public static readonly Vector2 Size = new(1720, 1020);
     private const float ColumnWidth = 520;
     private const float ColumnGap = 30;
-    private const int ColumnFont = 26;
+    private const int ColumnFont = 28;
 
     public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
     {
@@ -33,7 +33,7 @@ internal static class FinishedBuilder
         report.stars = Label(engine, "Stars", p, Top, new Vector2(0, -160), new Vector2(360, 76), "", 64, color: Orange, pivot: Top);
         report.best = Label(engine, "Best", p, Top, new Vector2(200, -173), new Vector2(300, 50), "", 30, TextAlignment.MiddleLeft, Grey, TopLeft);
         report.hint = Label(engine, "Hint", p, Top, new Vector2(0, -240), new Vector2(1200, 44), "", 32, color: Ink, pivot: Top);
-        Label(engine, "Rule", p, Top, new Vector2(0, -288), new Vector2(1660, 36), DishReport.Rule, 24, color: Grey, pivot: Top);
+        Label(engine, "Rule", p, Top, new Vector2(0, -288), new Vector2(1660, 38), DishReport.Rule, 26, color: Grey, pivot: Top);
 
         float left = -(3 * ColumnWidth + 2 * ColumnGap) / 2;
         string[] headings = [HudTexts.ReportFoods, HudTexts.ReportAmounts, HudTexts.ReportHeat];
@@ -46,10 +46,10 @@ internal static class FinishedBuilder
         }
         (report.foods, report.amounts, report.heat) = (columns[0], columns[1], columns[2]);
         const float logHeading = 90;
-        Label(engine, "LogHeading", p, Top, new Vector2(left, -800), new Vector2(logHeading, 30), HudTexts.ReportLog, 24, TextAlignment.UpperLeft, Orange, TopLeft);
-        report.log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -800), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 24)), "", 24, TextAlignment.UpperLeft, Ink, TopLeft);
+        Label(engine, "LogHeading", p, Top, new Vector2(left, -822), new Vector2(logHeading, 32), HudTexts.ReportLog, 26, TextAlignment.UpperLeft, Orange, TopLeft);
+        report.log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -822), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
 
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(280, 90), HudTexts.Continue, Green, 44);
+        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(280, 84), HudTexts.Continue, Green, 44);
         ui.finished = panel;
         panel.SetActive(false);
     }

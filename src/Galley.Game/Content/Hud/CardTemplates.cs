@@ -8,8 +8,8 @@ using static Galley.Game.Content.Hud.UiKit;
 namespace Galley.Game.Content.Hud;
 
 /// <summary>
-/// Widget templates cloned at run time: the recipe card (child 0 the picture, its name, its best mark, a "lock" overlay) and the row of
-/// the seasoning list (icon, name, grams).
+/// Widget templates cloned at run time: the recipe card (child 0 the picture, its name, its best mark, a "lock"
+/// overlay) and the row of the seasoning list (icon, name, grams).
 /// </summary>
 internal static class CardTemplates
 {

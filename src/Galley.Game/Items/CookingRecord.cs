@@ -5,12 +5,14 @@ namespace Galley.Game.Items;
 
 /// <summary>
 /// What a food went through, for the dish report: the seconds of heat it took per heat pattern (one per unit of
-/// the heat routines, beside the heat count of <see cref="Temperature"/>), whether it is a piece cut from a food,
-/// and the weight of a piece (a share of the food's by its slices).
+/// the heat routines, beside the heat count of <see cref="Temperature"/>), the seasonings of the pot or pan it was
+/// heated in (the oil in the pan, the salt in the water), whether it is a piece cut from a food, and the weight of
+/// a piece (a share of the food's by its slices).
 /// </summary>
 public class CookingRecord : Component
 {
     private readonly Dictionary<CookingPattern, int> seconds = new();
+    private readonly Dictionary<string, int> cookedIn = new(StringComparer.Ordinal);
 
     /// <summary>True for a piece the knife cut from a food.</summary>
     public bool cut;
@@ -20,10 +22,17 @@ public class CookingRecord : Component
 
     public IReadOnlyDictionary<CookingPattern, int> Seconds => seconds;
 
-    /// <summary>One second of heat of the pattern.</summary>
-    public void AddSecond(CookingPattern pat)
+    /// <summary>Grams of each seasoning that the pots and pans it was heated in held, the most seen of each.</summary>
+    public IReadOnlyDictionary<string, int> CookedIn => cookedIn;
+
+    /// <summary>One second of heat of the pattern, in the container whose seasoning record is <paramref name="vessel"/>, if any.</summary>
+    public void AddSecond(CookingPattern pat, ItemList? vessel = null)
     {
         seconds[pat] = seconds.GetValueOrDefault(pat) + 1;
+        foreach (ItemAttribute entry in vessel?.itemLst ?? [])
+        {
+            cookedIn[entry.name] = Math.Max(cookedIn.GetValueOrDefault(entry.name), entry.count);
+        }
     }
 
     /// <summary>The weight of the item: a piece's share, or the food's own.</summary>
@@ -31,7 +40,8 @@ public class CookingRecord : Component
 
     /// <summary>
     /// Gives the two pieces that <paramref name="whole"/> was just cut into (their slices already moved under them)
-    /// what it went through: its heat, the cut mark, and its weight shared by slice count. A food without a record
+    /// what it went through: its heat and the seasonings it was heated in, the cut mark, and its weight shared by
+    /// slice count. A food without a record
     /// hands on nothing.
     /// </summary>
     public static void Split(UnContainer whole, GameObject front, GameObject back)
@@ -50,6 +60,10 @@ public class CookingRecord : Component
             foreach ((CookingPattern pat, int s) in record.seconds)
             {
                 copy.seconds[pat] = s;
+            }
+            foreach ((string name, int g) in record.cookedIn)
+            {
+                copy.cookedIn[name] = g;
             }
             copy.cut = true;
             copy.weight = share;

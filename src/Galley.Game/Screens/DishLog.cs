@@ -24,12 +24,19 @@ public sealed class DishLog
     /// <summary>Nothing was on the plate (seasonings poured onto a bare plate make no dish).</summary>
     public bool IsEmpty => Foods.Count == 0;
 
-    /// <summary>Grams of each seasoning on the whole dish, the plate and everything on it, in the order first found.</summary>
-    public List<SeasoningGrams> GramsInAll() =>
-        VesselSeasonings.Concat(Foods.SelectMany(f => f.Seasonings))
+    /// <summary>
+    /// Grams of each seasoning that went into the dish, in the order first found: what lies on the plate and on each
+    /// item, and what the pots and pans held that its items were heated in. A pot's salt is counted once for the
+    /// dish however many of its items boiled in it (the most that any item saw).
+    /// </summary>
+    public List<SeasoningGrams> GramsInAll()
+    {
+        IEnumerable<SeasoningGrams> cookedIn = Foods.SelectMany(f => f.CookedIn).GroupBy(s => s.Name).Select(g => new SeasoningGrams(g.Key, g.Max(s => s.Grams)));
+        return VesselSeasonings.Concat(Foods.SelectMany(f => f.Seasonings)).Concat(cookedIn)
             .GroupBy(s => s.Name)
             .Select(g => new SeasoningGrams(g.Key, g.Sum(s => s.Grams)))
             .ToList();
+    }
 
     /// <summary>The longest heat of the method that any item took: the dish was heated that way so long.</summary>
     public int SecondsOf(CookMethod method) => Foods.Select(f => f.SecondsOf(method)).DefaultIfEmpty(0).Max();
@@ -57,7 +64,8 @@ public sealed class DishLog
                 heat[method] = heat.GetValueOrDefault(method) + seconds;
             }
         }
-        return new FoodLog(item.itemName, CookingRecord.WeightOf(item), Grams(item.GameObject), heat, record?.cut ?? false);
+        var cookedIn = (record?.CookedIn ?? new Dictionary<string, int>()).Select(p => new SeasoningGrams(p.Key, p.Value)).ToList();
+        return new FoodLog(item.itemName, CookingRecord.WeightOf(item), Grams(item.GameObject), cookedIn, heat, record?.cut ?? false);
     }
 
     private static List<SeasoningGrams> Grams(GameObject go) =>

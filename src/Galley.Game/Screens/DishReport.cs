@@ -137,9 +137,11 @@ public sealed class DishReport
             string count = g.Count() > 1 ? $" {g.Count()} 块" : "";
             string cut = g.Any(f => f.Cut) ? "，切过" : "";
             var grams = g.SelectMany(f => f.Seasonings).GroupBy(s => s.Name).Select(s => $"{s.Key} {s.Sum(x => x.Grams)} g").ToList();
+            var cookedIn = g.SelectMany(f => f.CookedIn).GroupBy(s => s.Name).Select(s => $"{s.Key} {s.Max(x => x.Grams)} g").ToList();
             var heat = Enum.GetValues<CookMethod>().Select(m => (m, s: g.Max(f => f.SecondsOf(m)))).Where(h => h.s > 0)
                 .Select(h => $"{CookMethods.Word(h.m)} {h.s} 秒").ToList();
-            yield return $"{g.Key}{count} {g.Sum(f => f.Weight)} g{cut}：{(grams.Count > 0 ? string.Join("、", grams) : "没有调料")}；{(heat.Count > 0 ? string.Join("、", heat) : "没有加热")}";
+            string pot = cookedIn.Count > 0 ? "；锅里有" + string.Join("、", cookedIn) : "";
+            yield return $"{g.Key}{count} {g.Sum(f => f.Weight)} g{cut}：{(grams.Count > 0 ? string.Join("、", grams) : "没有调料")}{pot}；{(heat.Count > 0 ? string.Join("、", heat) : "没有加热")}";
         }
         if (dish.VesselSeasonings.Count > 0)
         {

@@ -9,7 +9,7 @@ namespace Galley.Tests.Report;
 public class CookingRecordTests
 {
     [Fact]
-    public void A_piece_cut_from_a_food_takes_its_heat_the_cut_mark_and_its_share_of_the_weight_by_slices()
+    public void A_piece_cut_from_a_food_takes_its_heat_its_pan_the_cut_mark_and_its_share_of_the_weight_by_slices()
     {
         using Engine engine = TestEngine.Create();
         var whole = new GameObject(engine, "lemon");
@@ -18,7 +18,15 @@ public class CookingRecordTests
         CookingRecord record = whole.AddComponent<CookingRecord>();
         record.AddSecond(CookingPattern.Toast);
         record.AddSecond(CookingPattern.Toast);
-        record.AddSecond(CookingPattern.Fry);
+        // Fried in a pan of oil: the most oil the pan held while the lemon was in it is kept.
+        ItemList pan = new GameObject(engine, "pan").AddComponent<ItemList>();
+        for (int gram = 0; gram < 12; gram++)
+        {
+            pan.Add("葵花籽油", "kuihuaziyou");
+        }
+        record.AddSecond(CookingPattern.Fry, pan);
+        pan.ReMoveLst();
+        record.AddSecond(CookingPattern.Fry, pan);
         var front = new GameObject(engine, "front");
         var back = new GameObject(engine, "back");
         for (int i = 0; i < 5; i++)
@@ -32,7 +40,8 @@ public class CookingRecordTests
         Assert.Equal((32, 48), (a.weight, b.weight));
         Assert.True(a.cut && b.cut);
         Assert.Equal(2, b.Seconds[CookingPattern.Toast]);
-        Assert.Equal(1, a.Seconds[CookingPattern.Fry]);
+        Assert.Equal(2, a.Seconds[CookingPattern.Fry]);
+        Assert.Equal(12, a.CookedIn["葵花籽油"]);
         // A piece cut again shares its own weight, not the whole food's.
         var c = new GameObject(engine, "c");
         var d = new GameObject(engine, "d");

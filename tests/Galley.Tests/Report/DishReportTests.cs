@@ -9,21 +9,15 @@ public class DishReportTests
 {
     private static readonly RecipeReader Reader = new(KitchenWords.Words);
 
-    private static FoodLog Food(string name, int weight, string grams = "", int oven = 0, int fry = 0, bool cut = false)
+    /// <summary>A food with its grams ("盐:3 黑胡椒:5"), the grams of the pot or pan it was heated in, and its heat.</summary>
+    private static FoodLog Food(string name, int weight, string grams = "", int oven = 0, int fry = 0, bool cut = false, string pan = "", int boil = 0)
     {
-        var seasonings = grams.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(g => g.Split(':')).Select(p => new SeasoningGrams(p[0], int.Parse(p[1]))).ToList();
-        var heat = new Dictionary<CookMethod, int>();
-        if (oven > 0)
-        {
-            heat[CookMethod.Oven] = oven;
-        }
-        if (fry > 0)
-        {
-            heat[CookMethod.Fry] = fry;
-        }
-        return new FoodLog(name, weight, seasonings, heat, cut);
+        var heat = new Dictionary<CookMethod, int> { [CookMethod.Oven] = oven, [CookMethod.Fry] = fry, [CookMethod.Boil] = boil };
+        return new FoodLog(name, weight, Grams(grams), Grams(pan), heat.Where(h => h.Value > 0).ToDictionary(), cut);
     }
+
+    private static List<SeasoningGrams> Grams(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(g => g.Split(':')).Select(p => new SeasoningGrams(p[0], int.Parse(p[1]))).ToList();
 
     private static DishLog Dish(params FoodLog[] foods) => new("盘子", [], foods);
 
@@ -68,6 +62,20 @@ public class DishReportTests
     }
 
     [Fact]
+    public void Oil_in_the_pan_and_salt_in_the_boiling_water_count_once_for_the_dish_as_the_recipe_puts_them_there()
+    {
+        // Recipe 0 as written: salted salmon fried in oil, potatoes boiled in salted water; a second potato in the same pot.
+        DishReport r = Judge(Dish(
+            Food("三文鱼柳", 200, "盐:5 黑胡椒:5", fry: 121, pan: "葵花籽油:10"),
+            Food("土豆", 150, boil: 118, pan: "盐:20", cut: true),
+            Food("土豆", 150, boil: 118, pan: "盐:20", cut: true)), 0);
+
+        Assert.Equal(["✓ 盐 25 g / 25 g", "✓ 黑胡椒 5 g / 5 g", "✓ 葵花籽油 10 ml / 10 ml", "· 水 1000 ml 不计量"], Lines(r.Amounts));
+        Assert.Equal(3, r.Stars);
+        Assert.Equal("土豆 2 块 300 g，切过：没有调料；锅里有盐 20 g；水煮 118 秒", r.Log[1]);
+    }
+
+    [Fact]
     public void Each_column_loses_its_star_to_a_missing_or_uncut_food_an_extra_seasoning_or_a_heat_the_recipe_has_not()
     {
         DishReport r = Judge(Dish(
@@ -82,14 +90,11 @@ public class DishReportTests
     }
 
     [Fact]
-    public void Water_is_shown_but_not_judged_and_an_ingredient_without_an_amount_only_has_to_be_there()
+    public void An_ingredient_without_an_amount_in_the_steps_only_has_to_be_there()
     {
-        // Recipe 0 boils in water-1000ml; recipe 10 lists 柠檬汁 with no amount in its steps.
-        DishReport water = Judge(Dish(Food("土豆", 300, "盐:25 黑胡椒:5 葵花籽油:10")), 0);
+        // Recipe 10 lists 柠檬汁 with no amount in its steps.
         DishReport juice = Judge(Dish(Food("生蚝", 150, "干大蒜:20 干辣根:5 柠檬汁:1", oven: 50), Food("辣椒", 20)), 10);
 
-        Assert.Contains("· 水 1000 ml 不计量", Lines(water.Amounts));
-        Assert.DoesNotContain(water.Amounts, l => l.Right == false);
         Assert.Equal(["✓ 干大蒜 20 g / 20 g", "✓ 干辣根 5 g / 5 g", "✓ 柠檬汁 1 g / 适量"], Lines(juice.Amounts));
         Assert.Equal(3, juice.Stars);
     }

@@ -79,6 +79,26 @@ internal sealed class KitchenPlayer
         Assert.True(Vector3.Distance(Floor, goal) < 0.5f, $"walking to ({x}, {z}) stopped at {Floor}");
     }
 
+    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
+    public Vector3 RimOf(Galley.Game.Items.Container c, float outward, float up)
+    {
+        Vector3 centre = c.Transform.Position;
+        Vector3 toPlayer = Ctrl.Transform.Position - centre;
+        toPlayer.Y = 0;
+        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
+    }
+
+    /// <summary>Carries what the hand holds from the south side of the island to the serving hatch and sets it down there.</summary>
+    public void SetDownAtHatch()
+    {
+        GameObject hatch = Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
+        WalkTo(-11f, -11f);
+        WalkTo(17f, -11f);
+        Look(hatch.Transform.Position);
+        Assert.Same(hatch, Ctrl.ray_tabel);
+        Press(Key.Space);
+    }
+
     private Vector3 Floor => Ctrl.Transform.Position with { Y = 0 };
 
     private static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;

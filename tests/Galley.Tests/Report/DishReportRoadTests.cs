@@ -215,12 +215,7 @@ public sealed class DishReportRoadTests : IDisposable
     }
 
     /// <summary>The near rim of the plate, which the aim meets before what lies on the plate.</summary>
-    private Vector3 RimOfPlate()
-    {
-        Vector3 toPlayer = Ctrl.Transform.Position - Plate.Transform.Position;
-        toPlayer.Y = 0;
-        return Plate.Transform.Position + Vector3.Normalize(toPlayer) * 2.1f + new Vector3(0, 0.1f, 0);
-    }
+    private Vector3 RimOfPlate() => _p.RimOf(Plate, 2.1f, 0.1f);
 
     /// <summary>Takes up the plate at the island, carries it to the hatch and serves it; waits for the panel.</summary>
     private void Serve()
@@ -230,12 +225,7 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(plate.GameObject, Ctrl.hand_item);
-        GameObject hatch = _p.Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
-        _p.WalkTo(-11f, -11f);
-        _p.WalkTo(17f, -11f);
-        _p.Look(hatch.Transform.Position);
-        Assert.Same(hatch, Ctrl.ray_tabel);
-        _p.Press(Key.Space);
+        _p.SetDownAtHatch();
         _p.Run(1.6f);
         Assert.False(plate.Exists());
         Assert.True(UICtrl.Instance.finished!.ActiveSelf);

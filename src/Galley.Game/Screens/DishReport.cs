@@ -130,7 +130,7 @@ public sealed class DishReport
     {
         if (dish.IsEmpty)
         {
-            yield return "盘子里什么也没有";
+            yield return (dish.Vessel.Length > 0 ? dish.Vessel : "盘子") + "里什么也没有";
         }
         foreach (IGrouping<string, FoodLog> g in dish.Foods.GroupBy(f => f.Name))
         {

@@ -97,7 +97,7 @@ public class DishReportPanel : Component
 
     private static string Hint(DishReport report) => report switch
     {
-        { Empty: true } => "盘子是空的，什么也没端上去",
+        { Empty: true } => "端上去的是空的",
         { Stars: null } => "这道菜没有订单，只记下了它的做法",
         { Stars: 3 } => "顾客很满意，再做一道吧",
         { Stars: 2 } => "差一点就完美了",

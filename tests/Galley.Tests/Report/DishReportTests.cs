@@ -106,7 +106,7 @@ public class DishReportTests
 
         Assert.True(r.Empty);
         Assert.Equal(0, r.Stars);
-        Assert.Equal(["盘子里什么也没有", "碗上：盐 3 g"], r.Log);
+        Assert.Equal(["碗里什么也没有", "碗上：盐 3 g"], r.Log);
     }
 
     [Fact]

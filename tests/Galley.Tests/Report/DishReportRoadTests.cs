@@ -149,6 +149,25 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.False(_engine.Preferences.HasKey("Best.11"));
     }
 
+    [Fact]
+    public void A_recipe_step_that_no_longer_reads_is_shown_on_the_panel_as_unread_and_the_rest_is_still_judged()
+    {
+        string steps = Configs.MenuCooking[SalmonSteak];
+        Configs.MenuCooking[SalmonSteak] = steps.Replace("盐-5g", "盐-五克");
+        try
+        {
+            _p.WalkTo(-6.2f, -8.5f);
+            Serve();
+        }
+        finally
+        {
+            Configs.MenuCooking[SalmonSteak] = steps;
+        }
+
+        Assert.StartsWith("菜谱里没读懂的部分：盐-五克\n", PanelText("Log"));
+        Assert.Equal(["× 黑胡椒 0 g / 5 g", "× 盐 0 g / 适量"], Panel.Report!.Amounts.Select(l => l.ToString()));
+    }
+
     /// <summary>Buys the food of a shelf on the east wall (at floor z), which lands in the hand.</summary>
     private GameObject Buy(string shelfName, float z)
     {

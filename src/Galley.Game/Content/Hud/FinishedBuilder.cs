@@ -29,11 +29,11 @@ internal static class FinishedBuilder
         report.words = KitchenWords.Words;
 
         Label(engine, "Title", p, Top, new Vector2(0, -20), new Vector2(900, 80), HudTexts.Finished, 60, color: Orange, pivot: Top);
-        report.order = Label(engine, "Order", p, Top, new Vector2(0, -105), new Vector2(1000, 50), "", 36, color: Ink, pivot: Top);
-        report.stars = Label(engine, "Stars", p, Top, new Vector2(0, -160), new Vector2(360, 76), "", 64, color: Orange, pivot: Top);
-        report.best = Label(engine, "Best", p, Top, new Vector2(200, -173), new Vector2(300, 50), "", 30, TextAlignment.MiddleLeft, Grey, TopLeft);
-        report.hint = Label(engine, "Hint", p, Top, new Vector2(0, -240), new Vector2(1200, 44), "", 32, color: Ink, pivot: Top);
-        Label(engine, "Rule", p, Top, new Vector2(0, -288), new Vector2(1660, 38), DishReport.Rule, 26, color: Grey, pivot: Top);
+        report.order = Label(engine, "Order", p, Top, new Vector2(0, -104), new Vector2(1000, 50), "", 36, color: Ink, pivot: Top);
+        report.stars = Label(engine, "Stars", p, Top, new Vector2(0, -156), new Vector2(220, 76), "", 64, color: Orange, pivot: Top);
+        report.best = Label(engine, "Best", p, Top, new Vector2(130, -169), new Vector2(300, 50), "", 30, TextAlignment.MiddleLeft, Grey, TopLeft);
+        report.hint = Label(engine, "Hint", p, Top, new Vector2(0, -234), new Vector2(1200, 44), "", 32, color: Ink, pivot: Top);
+        Label(engine, "Rule", p, Top, new Vector2(0, -280), new Vector2(1660, 38), DishReport.Rule, 26, color: Grey, pivot: Top);
 
         float left = -(3 * ColumnWidth + 2 * ColumnGap) / 2;
         string[] headings = [HudTexts.ReportFoods, HudTexts.ReportAmounts, HudTexts.ReportHeat];
@@ -41,15 +41,16 @@ internal static class FinishedBuilder
         for (int i = 0; i < 3; i++)
         {
             float x = left + i * (ColumnWidth + ColumnGap);
-            Label(engine, "Heading" + i, p, Top, new Vector2(x, -340), new Vector2(ColumnWidth, 44), headings[i], 32, TextAlignment.MiddleLeft, Orange, TopLeft);
-            columns[i] = Label(engine, "Column" + i, p, Top, new Vector2(x, -390), new Vector2(ColumnWidth, TextLayoutHeight(DishReportPanel.ColumnLines, ColumnFont)), "", ColumnFont, TextAlignment.UpperLeft, Ink, TopLeft);
+            Label(engine, "Heading" + i, p, Top, new Vector2(x, -324), new Vector2(ColumnWidth, 44), headings[i], 32, TextAlignment.MiddleLeft, Orange, TopLeft);
+            columns[i] = Label(engine, "Column" + i, p, Top, new Vector2(x, -372), new Vector2(ColumnWidth, TextLayoutHeight(DishReportPanel.ColumnLines, ColumnFont)), "", ColumnFont, TextAlignment.UpperLeft, Ink, TopLeft);
         }
         (report.foods, report.amounts, report.heat) = (columns[0], columns[1], columns[2]);
         const float logHeading = 90;
-        Label(engine, "LogHeading", p, Top, new Vector2(left, -822), new Vector2(logHeading, 32), HudTexts.ReportLog, 26, TextAlignment.UpperLeft, Orange, TopLeft);
-        report.log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -822), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
+        Label(engine, "LogHeading", p, Top, new Vector2(left, -804), new Vector2(logHeading, 32), HudTexts.ReportLog, 26, TextAlignment.UpperLeft, Orange, TopLeft);
+        report.log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -804), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
 
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(280, 84), HudTexts.Continue, Green, 44);
+        // Anchored and pivoted at the panel's bottom edge: 20 units up from it.
+        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
         ui.finished = panel;
         panel.SetActive(false);
     }

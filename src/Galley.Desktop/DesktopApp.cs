@@ -1,3 +1,4 @@
+using Galley.Desktop.Audio;
 using Galley.Desktop.CommandLine;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
@@ -84,6 +85,7 @@ internal sealed class DesktopApp
         {
             engine.Log.Log($"Font: {fonts.Problem}");
         }
+        using DesktopAudio audio = DesktopAudio.Start(engine, _options.AudioOut);
         var overlay = new OverlayRenderer(textures, fonts);
         var input = new InputBridge();
         var times = new FrameTimes();
@@ -107,7 +109,9 @@ internal sealed class DesktopApp
             input.Poll(engine);
             // Script waits count game time: the last frame's duration as the engine took it (clamped).
             List<string> shots = script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
-            engine.Frame(Raylib.GetFrameTime());
+            // A script steps the game by the headless frame time, so that it plays as it did where it was written.
+            engine.Frame(script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
+            audio.Pump();
             startup.Mark("engine frame");
             if (engine.Keyboard.GetKeyDown(Key.F11))
             {

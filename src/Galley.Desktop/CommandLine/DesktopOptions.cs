@@ -16,6 +16,9 @@ internal sealed class DesktopOptions
 
     public string? Script { get; private set; }
 
+    /// <summary>A WAV file that gets everything the mixer played during the run, or null.</summary>
+    public string? AudioOut { get; private set; }
+
     public bool Bench { get; private set; }
 
     public bool BenchBare { get; private set; }
@@ -46,6 +49,7 @@ internal sealed class DesktopOptions
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
           --frames N           run N frames and exit
           --script FILE        play timed input from a file (see README.md)
+          --audio-out FILE     write what the mixer played during the run to a WAV file (with a cue mark per sound)
           --bench              print frame time (median, p99), draw calls and triangles at exit, the time of the
                                first frame after process start and the peak memory
           --bench-bare         the same measure for a bare raylib loop drawing the meshes of the demo (or of --scene)
@@ -78,6 +82,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--script":
                     o.Script = o.Value(args, ref i);
+                    break;
+                case "--audio-out":
+                    o.AudioOut = o.Value(args, ref i);
                     break;
                 case "--frames":
                     o.Frames = o.Count(args, ref i);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Routines;
 
@@ -24,6 +25,7 @@ public class Pass : Component
         yield return new WaitSeconds(ServingDelay);
         UICtrl.Instance.Report(DishLog.Of(dish));
         UICtrl.Instance.Finished();
+        Engine.Sound.Play(SoundNames.Bell, Transform);
         if (dish.Exists())
         {
             Engine.Destroy(dish);

@@ -15,7 +15,7 @@ namespace Galley.Game.Content.Hud;
 /// </summary>
 internal static class FinishedBuilder
 {
-    public static readonly Vector2 Size = new(1720, 1020);
+    private static readonly Vector2 Size = new(1720, 1020);
     private const float ColumnWidth = 520;
     private const float ColumnGap = 30;
     private const int ColumnFont = 28;

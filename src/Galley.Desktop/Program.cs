@@ -1,5 +1,5 @@
 using Galley.Desktop.Bench;
-using Galley.Desktop.CommandLine;
+using Galley.Game.CommandLine;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 

@@ -1,4 +1,4 @@
-using Galley.Desktop.CommandLine;
+using Galley.Game.CommandLine;
 using Galley.Desktop.Demo;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Galley.Platform.Input;
 
-namespace Galley.Desktop.Input;
+namespace Galley.Platform.Input;
 
 public enum ScriptVerb
 {

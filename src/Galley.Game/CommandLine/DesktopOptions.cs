@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Galley.Desktop.CommandLine;
+namespace Galley.Game.CommandLine;
 
 /// <summary>The program's command line, parsed. <see cref="Parse"/> never throws: a bad line gives <see cref="Error"/>.</summary>
-internal sealed class DesktopOptions
+public sealed class DesktopOptions
 {
     public string? Scene { get; private set; }
 

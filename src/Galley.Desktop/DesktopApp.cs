@@ -26,7 +26,6 @@ internal sealed class DesktopApp
     public const int InitialHeight = 720;
 
     private readonly DesktopOptions _options;
-    private readonly IReadOnlyList<string> _args;
     private readonly StartupMarks _startup = new();
     private readonly FrameTimes _times = new();
     private readonly InputBridge _input = new();
@@ -50,10 +49,9 @@ internal sealed class DesktopApp
     private int _exitCode;
     private List<string> _shots = [];
 
-    public DesktopApp(DesktopOptions options, IReadOnlyList<string> args)
+    public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        _args = args;
     }
 
     /// <summary>Runs the program to its end and returns its exit code.</summary>
@@ -103,7 +101,7 @@ internal sealed class DesktopApp
 
         // The engine is made and the first scene built on a worker while the window opens, the shader compiles and
         // the fonts load: none of those touch the engine, and the engine is not touched here until it is ready.
-        _loading = Startup.BeginLoad(_options, _args, _startup);
+        _loading = Startup.BeginLoad(_options, _startup);
         OpenWindow();
         _startup.Mark("window");
         _textures = new TextureCache();
@@ -121,11 +119,11 @@ internal sealed class DesktopApp
         _host = loaded.Host;
         if (!_renderer.ShaderCompiled)
         {
-            _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.");
+            _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.", LogLevel.Warning);
         }
         if (_fonts.Problem is not null)
         {
-            _engine.Log.Log($"Font: {_fonts.Problem}");
+            _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
         }
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
@@ -137,21 +135,12 @@ internal sealed class DesktopApp
 
     private static ScriptPlayer? LoadScript(string path)
     {
-        if (!File.Exists(path))
+        ScriptRead read = InputScript.Load(path);
+        foreach (string line in read.Report())
         {
-            Console.Error.WriteLine($"galley: script not found: {path}");
-            return null;
+            Console.Error.WriteLine($"galley: {line}");
         }
-        IReadOnlyList<ScriptCommand> commands = InputScript.Parse(File.ReadAllText(path), out List<string> errors);
-        if (errors.Count > 0)
-        {
-            foreach (string e in errors)
-            {
-                Console.Error.WriteLine($"galley: {path}: {e}");
-            }
-            return null;
-        }
-        return new ScriptPlayer(commands);
+        return read.Ok ? new ScriptPlayer(read.Commands) : null;
     }
 
     private bool ShouldClose() => Raylib.WindowShouldClose() || _host!.QuitRequested || (_script?.QuitRequested ?? false);

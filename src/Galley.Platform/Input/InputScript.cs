@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Galley.Platform.Storage;
 
 namespace Galley.Platform.Input;
 
@@ -27,35 +29,114 @@ public readonly record struct ScriptCommand(ScriptVerb Verb, Key Key = default, 
 /// </summary>
 public static class InputScript
 {
-    public static IReadOnlyList<ScriptCommand> Parse(string text, out List<string> errors)
+    /// <summary>A script is a short text; a larger file is not read.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>No command needs a longer line (a screenshot path included).</summary>
+    public const int MaxLineChars = 4096;
+
+    /// <summary>Errors beyond these are counted, not kept.</summary>
+    public const int ShownErrors = 20;
+
+    /// <summary>The most characters of one error, the quoted line included.</summary>
+    public const int MaxErrorChars = 200;
+
+    /// <summary>
+    /// The script in a file: only a regular file of at most <see cref="MaxFileBytes"/> is read. Every error names
+    /// the file.
+    /// </summary>
+    public static ScriptRead Load(string path)
+    {
+        FileText file = BoundedFile.Read(path, MaxFileBytes);
+        if (file.Status != FileTextStatus.Read)
+        {
+            string why = file.Status == FileTextStatus.Missing ? $"script not found: {path}" : $"script not read: {file.Problem}";
+            return new ScriptRead([], [Printable(why)], 1);
+        }
+        ScriptRead read = Parse(file.Text);
+        return read with { Errors = read.Errors.Select(e => Printable($"{path}: {e}")).ToList() };
+    }
+
+    public static ScriptRead Parse(string text)
     {
         var commands = new List<ScriptCommand>();
-        errors = new List<string>();
-        string[] lines = text.Split('\n');
-        for (int n = 0; n < lines.Length; n++)
+        var errors = new List<string>();
+        int errorCount = 0;
+        void Error(string e)
         {
-            string line = lines[n];
-            int hash = line.IndexOf('#');
-            if (hash >= 0)
+            if (errorCount++ < ShownErrors)
             {
-                line = line[..hash];
+                errors.Add(Printable(e));
             }
-            string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (w.Length == 0)
+        }
+
+        int start = 0;
+        for (int n = 1; start <= text.Length; n++)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
             {
-                continue;
+                end = text.Length;
             }
-            ScriptCommand? c = ParseLine(w, n + 1);
-            if (c is null)
+            int length = end - start;
+            if (length > MaxLineChars)
             {
-                errors.Add($"line {n + 1}: cannot read \"{line.Trim()}\"");
+                Error($"line {n}: longer than {MaxLineChars} characters");
             }
             else
             {
-                commands.Add(c.Value);
+                string line = text.Substring(start, length);
+                int hash = line.IndexOf('#');
+                if (hash >= 0)
+                {
+                    line = line[..hash];
+                }
+                string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (w.Length > 0)
+                {
+                    ScriptCommand? c = ParseLine(w, n);
+                    if (c is null)
+                    {
+                        Error($"line {n}: cannot read \"{line.Trim()}\"");
+                    }
+                    else
+                    {
+                        commands.Add(c.Value);
+                    }
+                }
+            }
+            start = end + 1;
+        }
+        return new ScriptRead(commands, errors, errorCount);
+    }
+
+    /// <summary>The text with control characters written as escapes, cut to at most <see cref="MaxErrorChars"/>.</summary>
+    public static string Printable(string text)
+    {
+        var b = new StringBuilder(MaxErrorChars + 4);
+        int i = 0;
+        for (; i < text.Length && b.Length < MaxErrorChars; i++)
+        {
+            char c = text[i];
+            if (char.IsControl(c))
+            {
+                b.Append(CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
+            }
+            else
+            {
+                b.Append(c);
             }
         }
-        return commands;
+        if (i < text.Length || b.Length > MaxErrorChars)
+        {
+            b.Length = MaxErrorChars - 1;
+            if (char.IsHighSurrogate(b[^1]))
+            {
+                b.Length--;
+            }
+            b.Append('…');
+        }
+        return b.ToString();
     }
 
     private static ScriptCommand? ParseLine(string[] w, int line)

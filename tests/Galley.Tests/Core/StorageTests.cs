@@ -1,5 +1,6 @@
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Storage;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 
@@ -113,5 +114,46 @@ public sealed class StorageTests : IDisposable
         await reader;
         Assert.Empty(seen);
         Assert.Equal(new[] { path }, Directory.GetFiles(_folder));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadablePath.Kinds), MemberType = typeof(UnreadablePath))]
+    public void A_preference_file_that_is_there_but_cannot_be_read_is_never_written_over(string kind)
+    {
+        UnreadablePath.Make(PrefsPath, kind);
+        string before = UnreadablePath.Describe(PrefsPath);
+        var sink = new MemoryLogSink();
+        var log = new DebugLog(console: false);
+        log.AddSink(sink.Write);
+
+        var store = new PreferenceStore(PrefsPath, log);
+        store.SetInt("CurSkin", 2);
+        store.SetString("VersionNum", "Oppo");
+
+        Assert.Equal(before, UnreadablePath.Describe(PrefsPath));
+        Assert.Equal((2, "Oppo"), (store.GetInt("CurSkin"), store.GetString("VersionNum")));
+        string line = Assert.Single(sink.Lines);
+        Assert.StartsWith($"Preferences could not be read from {PrefsPath}", line);
+        Assert.EndsWith("this run keeps them in memory and leaves the file as it is.", line);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_preference_file_over_the_cap_is_kept_aside_unread_and_the_store_starts_empty()
+    {
+        string big = "{\"Skin3\": 1, \"Padding\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}";
+        File.WriteAllText(PrefsPath, big);
+        var sink = new MemoryLogSink();
+        var log = new DebugLog(console: false);
+        log.AddSink(sink.Write);
+
+        var store = new PreferenceStore(PrefsPath, log);
+
+        Assert.Empty(store.Keys);
+        string aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.broken-*"));
+        Assert.Equal(big.Length, new FileInfo(aside).Length);
+        Assert.Contains(sink.Lines, l => l.StartsWith("The preference file is too large", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+        store.SetInt("CurSkin", 1);
+        Assert.Equal(1, new PreferenceStore(PrefsPath, log).GetInt("CurSkin"));
     }
 }

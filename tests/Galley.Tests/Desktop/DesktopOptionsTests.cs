@@ -14,19 +14,30 @@ public class DesktopOptionsTests
         Assert.Null(o.Error);
         Assert.Equal(("Game", "/tmp/g", "walk.txt", "a.png"), (o.Scene, o.DataDir, o.Script, o.Screenshot));
         Assert.Equal((30, 4, true, 12), (o.Frames, o.Msaa, o.NoVsync, o.Extra));
+        Assert.Equal((false, false), (o.NoInterstitials, o.Verbose));
         Assert.Equal(5, DesktopOptions.Parse(["--screenshot", "a.png", "--frames", "5"]).Frames);
+
+        DesktopOptions quiet = DesktopOptions.Parse(["--no-interstitials", "--verbose"]);
+        Assert.Null(quiet.Error);
+        Assert.Equal((true, true), (quiet.NoInterstitials, quiet.Verbose));
     }
 
     [Theory]
-    [InlineData("--frobnicate", "unknown option --frobnicate")]
-    [InlineData("--scene", "--scene needs a value")]
-    [InlineData("--scene --bench", "--scene needs a value")]
-    [InlineData("--frames ten", "--frames needs a whole number, not ten")]
-    [InlineData("--frames -3", "--frames needs a whole number, not -3")]
-    [InlineData("--extra 99999999999", "--extra needs a whole number, not 99999999999")]
-    public void A_bad_command_line_is_refused_with_what_is_wrong(string line, string error)
+    [InlineData("unknown option --frobnicate", "--frobnicate")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--bench")]
+    [InlineData("--frames needs a whole number, not ten", "--frames", "ten")]
+    [InlineData("--frames needs a whole number, not -3", "--frames", "-3")]
+    [InlineData("--extra needs a whole number, not 99999999999", "--extra", "99999999999")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "  ")]
+    [InlineData("unknown option --no-anything", "--no-anything")]
+    [InlineData("unknown option --no-interstitial", "--scene", "Game", "--no-interstitial")]
+    [InlineData("unexpected word Game", "Game")]
+    [InlineData("unexpected word extra", "--scene", "Game", "extra")]
+    public void A_bad_command_line_is_refused_with_what_is_wrong(string error, params string[] args)
     {
-        DesktopOptions o = DesktopOptions.Parse(line.Split(' '));
+        DesktopOptions o = DesktopOptions.Parse(args);
 
         Assert.Equal(error, o.Error);
     }

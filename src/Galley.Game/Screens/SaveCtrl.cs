@@ -39,7 +39,6 @@ public class SaveCtrl : Component
 
     protected override void OnStart()
     {
-        bool writeNew = true;
         AllInfomation? loaded = null;
         if (Engine.DataFolder is null)
         {
@@ -48,7 +47,7 @@ public class SaveCtrl : Component
         else
         {
             path = Engine.DataFolder + "/Resources/InfomationItem.json";
-            loaded = Load(out writeNew);
+            loaded = Load();
         }
         if (loaded is not null)
         {
@@ -59,7 +58,7 @@ public class SaveCtrl : Component
         Engine.Log.Log("初始化");
         allInfomation = new AllInfomation();
         allInfomation.data.Add(Placeholder());
-        if (writeNew)
+        if (!fileKept)
         {
             SaveFile();
         }
@@ -126,13 +125,11 @@ public class SaveCtrl : Component
         new(Vector3.Zero, Quaternion.Identity, Vector3.Zero, "layer", "tag", -1, "null");
 
     /// <summary>
-    /// The list in the file, or null when there is none to load. <paramref name="writeNew"/> says whether a new
-    /// file may be written in its place: not when what is there could neither be read nor moved aside, and then
-    /// the J key leaves it alone too.
+    /// The list in the file, or null when there is none to load. What is there and can neither be read nor moved
+    /// aside is kept (<see cref="fileKept"/>): no new file is written in its place, and the J key leaves it alone.
     /// </summary>
-    private AllInfomation? Load(out bool writeNew)
+    private AllInfomation? Load()
     {
-        writeNew = true;
         try
         {
             AtomicFile.RemoveStaleTemporaries(path);
@@ -147,12 +144,11 @@ public class SaveCtrl : Component
             case FileTextStatus.Missing:
                 return null;
             case FileTextStatus.NotAFile or FileTextStatus.Unreadable:
-                Engine.Log.Log($"The layout file {path} could not be read ({file.Problem}); it is left as it is and not written over.", LogLevel.Warning);
+                Engine.Log.Log($"The layout file could not be read: {file.Problem}; it is left as it is and not written over.", LogLevel.Warning);
                 fileKept = true;
-                writeNew = false;
                 return null;
             case FileTextStatus.TooLarge:
-                writeNew = SetAside($"is too large ({file.Problem})");
+                SetAside($"is too large ({file.Problem})");
                 return null;
         }
         if (string.IsNullOrEmpty(file.Text))
@@ -165,25 +161,23 @@ public class SaveCtrl : Component
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            writeNew = SetAside($"did not parse ({e.Message})");
+            SetAside($"did not parse ({e.Message})");
             return null;
         }
     }
 
     /// <summary>Moves the file aside under a new name; when that fails, the file is kept and never written over.</summary>
-    private bool SetAside(string why)
+    private void SetAside(string why)
     {
         try
         {
             string aside = AtomicFile.KeepAside(path);
             Engine.Log.Log($"The layout file {why}; it was kept as {aside}.", LogLevel.Warning);
-            return true;
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Log($"The layout file {why} and could not be moved aside: {moveError.Message}", LogLevel.Warning);
             fileKept = true;
-            return false;
         }
     }
 }

@@ -91,7 +91,7 @@ public sealed class PreferenceStore
             case FileTextStatus.NotAFile or FileTextStatus.Unreadable:
                 // Whatever is there may hold the player's unlocks: it is never written over.
                 _fileKept = true;
-                _log.Log($"Preferences could not be read from {FilePath} ({file.Problem}); this run keeps them in memory and leaves the file as it is.", LogLevel.Warning);
+                _log.Log($"Preferences could not be read: {file.Problem}; this run keeps them in memory and leaves the file as it is.", LogLevel.Warning);
                 return;
             case FileTextStatus.TooLarge:
                 SetAside($"is too large ({file.Problem})");

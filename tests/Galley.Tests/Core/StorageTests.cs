@@ -133,7 +133,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(before, UnreadablePath.Describe(PrefsPath));
         Assert.Equal((2, "Oppo"), (store.GetInt("CurSkin"), store.GetString("VersionNum")));
         string line = Assert.Single(sink.Lines);
-        Assert.StartsWith($"Preferences could not be read from {PrefsPath}", line);
+        Assert.StartsWith($"Preferences could not be read: {PrefsPath}", line);
         Assert.EndsWith("this run keeps them in memory and leaves the file as it is.", line);
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }

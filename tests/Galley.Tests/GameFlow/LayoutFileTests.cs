@@ -179,7 +179,7 @@ public class LayoutFileTests
 
         Assert.Equal(before, UnreadablePath.Describe(FileOf(folder)));
         Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
-        Assert.Single(flow.Log.Lines, l => l.StartsWith($"The layout file {FileOf(folder)} could not be read (", StringComparison.Ordinal));
+        Assert.Single(flow.Log.Lines, l => l.StartsWith($"The layout file could not be read: {FileOf(folder)}", StringComparison.Ordinal));
         Assert.Single(flow.Log.Lines, l => l.EndsWith("could not be read or moved aside at start: it is not written over.", StringComparison.Ordinal));
         Assert.DoesNotContain(flow.Log.Lines, l => l.Contains("could not be written", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FileOf(folder))!, "*.tmp"));

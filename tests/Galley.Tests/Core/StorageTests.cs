@@ -30,14 +30,22 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("x", reopened.GetString("Greens7", "x"));
     }
 
+    /// <summary>A well-formed file just over the size cap: it is refused for its size alone.</summary>
+    private const string OverTheCap = "(over the cap)";
+
     [Theory]
-    [InlineData("")]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Greens3\": 1, \"Skin")]
-    [InlineData("{\"CurSkin\": 1, \"CurSkin\": 2}")]
-    public void A_preference_file_that_does_not_parse_is_kept_aside_and_the_store_starts_empty(string text)
+    [InlineData("", "did not parse")]
+    [InlineData("{ not json", "did not parse")]
+    [InlineData("[1, 2, 3]", "did not parse")]
+    [InlineData("{\"Greens3\": 1, \"Skin", "did not parse")]
+    [InlineData("{\"CurSkin\": 1, \"CurSkin\": 2}", "did not parse")]
+    [InlineData(OverTheCap, "is too large")]
+    public void A_preference_file_that_does_not_parse_or_is_over_the_cap_is_kept_aside_and_the_store_starts_empty(string text, string why)
     {
+        if (text == OverTheCap)
+        {
+            text = "{\"Skin3\": 1, \"Padding\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}";
+        }
         File.WriteAllText(PrefsPath, text);
         var sink = new MemoryLogSink();
         var log = new DebugLog(console: false);
@@ -48,7 +56,7 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(store.Keys);
         string aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.broken-*"));
         Assert.Equal(text, File.ReadAllText(aside));
-        Assert.Contains(sink.Lines, l => l.Contains("did not parse"));
+        Assert.Contains(sink.Lines, l => l.StartsWith("The preference file " + why, StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
         store.SetInt("CurSkin", 2);
         Assert.Equal(2, new PreferenceStore(PrefsPath, log).GetInt("CurSkin"));
     }
@@ -136,24 +144,5 @@ public sealed class StorageTests : IDisposable
         Assert.StartsWith($"Preferences could not be read: {PrefsPath}", line);
         Assert.EndsWith("this run keeps them in memory and leaves the file as it is.", line);
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
-    }
-
-    [Fact]
-    public void A_preference_file_over_the_cap_is_kept_aside_unread_and_the_store_starts_empty()
-    {
-        string big = "{\"Skin3\": 1, \"Padding\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}";
-        File.WriteAllText(PrefsPath, big);
-        var sink = new MemoryLogSink();
-        var log = new DebugLog(console: false);
-        log.AddSink(sink.Write);
-
-        var store = new PreferenceStore(PrefsPath, log);
-
-        Assert.Empty(store.Keys);
-        string aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.broken-*"));
-        Assert.Equal(big.Length, new FileInfo(aside).Length);
-        Assert.Contains(sink.Lines, l => l.StartsWith("The preference file is too large", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
-        store.SetInt("CurSkin", 1);
-        Assert.Equal(1, new PreferenceStore(PrefsPath, log).GetInt("CurSkin"));
     }
 }

@@ -1,3 +1,4 @@
+using Galley.Desktop.Audio;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 using Galley.Desktop.Input;
@@ -36,6 +37,7 @@ internal sealed class DesktopApp
     private TextureCache? _textures;
     private SceneRenderer? _renderer;
     private FontSet? _fonts;
+    private DesktopAudio? _audio;
     private OverlayRenderer? _overlay;
     private Engine? _engine;
     private DesktopHost? _host;
@@ -125,6 +127,7 @@ internal sealed class DesktopApp
         {
             _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
         }
+        _audio = DesktopAudio.Start(_engine, _options.AudioOut);
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
         _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
@@ -160,7 +163,9 @@ internal sealed class DesktopApp
         _input.Poll(engine);
         // Script waits count game time: the last frame's duration as the engine took it (clamped).
         _shots = _script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
-        engine.Frame(Raylib.GetFrameTime());
+        // A script steps the game by the headless frame time, so that it plays as it did where it was written.
+        engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
+        _audio!.Pump();
         _startup.Mark("engine frame");
         if (engine.Keyboard.GetKeyDown(Key.F11))
         {
@@ -227,6 +232,7 @@ internal sealed class DesktopApp
             Raylib.CloseWindow();
             _windowOpen = false;
         }
+        _audio?.Dispose();
         (_engine ?? LoadedEngineOrNull())?.Dispose();
     }
 

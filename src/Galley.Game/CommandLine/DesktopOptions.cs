@@ -21,6 +21,9 @@ public sealed class DesktopOptions
 
     public string? Script { get; private set; }
 
+    /// <summary>A WAV file that gets everything the mixer played during the run, or null.</summary>
+    public string? AudioOut { get; private set; }
+
     public bool Bench { get; private set; }
 
     public bool BenchBare { get; private set; }
@@ -53,6 +56,7 @@ public sealed class DesktopOptions
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
           --frames N           run N frames and exit
           --script FILE        play timed input from a file (see README.md)
+          --audio-out FILE     write what the mixer played during the run to a WAV file (with a cue mark per sound)
           --no-interstitials   show no interstitial adverts (also: preference Settings.Interstitials = 0)
           --verbose            show every log line on the console (without it: only warnings and errors; the log
                                file in the data folder keeps every line either way)
@@ -88,6 +92,9 @@ public sealed class DesktopOptions
                     break;
                 case "--script":
                     o.Script = o.Value(args, ref i);
+                    break;
+                case "--audio-out":
+                    o.AudioOut = o.Value(args, ref i);
                     break;
                 case "--frames":
                     o.Frames = o.Count(args, ref i);

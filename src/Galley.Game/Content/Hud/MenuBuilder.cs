@@ -94,38 +94,41 @@ internal static class MenuBuilder
         GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Centre, new Vector2(0, 10), new Vector2(1100, 720));
         Paint(panel, Cream, UiPictures.Rounded);
         Transform p = panel.Transform;
-        hud.SensitivityValue = Row(engine, p, 0, "LookSensitivity", HudTexts.LookSensitivity, out Button down, out Button? up);
+        hud.SensitivityValue = Row(engine, p, 0, "LookSensitivity", HudTexts.LookSensitivity, true, out Button down, out Button? up);
         (hud.SensitivityDown, hud.SensitivityUp) = (down, up);
-        hud.InvertValue = Row(engine, p, 1, "InvertLook", HudTexts.InvertLook, out Button invert, out _);
+        hud.InvertValue = Row(engine, p, 1, "InvertLook", HudTexts.InvertLook, false, out Button invert, out _);
         hud.InvertToggle = invert;
-        hud.FullScreenValue = Row(engine, p, 2, "FullScreen", HudTexts.FullScreen, out Button full, out _);
+        hud.FullScreenValue = Row(engine, p, 2, "FullScreen", HudTexts.FullScreen, false, out Button full, out _);
         hud.FullScreenToggle = full;
-        hud.InterstitialsValue = Row(engine, p, 3, "Interstitials", HudTexts.Interstitials, out Button ads, out _);
+        hud.InterstitialsValue = Row(engine, p, 3, "Interstitials", HudTexts.Interstitials, false, out Button ads, out _);
         hud.InterstitialsToggle = ads;
-        hud.UiScaleValue = Row(engine, p, 4, "UiScale", HudTexts.UiScale, out Button smaller, out Button? larger);
+        hud.UiScaleValue = Row(engine, p, 4, "UiScale", HudTexts.UiScale, true, out Button smaller, out Button? larger);
         (hud.UiScaleDown, hud.UiScaleUp) = (smaller, larger);
+        hud.VolumeValue = Row(engine, p, 5, "Volume", HudTexts.Volume, true, out Button quieter, out Button? louder);
+        (hud.VolumeDown, hud.VolumeUp) = (quieter, louder);
+        hud.MuteValue = Row(engine, p, 6, "Mute", HudTexts.Mute, false, out Button mute, out _);
+        hud.MuteToggle = mute;
         hud.SettingsTab = tab;
         tab.SetActive(false);
     }
 
     /// <summary>
-    /// One settings row. Rows 0 and 4 are numbers, with a "-" and a "+" button either side of the value; the
-    /// others are switches with one button that toggles them (returned in <paramref name="first"/>).
+    /// One settings row, 95 units below the one before. A number has a "-" and a "+" button either side of its value;
+    /// a switch has one button that toggles it (returned in <paramref name="first"/>).
     /// </summary>
-    private static Text Row(Engine engine, Transform panel, int index, string name, string title, out Button first, out Button? second)
+    private static Text Row(Engine engine, Transform panel, int index, string name, string title, bool number, out Button first, out Button? second)
     {
-        GameObject row = Widget(engine, name, panel, Top, new Vector2(0, -100 - index * 130), new Vector2(1000, 110));
-        Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 90), title, 44, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
-        bool number = index is 0 or 4;
-        Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 90), "", 44, color: Orange);
+        GameObject row = Widget(engine, name, panel, Top, new Vector2(0, -31 - index * 95), new Vector2(1000, 86));
+        Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 80), title, 42, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
+        Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 80), "", 42, color: Orange);
         if (number)
         {
-            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 90), HudTexts.Less, Grey, 56);
-            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 90), HudTexts.More, Grey, 56);
+            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 80), HudTexts.Less, Grey, 52);
+            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 80), HudTexts.More, Grey, 52);
         }
         else
         {
-            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 90), HudTexts.Toggle, Blue, 40);
+            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 80), HudTexts.Toggle, Blue, 38);
             second = null;
         }
         return value;

@@ -35,7 +35,7 @@ public sealed class DebugLog : IDisposable
     public string? FilePath { get; }
 
     /// <summary>The file that holds the lines before the last start afresh.</summary>
-    public string? OldFilePath => FilePath is null ? null : FilePath + ".1";
+    private string OldFilePath => FilePath + ".1";
 
     public bool Console { get; set; }
 
@@ -90,7 +90,7 @@ public sealed class DebugLog : IDisposable
     }
 
     /// <summary>The line as it is written: whole, or its first <see cref="MaxLineChars"/> characters and its length.</summary>
-    public static string Cut(string line)
+    private static string Cut(string line)
     {
         if (line.Length <= MaxLineChars)
         {
@@ -122,7 +122,7 @@ public sealed class DebugLog : IDisposable
             if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
             {
                 _file!.Dispose();
-                File.Move(FilePath, OldFilePath!, overwrite: true);
+                File.Move(FilePath, OldFilePath, overwrite: true);
                 _fileBytes = 0;
                 OpenFile();
             }

@@ -21,8 +21,4 @@ public enum FileTextStatus
 
 /// <summary>The text of a file read whole with <see cref="BoundedFile.Read"/>, or why there is none.</summary>
 /// <param name="Problem">What went wrong, for the log; empty when the text was read or nothing is there.</param>
-public readonly record struct FileText(FileTextStatus Status, string Text, string Problem)
-{
-    /// <summary>Something is at the path (whatever it is), so it must not be written over blindly.</summary>
-    public bool Exists => Status != FileTextStatus.Missing;
-}
+public readonly record struct FileText(FileTextStatus Status, string Text, string Problem);

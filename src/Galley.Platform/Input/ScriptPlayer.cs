@@ -1,6 +1,6 @@
 using Galley.Platform.Core;
 
-namespace Galley.Desktop.Input;
+namespace Galley.Platform.Input;
 
 /// <summary>Plays an input script into the engine, frame by frame: commands run until a wait, which counts game time.</summary>
 public sealed class ScriptPlayer

@@ -57,7 +57,8 @@ internal static class HudBuilder
         hud.BackButton = ButtonWidget(engine, "BackBtn", root, TopLeft, new Vector2(230, -20), new Vector2(180, 84), HudTexts.Back, Dark);
         GameObject order = Panel(engine, "Order", root, TopLeft, new Vector2(30, -120), new Vector2(280, 300), Dark, TopLeft);
         Label(engine, "Title", order.Transform, Top, new Vector2(0, -30), new Vector2(260, 50), HudTexts.Order, 36);
-        GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -60), new Vector2(240, 230), Top);
+        // The slot's pivot is where a card's centre goes: an order card is put at the slot's origin.
+        GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -60 - 115), new Vector2(240, 230), Centre);
         hud.OrderSlot = slot.Transform;
         hud.OrderCard = CardTemplates.Card(engine);
 

@@ -78,7 +78,11 @@ internal static class MenuBuilder
             Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink);
             page.SetActive(false);
         }
-        hud.HelpClose = ButtonWidget(engine, "HelpCloseBtn", panel.Transform, TopRight, new Vector2(-90, -50), new Vector2(140, 70), HudTexts.Close, Grey, 34);
+        // The pages are the panel's only children; the close button lies over the panel's corner, shown with it.
+        Button close = ButtonWidget(engine, "HelpCloseBtn", help.Transform, Centre, new Vector2(530, 265), new Vector2(140, 70), HudTexts.Close, Grey, 34);
+        help.AddComponent(new ShownWith { target = panel, follower = close.GameObject });
+        close.GameObject.SetActive(false);
+        hud.HelpClose = close;
         hud.HelpPanel = panel;
         panel.SetActive(false);
         hud.HelpTab = help;

@@ -58,7 +58,7 @@ public class SaveCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Keyboard.GetKeyDown(Key.J))
+        if (Player.KitchenInput.GetKeyDown(Engine, Key.J))
         {
             SaveFile();
         }

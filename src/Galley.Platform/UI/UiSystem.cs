@@ -21,6 +21,7 @@ public sealed class UiSystem
     public const float ReferenceHeight = 1080f;
 
     private readonly List<Canvas> _canvases = new();
+    private readonly List<InputCover> _covers = new();
     private readonly PointerEventQueue _queue = new();
     private readonly PointerRouter _router;
     private readonly DisplaySettings _display;
@@ -45,6 +46,9 @@ public sealed class UiSystem
 
     /// <summary>Pixels a pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Whether a shown panel marked with <see cref="InputCover"/> covers the scene now.</summary>
+    public bool SceneCovered => _covers.Exists(c => c.Covering);
 
     /// <summary>The root canvases in draw order (lowest sort order first).</summary>
     public IReadOnlyList<Canvas> Canvases => RootCanvases();
@@ -160,6 +164,10 @@ public sealed class UiSystem
             }
         }
     }
+
+    internal void AddCover(InputCover cover) => _covers.Add(cover);
+
+    internal void RemoveCover(InputCover cover) => _covers.Remove(cover);
 
     internal void Register(Canvas canvas)
     {

@@ -11,7 +11,9 @@ internal static class CookBookBuilder
 {
     public static void Build(Engine engine, Transform root, HudParts hud)
     {
-        GameObject page = Panel(engine, "CookBook", root, Centre, Vector2.Zero, new Vector2(1500, 940), Cream);
+        GameObject cover = Cover(engine, "CookBook", root);
+        GameObject page = Panel(engine, "CookBookPage", cover.Transform, Centre, Vector2.Zero, new Vector2(1500, 940), Cream);
+        page.AddComponent<FitToCanvas>();
         GameObject picture = Widget(engine, "Picture", page.Transform, TopLeft, new Vector2(50, -50), new Vector2(480, 360), TopLeft);
         hud.CookBookPicture = Paint(picture, Color.White, raycast: false);
         hud.CookBookName = Label(engine, "Name", page.Transform, TopLeft, new Vector2(50, -430), new Vector2(480, 80), "", 44, color: Ink, pivot: TopLeft);
@@ -20,7 +22,7 @@ internal static class CookBookBuilder
         Label(engine, "StepsTitle", page.Transform, TopLeft, new Vector2(580, -50), new Vector2(840, 50), HudTexts.Steps, 34, TextAlignment.MiddleLeft, Orange, TopLeft);
         hud.CookBookCooking = Label(engine, "Cooking", page.Transform, TopLeft, new Vector2(580, -105), new Vector2(860, 800), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
         hud.CookBookClose = ButtonWidget(engine, "CloseBtn", page.Transform, TopRight, new Vector2(-90, -50), new Vector2(140, 70), HudTexts.Close, Grey, 34);
-        hud.CookBook = page;
-        page.SetActive(false);
+        hud.CookBook = cover;
+        cover.SetActive(false);
     }
 }

@@ -12,15 +12,17 @@ namespace Galley.Game.Content.Hud;
 /// <summary>
 /// The pause menu: tab buttons with their selection markers, the cookbook tab (a grid of recipe cards), the skin
 /// tab (one entry per skin, each with a "mask" lock overlay), the help tab with its pages, and the settings tab.
-/// The panel shrinks to fit a small canvas (a large UI scale).
+/// The panel shrinks to fit a small canvas (a large UI scale); it lies on a shade over the whole screen that covers
+/// the kitchen while the menu is open.
 /// </summary>
 internal static class MenuBuilder
 {
     public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
     {
-        GameObject menu = Panel(engine, "Menu", root, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
-        hud.Menu = menu;
-        ui.Menu = menu;
+        GameObject cover = Cover(engine, "Menu", root);
+        hud.Menu = cover;
+        ui.Menu = cover;
+        GameObject menu = Panel(engine, "MenuPanel", cover.Transform, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
         menu.AddComponent<FitToCanvas>();
 
         hud.CookBookTabButton = Tab(engine, menu.Transform, "CookBookBtn", HudTexts.CookBookTab, 0, out GameObject bookMarker);
@@ -88,7 +90,7 @@ internal static class MenuBuilder
         hud.HelpTab = help;
         help.SetActive(false);
         Settings(engine, menu.Transform, hud);
-        menu.SetActive(false);
+        cover.SetActive(false);
     }
 
     /// <summary>The settings tab: a row per setting with its name, its value and the buttons that change it.</summary>

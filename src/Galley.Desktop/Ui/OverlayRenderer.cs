@@ -11,12 +11,13 @@ internal sealed class OverlayRenderer
 {
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
-    private readonly TextLayout _layout = new();
+    private readonly TextLayout _layout;
 
     public OverlayRenderer(TextureCache textures, FontSet fonts)
     {
         _textures = textures;
         _fonts = fonts;
+        _layout = new TextLayout(fonts);
     }
 
     /// <summary>Items drawn in the last frame.</summary>
@@ -35,6 +36,10 @@ internal sealed class OverlayRenderer
             if (tint.A == 0)
             {
                 continue;
+            }
+            if (item.Clip is { } clip)
+            {
+                Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(screenHeight - (clip.Y + clip.Height)), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
             }
             if (item.Kind == UiDrawKind.Image)
             {
@@ -59,6 +64,10 @@ internal sealed class OverlayRenderer
             {
                 DrawText(item, dest, tint);
             }
+            if (item.Clip is not null)
+            {
+                Raylib.EndScissorMode();
+            }
         }
         Rlgl.DrawRenderBatchActive();
         stats.Add(1, items.Count * 2L);
@@ -68,13 +77,10 @@ internal sealed class OverlayRenderer
     {
         float size = item.FontSize;
         Font font = _fonts.For(size);
-        IReadOnlyList<(string Line, float Width)> lines = _layout.Lines(font, item.Text, size, dest.Width);
-        float lineHeight = TextLayout.LineHeight(size);
-        float block = lineHeight * lines.Count;
-        for (int i = 0; i < lines.Count; i++)
+        foreach (TextLine line in _layout.Lines(item.Text, size, item.Alignment, dest.Width, dest.Height, item.Columns))
         {
-            Vector2 at = TextLayout.Origin(item.Alignment, dest, lines[i].Width, block, i, lineHeight);
-            Raylib.DrawTextEx(font, lines[i].Line, at, size, 0, tint);
+            var at = new Vector2(MathF.Round(dest.X + line.X), MathF.Round(dest.Y + line.Y));
+            Raylib.DrawTextEx(font, line.Text, at, size, 0, tint);
         }
     }
 }

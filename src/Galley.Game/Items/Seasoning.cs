@@ -26,6 +26,9 @@ public class Seasoning : Item, IItem
     public ParticleEffect? effect;
     protected ItemList? beAddItem;
 
+    /// <summary>The record being poured into, while a pour is under way.</summary>
+    public ItemList? PouringInto => beAddItem;
+
     /// <summary>Whether the bottle is tipped over now, so that the pour's end untips only what was tipped.</summary>
     private bool tipped;
 

@@ -117,7 +117,8 @@ public sealed class UiSystem
 
     /// <summary>
     /// Everything to draw, in draw order (first drawn first): each active widget with a rectangle and an enabled
-    /// image or text; an object with both gives its image first.
+    /// image or text; an object with both gives its image first. A widget that a mask above it hides wholly is left
+    /// out; one it hides in part carries the area that shows.
     /// </summary>
     public List<UiDrawItem> CollectDrawables()
     {
@@ -137,16 +138,21 @@ public sealed class UiSystem
                 continue;
             }
             Rect screen = rect.ScreenRect;
+            Rect? clip = RectMask.ClipOf(go);
+            if (clip is { } c && RectMask.Intersect(c, screen) is { Width: <= 0 } or { Height: <= 0 })
+            {
+                continue;
+            }
             if (image is { Enabled: true })
             {
                 float slice = image.Sprite is null ? 0 : image.SliceBorder;
                 float sliceScreen = slice * MathF.Abs(go.Transform.LossyScale.X);
-                items.Add(new UiDrawItem(go, UiDrawKind.Image, screen, image.Color, image.Sprite, string.Empty, 0, TextAlignment.MiddleCenter, slice, sliceScreen));
+                items.Add(new UiDrawItem(go, UiDrawKind.Image, screen, image.Color, image.Sprite, string.Empty, 0, TextAlignment.MiddleCenter, slice, sliceScreen, clip));
             }
             if (text is { Enabled: true })
             {
                 float fontPixels = text.FontSize * MathF.Abs(go.Transform.LossyScale.Y);
-                items.Add(new UiDrawItem(go, UiDrawKind.Text, screen, text.Color, null, text.Value, fontPixels, text.Alignment));
+                items.Add(new UiDrawItem(go, UiDrawKind.Text, screen, text.Color, null, text.Value, fontPixels, text.Alignment, Clip: clip, Columns: text.Columns));
             }
         }
         return items;

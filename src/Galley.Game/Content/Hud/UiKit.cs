@@ -69,10 +69,10 @@ internal static class UiKit
         return go.AddComponent(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = color ?? Color.White });
     }
 
-    /// <summary>A button with a label; returns the button.</summary>
-    public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize = 40, Texture2D? sprite = null)
+    /// <summary>A button with a label; returns the button. Its pivot is its anchor unless given.</summary>
+    public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize = 40, Texture2D? sprite = null, Vector2? pivot = null)
     {
-        GameObject go = Widget(engine, name, parent, anchor, position, size);
+        GameObject go = Widget(engine, name, parent, anchor, position, size, pivot);
         Paint(go, color, sprite ?? UiPictures.Rounded);
         var button = go.AddComponent<Button>();
         if (label.Length > 0)

@@ -132,7 +132,7 @@ internal sealed class DesktopApp
             startup.Mark("overlay");
             if (showStats)
             {
-                StatsOverlay.Draw(times, renderer.Stats, overlay.ItemCount);
+                overlay.DrawFigures(engine, StatsOverlay.Lines(times, renderer.Stats, overlay.ItemCount));
             }
             Rlgl.DrawRenderBatchActive();
             foreach (string shot in shots)

@@ -73,6 +73,31 @@ internal sealed class OverlayRenderer
         stats.Add(1, items.Count * 2L);
     }
 
+    /// <summary>
+    /// A few lines of figures on a dark ground, in the place the screen keeps for them (a widget named "Figures"),
+    /// sized to fill it; in the upper-left corner on a screen that keeps none.
+    /// </summary>
+    public void DrawFigures(Engine engine, IReadOnlyList<string> lines)
+    {
+        int screenHeight = engine.UI.ScreenHeight;
+        Rect place = engine.Scenes.Find("Figures")?.GetComponent<UIRect>()?.ScreenRect ?? new Rect(6, screenHeight - 84, 460, 78);
+        var dest = new Rectangle(place.X, screenHeight - (place.Y + place.Height), place.Width, place.Height);
+        Raylib.DrawRectangleRec(dest, new Raylib_cs.Color(0, 0, 0, 160));
+        float pad = dest.Height * 0.08f;
+        float size = (dest.Height - 2 * pad) / (lines.Count * TextFlow.LineSpacing);
+        float widest = lines.Max(l => _layout.Measure(l, size));
+        if (widest > dest.Width - 2 * pad)
+        {
+            size *= (dest.Width - 2 * pad) / widest;
+        }
+        Font font = _fonts.For(size);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var at = new Vector2(MathF.Round(dest.X + pad), MathF.Round(dest.Y + pad + i * TextFlow.LineHeight(size)));
+            Raylib.DrawTextEx(font, lines[i], at, size, 0, Raylib_cs.Color.RayWhite);
+        }
+    }
+
     private void DrawText(in UiDrawItem item, Rectangle dest, Raylib_cs.Color tint)
     {
         float size = item.FontSize;

@@ -35,7 +35,8 @@ internal sealed class TextLayout
         return lines;
     }
 
-    private float Measure(string text, float size)
+    /// <summary>The width of a line of text at this pixel size.</summary>
+    public float Measure(string text, float size)
     {
         if (text.Length == 0)
         {

@@ -8,7 +8,7 @@ public readonly record struct TextLine(string Text, float X, float Y, float Widt
 /// <summary>
 /// Lays a text out in its rectangle, the same way for the renderer and for anything that checks what is drawn: lines
 /// break at '\n' and wherever a line would grow wider than the rectangle (between any two Chinese characters, at the
-/// last space in Latin words), never so that a line starts with a closing punctuation mark; the block is placed by
+/// start of a run of Latin letters and figures), never so that a line starts with a closing punctuation mark; the block is placed by
 /// the alignment. A text of several columns splits the rectangle into that many columns side by side, and the lines
 /// that run below a column's foot go on at the top of the next.
 /// </summary>
@@ -121,7 +121,7 @@ public static class TextFlow
     /// <summary>
     /// Ends <paramref name="line"/> before <paramref name="piece"/>, which does not fit on it, and returns the start of
     /// the next line: a run of Latin letters and figures goes down whole, a space at the break is dropped, and a
-    /// closing mark takes the character before it along.
+    /// closing mark takes the character before it along (or, with nothing to take, hangs past the line's end).
     /// </summary>
     private static List<string> Break(List<string> line, string piece)
     {
@@ -150,6 +150,12 @@ public static class TextFlow
         {
             next.Insert(0, line[^1]);
             line.RemoveAt(line.Count - 1);
+        }
+        if (IsClosing(next[0]))
+        {
+            // Nothing is left to take along: the marks hang past the end of this line instead.
+            line.AddRange(next);
+            return [];
         }
         return next;
     }

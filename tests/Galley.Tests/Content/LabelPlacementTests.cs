@@ -180,20 +180,12 @@ public sealed class LabelPlacementTests
         }
     }
 
-    /// <summary>A seasoning taken into the hand and poured onto the pot through the action button, the pour button held.</summary>
+    /// <summary>The salt poured onto the pot through the action key, the pour button held.</summary>
     private static void Pour(RealKitchen k)
     {
-        Engine e = k.Engine;
-        Seasoning salt = Find<Seasoning>(e, s => s.GameObject.Name != "Liquid");
-        k.StandAndAim(new Vector2(salt.Transform.Position.X + 7f, salt.Transform.Position.Z), salt.Transform.Position);
-        e.PressKey(Key.Space);
-        Assert.Same(salt.GameObject, k.Player.hand_item);
-        Pot pot = Find<Pot>(e);
-        Vector3 at = pot.Transform.Position;
-        k.StandAndAim(new Vector2(at.X, at.Z - 7f), at + new Vector3(0, 0.8f, 0));
-        e.PressKey(Key.Space);
+        (Seasoning salt, _) = k.StartPour();
         Assert.Same(salt, k.Player.seasoning);
-        e.PressAndHold(e.Scenes.Find("PourBtn")!, 1.5f);
+        k.Engine.PressAndHold(k.Engine.Scenes.Find("PourBtn")!, 1.5f);
     }
 
     private static void CloseHostOverlays(RealKitchen k)

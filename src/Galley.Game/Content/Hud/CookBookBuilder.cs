@@ -21,10 +21,10 @@ internal static class CookBookBuilder
         hud.CookBookPicture = Paint(picture, Color.White, raycast: false);
         hud.CookBookName = Label(engine, "Name", page.Transform, TopLeft, new Vector2(50, -420), new Vector2(480, 70), "", 44, color: Ink, pivot: TopLeft);
         Label(engine, "IngredientsTitle", page.Transform, TopLeft, new Vector2(50, -500), new Vector2(480, 50), HudTexts.Ingredients, 34, TextAlignment.MiddleLeft, Orange, TopLeft);
-        hud.CookBookSeasoning = Label(engine, "Seasoning", page.Transform, TopLeft, new Vector2(50, -555), new Vector2(480, 340), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
+        hud.CookBookSeasoning = Label(engine, "Seasoning", page.Transform, TopLeft, new Vector2(50, -555), new Vector2(480, 340), "", 30, TextAlignment.UpperLeft, Ink, TopLeft);
         hud.CookBookSeasoning.Columns = 3;
         Label(engine, "StepsTitle", page.Transform, TopLeft, new Vector2(580, -50), new Vector2(700, 50), HudTexts.Steps, 34, TextAlignment.MiddleLeft, Orange, TopLeft);
-        hud.CookBookCooking = Label(engine, "Cooking", page.Transform, TopLeft, new Vector2(580, -105), new Vector2(860, 790), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
+        hud.CookBookCooking = Label(engine, "Cooking", page.Transform, TopLeft, new Vector2(580, -105), new Vector2(860, 790), "", 30, TextAlignment.UpperLeft, Ink, TopLeft);
         hud.CookBookCooking.Columns = 2;
         hud.CookBookClose = ButtonWidget(engine, "CloseBtn", page.Transform, TopRight, new Vector2(-40, -30), new Vector2(140, 70), HudTexts.Close, Grey, 34);
         hud.CookBook = cover;

@@ -118,7 +118,8 @@ public sealed class UiSystem
     /// <summary>
     /// Everything to draw, in draw order (first drawn first): each active widget with a rectangle and an enabled
     /// image or text; an object with both gives its image first. A widget that a mask above it hides wholly is left
-    /// out; one it hides in part carries the area that shows.
+    /// out; one it hides in part carries the area that shows. A shown <see cref="InputCover"/> over the whole screen
+    /// leaves out everything drawn before it.
     /// </summary>
     public List<UiDrawItem> CollectDrawables()
     {
@@ -154,9 +155,16 @@ public sealed class UiSystem
                 float fontPixels = text.FontSize * MathF.Abs(go.Transform.LossyScale.Y);
                 items.Add(new UiDrawItem(go, UiDrawKind.Text, screen, text.Color, null, text.Value, fontPixels, text.Alignment, Clip: clip, Columns: text.Columns));
             }
+            if (go.GetComponent<InputCover>() is { Enabled: true } && Covers(screen))
+            {
+                // A cover over the whole screen hides the overlay below it: only the scene shows through.
+                items.RemoveAll(i => i.Widget != go);
+            }
         }
         return items;
     }
+
+    private bool Covers(Rect r) => r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= ScreenWidth - 0.5f && r.Y + r.Height >= ScreenHeight - 0.5f;
 
     /// <summary>Places the canvases on the screen and brings every active widget's position up to date with its anchors.</summary>
     public void UpdateLayout()

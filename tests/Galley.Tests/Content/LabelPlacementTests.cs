@@ -268,7 +268,8 @@ public sealed class LabelPlacementTests
         }
 
         // Panels and controls: each inside the panel it lies on and on the screen; those lying on nothing but the
-        // screen (or a shade) apart from one another. The corner kept for the frame-time figures counts as one.
+        // screen (or a shade) apart from one another. The place kept for the frame-time figures counts as one where
+        // no shade covers the screen's own controls.
         var blocks = new List<(string Name, Rect Rect)>();
         foreach ((UiDrawItem image, Rect rect) in images)
         {
@@ -293,7 +294,7 @@ public sealed class LabelPlacementTests
                 blocks.Add((Name(image.Widget), rect));
             }
         }
-        if (from <= 0 && e.Scenes.Find("Figures") is { ActiveInHierarchy: true } figures)
+        if (from < 0 && e.Scenes.Find("Figures") is { ActiveInHierarchy: true } figures)
         {
             blocks.Add(("the frame-time figures", figures.GetComponent<UIRect>()!.ScreenRect));
         }

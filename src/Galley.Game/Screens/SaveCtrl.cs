@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Storage;
@@ -58,7 +59,7 @@ public class SaveCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (Player.KitchenInput.GetKeyDown(Engine, Key.J))
+        if (KitchenInput.GetKeyDown(Engine, Key.J))
         {
             SaveFile();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;
@@ -44,7 +45,11 @@ public sealed class HostOverlays : Component
     public HostOverlay ShowRewardedVideo(string reward)
     {
         HostOverlay overlay = Build("GameVideo1", HostTexts.RewardedTitle, HostTexts.RewardedBody, advert: true, RewardedSeconds, withBar: true);
-        overlay.Finished = () => Engine.HostMessages.Post(AndroidTool.objName, "AdSuccessCallBack", reward);
+        overlay.Finished = () =>
+        {
+            Engine.Sound.Play(SoundNames.Chime);
+            Engine.HostMessages.Post(AndroidTool.objName, "AdSuccessCallBack", reward);
+        };
         overlay.ClosedEarly = () => Engine.Log.Log($"Rewarded video {reward} closed before its end: no reward.");
         return overlay;
     }

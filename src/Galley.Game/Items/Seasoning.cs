@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Galley.Game.Rules;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
@@ -134,6 +135,7 @@ public class Seasoning : Item, IItem
             {
                 time = now;
                 beAddItem?.Add(itemName, texPath);
+                Engine.Sound.Play(SoundNames.Tick, Transform, 1f, 0.9f + 0.2f * (float)(now % 1.0));
                 GameObject.GetComponent<Animation>()?.Play();
                 effect?.Play();
             }

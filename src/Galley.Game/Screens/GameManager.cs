@@ -85,10 +85,13 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>Puts the chosen skin's textures on the floor's own material and the shared wall materials.</summary>
+    /// <summary>
+    /// Puts the chosen skin's textures on the floor's own material and the shared wall materials (skin 0's when
+    /// the stored choice names no skin).
+    /// </summary>
     public void ChangeSkin()
     {
-        int c = Engine.Preferences.GetInt("CurSkin", 0);
+        int c = ChosenSkin.Read(Engine, i => Engine.Resources.Contains("Skin/" + i + "/dimian"));
         Texture2D? dimian = Engine.Resources.Load<Texture2D>("Skin/" + c + "/dimian");
         Texture2D? qiangm = Engine.Resources.Load<Texture2D>("Skin/" + c + "/qiangm");
         Texture2D? qiang2 = Engine.Resources.Load<Texture2D>("Skin/" + c + "/qiang2");

@@ -1,4 +1,5 @@
 using System.Collections;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Routines;
 
@@ -23,6 +24,7 @@ public class Pass : Component
     {
         yield return new WaitSeconds(ServingDelay);
         UICtrl.Instance.Finished();
+        Engine.Sound.Play(SoundNames.Bell, Transform);
         if (dish.Exists())
         {
             Engine.Destroy(dish);

@@ -61,6 +61,9 @@ public sealed class UiSystem
         UpdateLayout();
     }
 
+    /// <summary>Raised when a button is clicked, before its click actions run (a click sound listens here).</summary>
+    public event Action<Button>? ButtonClicked;
+
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
@@ -228,4 +231,6 @@ public sealed class UiSystem
         // Stable: equal sort orders keep creation order.
         return roots.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
 }

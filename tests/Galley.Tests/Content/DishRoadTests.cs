@@ -127,7 +127,7 @@ public sealed class DishRoadTests : IDisposable
         _p.Press(Key.Space);
         _p.Run(1f);
         Assert.Contains(loose, plate.lst);
-        _p.Look(RimOf(plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(plate, 2.1f, 0.1f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(plate.GameObject, Ctrl.hand_item);
@@ -149,14 +149,6 @@ public sealed class DishRoadTests : IDisposable
     }
 
     /// <summary>A point on the near wall of the pot, below its rim, so the aim meets the pot and not what is in it.</summary>
-    private Vector3 NearWall(Container pot) => RimOf(pot, 1.85f, 0.6f);
+    private Vector3 NearWall(Container pot) => _p.RimOf(pot, 1.85f, 0.6f);
 
-    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
-    private Vector3 RimOf(Container c, float outward, float up)
-    {
-        Vector3 centre = c.Transform.Position;
-        Vector3 toPlayer = Ctrl.Transform.Position - centre;
-        toPlayer.Y = 0;
-        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
-    }
 }

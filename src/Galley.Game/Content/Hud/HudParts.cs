@@ -56,6 +56,8 @@ internal sealed class HudParts
     public Text? FullScreenValue { get; set; }
     public Text? InterstitialsValue { get; set; }
     public Text? UiScaleValue { get; set; }
+    public Text? VolumeValue { get; set; }
+    public Text? MuteValue { get; set; }
     public Button? SensitivityDown { get; set; }
     public Button? SensitivityUp { get; set; }
     public Button? InvertToggle { get; set; }
@@ -63,4 +65,7 @@ internal sealed class HudParts
     public Button? InterstitialsToggle { get; set; }
     public Button? UiScaleDown { get; set; }
     public Button? UiScaleUp { get; set; }
+    public Button? VolumeDown { get; set; }
+    public Button? VolumeUp { get; set; }
+    public Button? MuteToggle { get; set; }
 }

@@ -118,6 +118,10 @@ internal static class MenuBuilder
         hud.InterstitialsToggle = ads;
         hud.UiScaleValue = Row(engine, p, "UiScale", HudTexts.UiScale, true, out Button smaller, out Button? larger);
         (hud.UiScaleDown, hud.UiScaleUp) = (smaller, larger);
+        hud.VolumeValue = Row(engine, p, "Volume", HudTexts.Volume, true, out Button quieter, out Button? louder);
+        (hud.VolumeDown, hud.VolumeUp) = (quieter, louder);
+        hud.MuteValue = Row(engine, p, "Mute", HudTexts.Mute, false, out Button mute, out _);
+        hud.MuteToggle = mute;
         stack.Arrange();
         panel.AddComponent(new GrowToContent { Padding = 40 });
         hud.SettingsTab = tab;
@@ -135,12 +139,12 @@ internal static class MenuBuilder
         Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 80), "", 42, color: Orange);
         if (number)
         {
-            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 80), HudTexts.Less, Grey, 54);
-            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 80), HudTexts.More, Grey, 54);
+            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 80), HudTexts.Less, Grey, 52);
+            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 80), HudTexts.More, Grey, 52);
         }
         else
         {
-            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 80), HudTexts.Toggle, Blue, 40);
+            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 80), HudTexts.Toggle, Blue, 38);
             second = null;
         }
         return value;

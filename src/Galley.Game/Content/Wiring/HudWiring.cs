@@ -115,6 +115,8 @@ internal static class HudWiring
         page.fullScreenValue = hud.FullScreenValue;
         page.interstitialsValue = hud.InterstitialsValue;
         page.uiScaleValue = hud.UiScaleValue;
+        page.volumeValue = hud.VolumeValue;
+        page.muteValue = hud.MuteValue;
         hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
         hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
         hud.InvertToggle!.AddListener(page.Btn_InvertLook);
@@ -122,6 +124,9 @@ internal static class HudWiring
         hud.InterstitialsToggle!.AddListener(page.Btn_Interstitials);
         hud.UiScaleDown!.AddListener(page.Btn_UiScaleDown);
         hud.UiScaleUp!.AddListener(page.Btn_UiScaleUp);
+        hud.VolumeDown!.AddListener(page.Btn_VolumeDown);
+        hud.VolumeUp!.AddListener(page.Btn_VolumeUp);
+        hud.MuteToggle!.AddListener(page.Btn_Mute);
         hud.SettingsTabButton!.AddListener(page.Show);
         hud.CookBookTabButton!.AddListener(page.Close);
         hud.SkinTabButton!.AddListener(page.Close);

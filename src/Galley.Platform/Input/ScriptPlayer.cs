@@ -1,6 +1,6 @@
 using Galley.Platform.Core;
 
-namespace Galley.Desktop.Input;
+namespace Galley.Platform.Input;
 
 /// <summary>Plays an input script into the engine, frame by frame: commands run until a wait, which counts game time.</summary>
 public sealed class ScriptPlayer
@@ -84,7 +84,7 @@ public sealed class ScriptPlayer
         GameObject? widget = at?.GameObject;
         if (widget is null)
         {
-            Console.Error.WriteLine($"galley: script line {c.Line}: no widget named {c.Widget}");
+            engine.Log.Log($"Script line {c.Line}: no widget named {c.Widget}.", Diagnostics.LogLevel.Warning);
             return c.Position;
         }
         return Galley.Platform.UI.UiTestDriver.ScreenCenter(widget);

@@ -65,7 +65,8 @@ public sealed class LabelPlacementTests
     private static void Show(RealKitchen k, string screen, Action<string> check)
     {
         Engine e = k.Engine;
-        UICtrl ui = UICtrl.Instance;
+        // Asked for only in the kitchen: on the title screen there is no controller to ask for.
+        UICtrl ui = screen.StartsWith("title", StringComparison.Ordinal) ? null! : UICtrl.Instance;
         switch (screen)
         {
             case "title":

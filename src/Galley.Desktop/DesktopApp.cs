@@ -195,7 +195,7 @@ internal sealed class DesktopApp
         _startup.Mark("overlay");
         if (_showStats)
         {
-            StatsOverlay.Draw(_times, renderer.Stats, _overlay.ItemCount);
+            _overlay.DrawFigures(engine, StatsOverlay.Lines(_times, renderer.Stats, _overlay.ItemCount));
         }
         Rlgl.DrawRenderBatchActive();
         foreach (string shot in _shots)

@@ -1,3 +1,4 @@
+using Galley.Game.Content.Hud;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
@@ -99,7 +100,7 @@ public class DishReportPanel : Component
     {
         { Empty: true } => "端上去的是空的",
         { Stars: null } => "这道菜没有订单，只记下了它的做法",
-        { Stars: 3 } => "顾客很满意，再做一道吧",
+        { Stars: 3 } => HudTexts.FinishedHint,
         { Stars: 2 } => "差一点就完美了",
         { Stars: 1 } => "还差不少，看看菜谱再试试",
         _ => "这道菜和订单对不上",

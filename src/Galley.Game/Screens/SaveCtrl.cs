@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
@@ -66,7 +67,7 @@ public class SaveCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Keyboard.GetKeyDown(Key.J))
+        if (KitchenInput.GetKeyDown(Engine, Key.J))
         {
             SaveFile();
         }

@@ -18,14 +18,15 @@ public enum ScriptVerb
     Quit,
 }
 
-/// <summary>One line of an input script.</summary>
-public readonly record struct ScriptCommand(ScriptVerb Verb, Key Key = default, Vector2 Position = default, float Seconds = 0, string Path = "", int Line = 0);
+/// <summary>One line of an input script; a pointer command names either a screen point or a widget (its centre).</summary>
+public readonly record struct ScriptCommand(ScriptVerb Verb, Key Key = default, Vector2 Position = default, float Seconds = 0, string Path = "", int Line = 0, string Widget = "");
 
 /// <summary>
 /// Timed input for demonstrations and tests, one command a line ('#' starts a comment):
 /// <c>key down W</c>, <c>key up W</c>, <c>press Space</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>,
-/// <c>pointer up X Y</c> (screen pixels, origin at the lower left, y up), <c>wait SECONDS</c> (game time),
-/// <c>screenshot FILE</c> and <c>quit</c>.
+/// <c>pointer up X Y</c> (screen pixels, origin at the lower left, y up) or <c>pointer down NAME</c> and the like
+/// (the centre of the widget of that name, wherever the window's size puts it; "Cards/6" is child 6 of "Cards"),
+/// <c>wait SECONDS</c> (game time), <c>screenshot FILE</c> and <c>quit</c>.
 /// </summary>
 public static class InputScript
 {
@@ -159,6 +160,14 @@ public static class InputScript
                     "down" => new ScriptCommand(ScriptVerb.PointerDown, Position: new(x, y), Line: line),
                     "move" => new ScriptCommand(ScriptVerb.PointerMove, Position: new(x, y), Line: line),
                     "up" => new ScriptCommand(ScriptVerb.PointerUp, Position: new(x, y), Line: line),
+                    _ => null,
+                };
+            case "pointer" when w.Length == 3 && !TryFloat(w[2], out _):
+                return w[1].ToLowerInvariant() switch
+                {
+                    "down" => new ScriptCommand(ScriptVerb.PointerDown, Line: line, Widget: w[2]),
+                    "move" => new ScriptCommand(ScriptVerb.PointerMove, Line: line, Widget: w[2]),
+                    "up" => new ScriptCommand(ScriptVerb.PointerUp, Line: line, Widget: w[2]),
                     _ => null,
                 };
             case "wait" when w.Length == 2 && TryFloat(w[1], out float s) && s >= 0:

@@ -37,8 +37,8 @@ public sealed class DishRoadTests : IDisposable
         // Buy a potato at its shelf: the shelf shows the hand prompt, and the potato lands in the hand.
         GameObject shelf = _p.Find("Sell_tudou");
         _p.WalkTo(20f, -11f);
-        _p.WalkTo(24f, -14f);
-        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
+        _p.WalkTo(21f, -14f);
+        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
         Assert.Same(shelf, Ctrl.ray_sell);
         Assert.True(_p.Find("Hand").ActiveSelf);
         _p.Press(Key.Space);

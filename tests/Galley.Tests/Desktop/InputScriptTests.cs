@@ -64,6 +64,34 @@ public class InputScriptTests
         Assert.Equal(1, read.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_pointer_command_may_name_a_widget_by_name_and_child_index_at_any_window_size(int width, int height)
+    {
+        var ui = new UiFixture(width, height);
+        using Engine engine = ui.Engine;
+        var log = new Galley.Platform.Diagnostics.MemoryLogSink();
+        engine.Log.AddSink(log.Write);
+        GameObject panel = ui.Widget("Panel", null, new(300, 200), new(400, 400));
+        ui.Widget("Other", panel, new(-100, 0), new(100, 100));
+        GameObject button = ui.Widget("Card", panel, new(100, 0), new(100, 100));
+        var clicks = 0;
+        button.AddComponent<Button>().AddListener(() => clicks++);
+        ScriptRead read = InputScript.Parse("pointer down Panel/1\nwait 0.05\npointer up Panel/Card\nwait 0.05\npointer down Nowhere\nquit");
+        Assert.Equal("Panel/1", read.Commands[0].Widget);
+
+        var player = new ScriptPlayer(read.Commands);
+        for (int i = 0; i < 10 && !player.QuitRequested; i++)
+        {
+            player.Tick(engine, engine.Time.FrameDeltaTime);
+            engine.Frame(TestEngine.Frame);
+        }
+
+        Assert.Equal(1, clicks);
+        Assert.Contains(log.Lines, l => l.Contains("no widget named Nowhere", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_script_plays_keys_and_pointers_waits_game_time_and_stops_at_quit()
     {

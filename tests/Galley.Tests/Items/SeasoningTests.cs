@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Scenes;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -196,6 +197,28 @@ public class SeasoningTests
         p.K.Seconds(1f);
         Assert.True(Rotations.Angle(body.Rotation, Quaternion.Identity) < 1e-2f);
         Assert.True(bottle.Transform.LocalPosition.Approximately(Vector3.Zero, 1e-4f));
+    }
+
+    [Fact]
+    public void Holding_the_pour_button_from_the_start_shakes_the_bottle_without_stalling_its_flight()
+    {
+        using var p = new Pour();
+        Seasoning bottle = p.Start<Seasoning>("Salt");
+        Animation shake = bottle.GameObject.GetComponent<Animation>()!;
+        shake.Clip = ToolBuilder.ShakeClip;
+        Transform body = bottle.Transform.GetChild(0);
+        Vector3 pourPoint = p.Pot.Transform.Position + new Vector3(0, 2.5f, 0);
+        p.Press();
+
+        p.GramTimes(1f);
+        Assert.True(shake.PlayCount >= 4, $"{shake.PlayCount} shakes");
+        Assert.True(body.EulerAngles.Approximately(new Vector3(0, 0, 104), 1e-3f), $"not tipped: {body.EulerAngles}");
+        Assert.InRange(Vector3.Distance(bottle.Transform.Position, pourPoint), 0, 0.3f);
+
+        p.Release();
+        p.K.Seconds(0.5f);
+        Assert.False(shake.IsPlaying);
+        Assert.True(bottle.Transform.Position.Approximately(pourPoint, 0.011f), $"{Vector3.Distance(bottle.Transform.Position, pourPoint)} from the pour point");
     }
 
     [Fact]

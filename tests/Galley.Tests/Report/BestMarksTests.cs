@@ -54,7 +54,7 @@ public sealed class BestMarksTests : IDisposable
     [Fact]
     public void Marks_show_on_the_cards_and_the_cookbook_page_and_a_value_that_is_no_mark_is_ignored_and_logged()
     {
-        File.WriteAllText(Path.Combine(_data.Path, "prefs.json"), """{ "Best.0": 2, "Best.1": 7, "Best.2": "abc" }""");
+        File.WriteAllText(Path.Combine(_data.Path, "prefs.json"), """{ "Best.0": 2, "Best.1": 7, "Best.2": "abc", "Best.5": 3 }""");
         var log = new MemoryLogSink();
         using Engine engine = Kitchen(log);
         UICtrl.Instance.Btn_Menu();
@@ -69,15 +69,18 @@ public sealed class BestMarksTests : IDisposable
         Assert.Contains("Best mark Best.1 = 7 is not a mark of 0 to 3 and is ignored", log.Lines);
         Assert.Contains("Best mark Best.2 = \"abc\" is not a mark of 0 to 3 and is ignored", log.Lines);
 
-        Text best = engine.Scenes.Find("CookBook")!.Transform.Find("Best")!.GameObject.GetComponent<Text>()!;
-        GameManager.Instance!.OpenGreensCooking(0);
+        Text best = GameManager.Instance!.CB!.menuBest!;
+        GameManager.Instance.OpenGreensCooking(0);
         Assert.Equal("最佳成绩：★★☆", best.Value);
         GameManager.Instance.OpenGreensCooking(2);
         Assert.Equal("最佳成绩：还没有", best.Value);
 
-        // A new best shows on the cards at once.
+        // A new best shows on the cards at once; a locked card shows its lock, and its mark once unlocked.
         engine.Preferences.SetInt("Best.2", 3);
+        cards[5].GetComponent<Greens>()!.UnlockGreensSuccess();
         engine.RunSeconds(0.1f);
         Assert.True(cards[2].Transform.Find("Best")!.GameObject.ActiveSelf);
+        Assert.Equal("★★★", cards[5].Transform.Find("Best")!.Find("Stars")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.True(cards[5].Transform.Find("Best")!.GameObject.ActiveSelf);
     }
 }

@@ -46,7 +46,7 @@ public sealed class DishReportRoadTests : IDisposable
 
     private DishReportPanel Panel => UICtrl.Instance.finished!.GetComponent<DishReportPanel>()!;
 
-    private string PanelText(string name) => UICtrl.Instance.finished!.Transform.Find(name)!.GameObject.GetComponent<Text>()!.Value;
+    private string PanelText(string name) => UICtrl.Instance.finished!.Transform.Find("FinishedPanel")!.Find(name)!.GameObject.GetComponent<Text>()!.Value;
 
     [Theory]
     [InlineData(true, "★★★", "✓ 盐 5 g / 5 g|✓ 黑胡椒 5 g / 5 g")]
@@ -174,8 +174,8 @@ public sealed class DishReportRoadTests : IDisposable
         GameObject shelf = _p.Find(shelfName);
         _p.WalkTo(20f, -11f);
         _p.WalkTo(20f, z);
-        _p.WalkTo(24f, z);
-        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
+        _p.WalkTo(21f, z);
+        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
         Assert.Same(shelf, Ctrl.ray_sell);
         _p.Press(Key.Space);
         Assert.NotNull(Ctrl.hand_item);

@@ -30,9 +30,9 @@ public sealed class ReportPanelLayoutTests : IDisposable
         _engine.UI.SetScreenSize(width, height);
         _engine.Scenes.LoadSceneNow("Game");
         _engine.Frame(TestEngine.Frame);
-        GameObject panel = UICtrl.Instance.finished!;
-        panel.SetActive(true);
+        UICtrl.Instance.finished!.SetActive(true);
         _engine.Frame(TestEngine.Frame);
+        GameObject panel = UICtrl.Instance.finished!.Transform.Find("FinishedPanel")!.GameObject;
 
         Rect outer = panel.GetComponent<UIRect>()!.ScreenRect;
         Assert.True(Inside(outer, new Rect(0, 0, width, height)), $"panel {outer} on a {width}x{height} screen");
@@ -45,7 +45,7 @@ public sealed class ReportPanelLayoutTests : IDisposable
         Assert.True(overlapping.Count == 0, string.Join(", ", overlapping));
 
         // Each list has the height of the lines it is filled with (lines are 1.25 font sizes apart).
-        DishReportPanel report = panel.GetComponent<DishReportPanel>()!;
+        DishReportPanel report = UICtrl.Instance.finished!.GetComponent<DishReportPanel>()!;
         foreach ((Text? text, int lines) in new[] { (report.foods, DishReportPanel.ColumnLines), (report.amounts, DishReportPanel.ColumnLines), (report.heat, DishReportPanel.ColumnLines), (report.log, DishReportPanel.LogLines) })
         {
             UIRect rect = text!.GameObject.GetComponent<UIRect>()!;

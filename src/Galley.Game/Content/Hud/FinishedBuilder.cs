@@ -11,7 +11,7 @@ namespace Galley.Game.Content.Hud;
 /// <summary>
 /// The dish-finished panel with the dish report: title, order, stars and best mark, a hint, the rule of the mark,
 /// three columns (foods, seasonings, heat) and the dish's log, over the continue button. The panel shrinks to fit
-/// a small canvas.
+/// a small canvas and lies on a shade that covers the kitchen.
 /// </summary>
 internal static class FinishedBuilder
 {
@@ -22,10 +22,11 @@ internal static class FinishedBuilder
 
     public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
     {
-        GameObject panel = Panel(engine, "Finished", root, Centre, Vector2.Zero, Size, Cream);
+        GameObject cover = Cover(engine, "Finished", root);
+        GameObject panel = Panel(engine, "FinishedPanel", cover.Transform, Centre, Vector2.Zero, Size, Cream);
         panel.AddComponent<FitToCanvas>();
         Transform p = panel.Transform;
-        var report = panel.AddComponent<DishReportPanel>();
+        var report = cover.AddComponent<DishReportPanel>();
         report.words = KitchenWords.Words;
 
         Label(engine, "Title", p, Top, new Vector2(0, -20), new Vector2(900, 80), HudTexts.Finished, 60, color: Orange, pivot: Top);
@@ -51,8 +52,8 @@ internal static class FinishedBuilder
 
         // Anchored and pivoted at the panel's bottom edge: 20 units up from it.
         hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
-        ui.finished = panel;
-        panel.SetActive(false);
+        ui.finished = cover;
+        cover.SetActive(false);
     }
 
     /// <summary>The height that holds so many lines of the font size (lines are 1.25 font sizes apart).</summary>

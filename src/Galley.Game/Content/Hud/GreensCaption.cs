@@ -7,11 +7,12 @@ namespace Galley.Game.Content.Hud;
 
 /// <summary>
 /// Writes the dish's name under a recipe card's picture once the card knows its recipe, and keeps the card's best
-/// mark up to date: shown in stars once the recipe has one, read again whenever the kept value changes.
+/// mark up to date: shown in stars once the recipe has one and the card is not locked, read again whenever the kept
+/// value or the lock changes.
 /// </summary>
 public sealed class GreensCaption : Component
 {
-    private long _seen = long.MaxValue;
+    private (long Stored, bool Locked)? _seen;
 
     protected override void OnStart()
     {
@@ -36,13 +37,14 @@ public sealed class GreensCaption : Component
         }
         string key = BestMarks.Key(card.id);
         long stored = Engine.Preferences.HasKey(key) ? Engine.Preferences.GetInt(key, int.MinValue) : long.MinValue;
-        if (stored == _seen)
+        bool locked = Transform.Find("lock")?.GameObject.ActiveSelf ?? false;
+        if (_seen == (stored, locked))
         {
             return;
         }
-        _seen = stored;
+        _seen = (stored, locked);
         int? best = BestMarks.Read(Engine, card.id);
-        badge.GameObject.SetActive(best is not null);
+        badge.GameObject.SetActive(best is not null && !locked);
         Text? stars = badge.Find("Stars")?.GameObject.GetComponent<Text>();
         if (best is int b && stars is not null)
         {

@@ -18,6 +18,8 @@ internal sealed class HudParts
     public Transform? OrderSlot { get; set; }
     public Template? OrderCard { get; set; }
     public Button? ContinueButton { get; set; }
+    public GameObject? PourCounter { get; set; }
+    public Text? PourGrams { get; set; }
 
     public GameObject? CookBook { get; set; }
     public Image? CookBookPicture { get; set; }

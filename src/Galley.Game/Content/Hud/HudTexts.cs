@@ -10,6 +10,7 @@ public static class HudTexts
     public const string Back = "返回";
     public const string Order = "订单";
     public const string Finished = "菜品完成！";
+    public const string FinishedHint = "顾客很满意，再做一道吧";
     public const string ReportFoods = "食材";
     public const string ReportAmounts = "调料";
     public const string ReportHeat = "火候";

@@ -55,6 +55,9 @@ internal static class HudWiring
         shortcuts.ui = ui;
         shortcuts.menu = menu;
         parts.Player.AddComponent<GamepadControl>();
+        var counter = hud.Canvas.AddComponent<PourCounter>();
+        counter.panel = hud.PourCounter;
+        counter.grams = hud.PourGrams;
     }
 
     private static Menu Menu(HudParts hud, CookBook cookBook)

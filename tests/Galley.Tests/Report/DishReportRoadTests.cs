@@ -53,7 +53,7 @@ public sealed class DishReportRoadTests : IDisposable
     [InlineData(false, "★★☆", "× 盐 0 g / 5 g|× 黑胡椒 0 g / 5 g")]
     public void Salmon_baked_70_seconds_with_a_cut_lemon_earns_three_stars_only_when_salted_and_peppered(bool seasoned, string stars, string amounts)
     {
-        GameObject salmon = Buy("Sell_sanwenyupai", 4f);
+        GameObject salmon = _p.Buy("Sell_sanwenyupai", 4f);
         Assert.Equal("三文鱼排", salmon.GetComponent<UnContainer>()!.itemName);
 
         // On the west counter below the seasoning board: 5 g of salt and 5 g of black pepper onto the salmon.
@@ -85,7 +85,7 @@ public sealed class DishReportRoadTests : IDisposable
         double lit = _engine.Time.Time;
 
         // While it bakes: a lemon from the shelf into the plate on the island, cut there with the knife.
-        Buy("Sell_ningmeng", -4f);
+        _p.Buy("Sell_ningmeng", -4f);
         _p.WalkTo(20f, -8.5f);
         _p.WalkTo(-6.2f, -8.5f);
         GameObject lemon = IntoPlate();
@@ -166,20 +166,6 @@ public sealed class DishReportRoadTests : IDisposable
 
         Assert.StartsWith("菜谱里没读懂的部分：盐-五克\n", PanelText("Log"));
         Assert.Equal(["× 黑胡椒 0 g / 5 g", "× 盐 0 g / 适量"], Panel.Report!.Amounts.Select(l => l.ToString()));
-    }
-
-    /// <summary>Buys the food of a shelf on the east wall (at floor z), which lands in the hand.</summary>
-    private GameObject Buy(string shelfName, float z)
-    {
-        GameObject shelf = _p.Find(shelfName);
-        _p.WalkTo(20f, -11f);
-        _p.WalkTo(20f, z);
-        _p.WalkTo(21f, z);
-        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
-        Assert.Same(shelf, Ctrl.ray_sell);
-        _p.Press(Key.Space);
-        Assert.NotNull(Ctrl.hand_item);
-        return Ctrl.hand_item!;
     }
 
     private void Take(GameObject item)

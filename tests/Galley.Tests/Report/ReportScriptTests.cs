@@ -58,13 +58,7 @@ public sealed class ReportScriptTests : IDisposable
     public void A_potato_salted_on_the_plate_ends_on_a_report_of_its_weight_and_grams()
     {
         _p.Note("buy a potato at its shelf");
-        GameObject shelf = _p.Find("Sell_tudou");
-        _p.WalkTo(20f, -11f);
-        _p.WalkTo(21f, -14f);
-        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
-        Assert.Same(shelf, Ctrl.ray_sell);
-        _p.Press(Key.Space);
-        GameObject potato = Ctrl.hand_item!;
+        GameObject potato = _p.Buy("Sell_tudou", -14f);
 
         _p.Note("drop it into the plate on the island");
         _p.WalkTo(20f, -9f);

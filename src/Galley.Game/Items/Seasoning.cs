@@ -22,6 +22,13 @@ public class Seasoning : Item, IItem
     /// <summary>Shortest time between two grams of a seasoning.</summary>
     private const float ShakeInterval = 0.2f;
 
+    /// <summary>
+    /// How much sooner than <see cref="ShakeInterval"/> a gram still counts as due. The routine wakes from its 0.2 s
+    /// wait on the frame where 0.2 s have gone by, and the game time read then (a float) can fall a hair short of
+    /// the last gram's time plus 0.2: without this slack a held button shook out a gram only every other wait.
+    /// </summary>
+    private const float DueSlack = 1e-3f;
+
     public float offset = 0.0f;
     private float time = 0.0f;
     public ParticleEffect? effect;
@@ -131,7 +138,7 @@ public class Seasoning : Item, IItem
         while (true)
         {
             float now = (float)Engine.Time.Time;
-            if (now - time > ShakeInterval)
+            if (now - time > ShakeInterval - DueSlack)
             {
                 time = now;
                 beAddItem?.Add(itemName, texPath);

@@ -128,8 +128,9 @@ public class SeasoningTests
         Assert.Equal(1, p.Total());
         List<double> held = p.GramTimes(1.5f);
         p.Release();
-        Assert.InRange(held.Count, 3, 7);
-        AssertGaps(held, 0.2 - 1e-4, 0.4 + Frame + 1e-4);
+        // One gram a wait: the wait rounded up to the next frame, never a second wait.
+        Assert.InRange(held.Count, 7, 8);
+        AssertGaps(held, 0.2 - 1e-3, 0.2 + Frame + 1e-4);
 
         p.K.Seconds(0.5f);
         int before = p.Total();
@@ -145,7 +146,7 @@ public class SeasoningTests
             }
         });
         Assert.True(p.Total() - before >= 4, $"{p.Total() - before} grams from taps");
-        AssertGaps(tapped, 0.2 - 1e-4, 1.0);
+        AssertGaps(tapped, 0.2 - 1e-3, 1.0);
     }
 
     [Fact]
@@ -212,13 +213,14 @@ public class SeasoningTests
 
         p.GramTimes(1f);
         Assert.True(shake.PlayCount >= 4, $"{shake.PlayCount} shakes");
-        Assert.True(body.EulerAngles.Approximately(new Vector3(0, 0, 104), 1e-3f), $"not tipped: {body.EulerAngles}");
         Assert.InRange(Vector3.Distance(bottle.Transform.Position, pourPoint), 0, 0.3f);
 
+        // Once the shaking has died down the bottle is at its pour point, tipped over (mid-shake it wobbles).
         p.Release();
         p.K.Seconds(0.5f);
         Assert.False(shake.IsPlaying);
         Assert.True(bottle.Transform.Position.Approximately(pourPoint, 0.011f), $"{Vector3.Distance(bottle.Transform.Position, pourPoint)} from the pour point");
+        Assert.True(body.EulerAngles.Approximately(new Vector3(0, 0, 104), 1e-3f), $"not tipped: {body.EulerAngles}");
     }
 
     [Fact]

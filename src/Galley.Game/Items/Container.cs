@@ -195,6 +195,7 @@ public class Container : Item, IItem
                 if (loose.Exists())
                 {
                     loose.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+                    loose.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, GameObject.GetComponent<ItemList>());
                 }
             }
             yield return new WaitSeconds(1f);

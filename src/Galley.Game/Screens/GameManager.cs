@@ -76,6 +76,17 @@ public class GameManager : Component
         Engine.Log.Log("go");
     }
 
+    /// <summary>The recipe of the order card in the order slot, or none when the slot holds no card.</summary>
+    public int? OrderedRecipe
+    {
+        get
+        {
+            Transform? card = Greens_par.Exists() ? Greens_par!.Children.FirstOrDefault(c => !c.GameObject.IsDestroyRequested) : null;
+            int? id = card?.GameObject.GetComponent<RecipeCard>()?.id;
+            return id is >= 0 && id < Configs.MenuName.Length ? id : null;
+        }
+    }
+
     /// <summary>Opens the cookbook page of the recipe.</summary>
     public void OpenGreensCooking(int index)
     {

@@ -133,12 +133,7 @@ public sealed class DishRoadTests : IDisposable
         Assert.Same(plate.GameObject, Ctrl.hand_item);
 
         // Serve the plate at the hatch; 1.5 s later the dish is gone and the finished panel shows.
-        GameObject hatch = _p.Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
-        _p.WalkTo(-11f, -11f);
-        _p.WalkTo(17f, -11f);
-        _p.Look(hatch.Transform.Position);
-        Assert.Same(hatch, Ctrl.ray_tabel);
-        _p.Press(Key.Space);
+        _p.SetDownAtHatch();
         _p.Run(1.3f);
         Assert.True(plate.Exists());
         Assert.False(UICtrl.Instance.finished!.ActiveSelf);
@@ -150,5 +145,4 @@ public sealed class DishRoadTests : IDisposable
 
     /// <summary>A point on the near wall of the pot, below its rim, so the aim meets the pot and not what is in it.</summary>
     private Vector3 NearWall(Container pot) => _p.RimOf(pot, 1.85f, 0.6f);
-
 }

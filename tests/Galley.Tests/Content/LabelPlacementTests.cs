@@ -123,6 +123,18 @@ public sealed class LabelPlacementTests
                 ui.finished!.SetActive(true);
                 e.RunFrames(1);
                 check(screen);
+                // The report of the fullest dish there can be against each recipe, and of an empty plate.
+                Greens order = GameManager.Instance!.Greens_par!.GetChild(0).GameObject.GetComponent<Greens>()!;
+                for (int i = 0; i < Configs.MenuName.Length; i++)
+                {
+                    order.id = i;
+                    ui.Report(FullestDish());
+                    e.RunFrames(1);
+                    check($"{screen} (report on recipe {i})");
+                }
+                ui.Report(new DishLog("盘子", [], []));
+                e.RunFrames(1);
+                check($"{screen} (an empty plate)");
                 ui.Btn_Continue();
                 break;
             case "menu: cookbook":
@@ -179,6 +191,15 @@ public sealed class LabelPlacementTests
                 CloseHostOverlays(k);
                 break;
         }
+    }
+
+    /// <summary>Every food of the kitchen, cut, each with a hundred grams of every seasoning and long heat of every kind.</summary>
+    private static DishLog FullestDish()
+    {
+        var grams = SeasoningTable.Rows.Select(r => new SeasoningGrams(r.Name, 100)).ToList();
+        var heat = Enum.GetValues<CookMethod>().ToDictionary(m => m, _ => 999);
+        return new DishLog("盘子", grams, FoodTable.Rows.SelectMany(f => new[] { f, f })
+            .Select(f => new FoodLog(f.Name, f.Weight, grams, grams, heat, Cut: true)).ToList());
     }
 
     /// <summary>The salt poured onto the pot through the action key, the pour button held.</summary>

@@ -8,8 +8,8 @@ using static Galley.Game.Content.Hud.UiKit;
 namespace Galley.Game.Content.Hud;
 
 /// <summary>
-/// Widget templates cloned at run time: the recipe card (child 0 the picture, a "lock" overlay) and the row of
-/// the seasoning list (icon, name, grams).
+/// Widget templates cloned at run time: the recipe card (child 0 the picture, its name, its best mark, a "lock"
+/// overlay) and the row of the seasoning list (icon, name, grams).
 /// </summary>
 internal static class CardTemplates
 {
@@ -31,6 +31,12 @@ internal static class CardTemplates
         Paint(picture, Color.White, raycast: false);
         GameObject name = Widget(e, "Name", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(230, 44));
         name.AddComponent(new Text { FontSize = 24, Color = Ink });
+        // The best mark, on the picture's upper right corner; shown once the recipe has one.
+        GameObject best = Widget(e, "Best", card.Transform, TopRight, new Vector2(-12, -12), new Vector2(96, 34), TopRight);
+        Paint(best, Dark, UiPictures.Rounded, raycast: false);
+        GameObject stars = Stretch(e, "Stars", best.Transform);
+        stars.AddComponent(new Text { FontSize = 24, Color = Orange });
+        best.SetActive(false);
         GameObject locked = Stretch(e, "lock", card.Transform);
         Paint(locked, Dark);
         Button unlock = locked.AddComponent<Button>();

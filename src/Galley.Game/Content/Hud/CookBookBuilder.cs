@@ -7,7 +7,7 @@ using static Galley.Game.Content.Hud.UiKit;
 namespace Galley.Game.Content.Hud;
 
 /// <summary>
-/// The cookbook page: the dish picture and name, the ingredients and the steps, one per line; long lists flow on
+/// The cookbook page: the dish picture with the best mark, its name, the ingredients and the steps, one per line; long lists flow on
 /// into further columns, so that every recipe fits its page. The page lies on a shade that covers the kitchen.
 /// </summary>
 internal static class CookBookBuilder
@@ -19,6 +19,10 @@ internal static class CookBookBuilder
         page.AddComponent<FitToCanvas>();
         GameObject picture = Widget(engine, "Picture", page.Transform, TopLeft, new Vector2(50, -50), new Vector2(480, 360), TopLeft);
         hud.CookBookPicture = Paint(picture, Color.White, raycast: false);
+        // The recipe's best mark, on the picture's upper right corner as on the recipe cards.
+        GameObject best = Widget(engine, "Best", picture.Transform, TopRight, new Vector2(-10, -10), new Vector2(260, 46), TopRight);
+        Paint(best, Dark, UiPictures.Rounded, raycast: false);
+        hud.CookBookBest = Label(engine, "Stars", best.Transform, Centre, Vector2.Zero, new Vector2(240, 40), "", 26, color: Orange);
         hud.CookBookName = Label(engine, "Name", page.Transform, TopLeft, new Vector2(50, -420), new Vector2(480, 70), "", 44, color: Ink, pivot: TopLeft);
         Label(engine, "IngredientsTitle", page.Transform, TopLeft, new Vector2(50, -500), new Vector2(480, 50), HudTexts.Ingredients, 34, TextAlignment.MiddleLeft, Orange, TopLeft);
         hud.CookBookSeasoning = Label(engine, "Seasoning", page.Transform, TopLeft, new Vector2(50, -555), new Vector2(480, 340), "", 30, TextAlignment.UpperLeft, Ink, TopLeft);

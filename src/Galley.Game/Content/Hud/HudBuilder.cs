@@ -70,7 +70,7 @@ internal static class HudBuilder
 
         MenuBuilder.Build(engine, root, hud, ui);
         CookBookBuilder.Build(engine, root, hud);
-        Finished(engine, root, hud, ui);
+        FinishedBuilder.Build(engine, root, hud, ui);
         return hud;
     }
 
@@ -116,18 +116,6 @@ internal static class HudBuilder
     /// </summary>
     public static void Figures(Engine engine, Transform root, Vector2 anchor, Vector2 position) =>
         Widget(engine, "Figures", root, anchor, position, new Vector2(360, 84));
-
-    private static void Finished(Engine engine, Transform root, HudParts hud, UICtrl ui)
-    {
-        GameObject cover = Cover(engine, "Finished", root);
-        GameObject panel = Panel(engine, "FinishedPanel", cover.Transform, Centre, Vector2.Zero, new Vector2(760, 440), Cream);
-        panel.AddComponent<FitToCanvas>();
-        Label(engine, "Title", panel.Transform, Top, new Vector2(0, -90), new Vector2(700, 100), HudTexts.Finished, 72, color: Orange);
-        Label(engine, "Hint", panel.Transform, Centre, new Vector2(0, 10), new Vector2(700, 60), HudTexts.FinishedHint, 36, color: Ink);
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(280, 96), HudTexts.Continue, Green, 44);
-        ui.finished = cover;
-        cover.SetActive(false);
-    }
 }
 
 /// <summary>Colour shortcuts for widgets.</summary>

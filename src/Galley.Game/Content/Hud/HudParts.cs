@@ -26,6 +26,7 @@ internal sealed class HudParts
     public Text? CookBookName { get; set; }
     public Text? CookBookSeasoning { get; set; }
     public Text? CookBookCooking { get; set; }
+    public Text? CookBookBest { get; set; }
     public Button? CookBookClose { get; set; }
 
     public GameObject? Menu { get; set; }

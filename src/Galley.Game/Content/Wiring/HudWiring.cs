@@ -27,6 +27,7 @@ internal static class HudWiring
         cookBook.menuName = hud.CookBookName;
         cookBook.menuSeasoning = hud.CookBookSeasoning;
         cookBook.menuCooking = hud.CookBookCooking;
+        cookBook.menuBest = hud.CookBookBest;
         hud.CookBookClose!.AddListener(cookBook.Close);
 
         var manager = controllers.AddComponent<GameManager>();

@@ -1,4 +1,5 @@
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 using Galley.Platform.Sound;
 
 namespace Galley.Desktop.Audio;
@@ -29,7 +30,7 @@ internal sealed class DesktopAudio : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                engine.Log.Log($"Sound: cannot write {wavPath} ({e.Message}); the run is not recorded.");
+                engine.Log.Log($"Sound: cannot write {wavPath} ({e.Message}); the run is not recorded.", LogLevel.Warning);
             }
         }
         return new DesktopAudio(SoundStream.Open(engine.Log, engine.Sound), recorder);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
+using DrawEntry = Galley.Platform.Rendering.DrawEntry;
+using SceneSnapshot = Galley.Platform.Rendering.SceneSnapshot;
 using Raylib_cs;
 
 namespace Galley.Desktop.Rendering;

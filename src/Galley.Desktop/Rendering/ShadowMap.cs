@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Platform.Rendering;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;

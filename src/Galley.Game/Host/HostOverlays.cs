@@ -79,6 +79,7 @@ public sealed class HostOverlays : Component
             GameObject backdrop = Widget(kind, Transform, Vector2.Zero, Vector2.Zero);
             FullScreen(backdrop.GetComponent<UIRect>()!);
             backdrop.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
+            backdrop.AddComponent<InputCover>();
 
             GameObject panel = Widget("Panel", backdrop.Transform, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
             panel.AddComponent<Image>().Color = new Color(0.97f, 0.94f, 0.88f, 1f);

@@ -106,12 +106,13 @@ public class Container : Item, IItem
         }
         is_hand = true;
         is_fixation = true;
-        // Turned upright, an upturned plate would swing what lies on it round underneath: the loose items, in it or
-        // scooped into its carrier, keep their place while the container and the carrier turn.
+        // What lies in the container turns upright with it. What lies on the outside of an upturned one, below its
+        // bottom in its own frame, would swing round underneath: it keeps its place while the container turns.
         var lying = new List<(Transform Item, Transform Parent)>();
+        float bottom = OwnBottom();
         foreach (Transform t in Transform.Children.Concat(carrier == Transform ? [] : carrier.Children).ToList())
         {
-            if (t.GameObject.GetComponent<UnContainer>() is not null)
+            if (t.GameObject.GetComponent<UnContainer>() is not null && Transform.InverseTransformPoint(t.Position).Y < bottom)
             {
                 lying.Add((t, t.Parent!));
                 t.SetParent(pra, keepWorldPose: true);
@@ -160,20 +161,22 @@ public class Container : Item, IItem
     }
 
     /// <summary>The lowest point of the container's own colliders in the world (what lies in it not counted).</summary>
-    public float Bottom
+    public float Bottom => LowestOwnPoint(null, Transform.Position.Y);
+
+    /// <summary>The lowest point of the container's own colliders along its own up axis, in its own frame.</summary>
+    private float OwnBottom() => LowestOwnPoint(Transform, 0f);
+
+    private float LowestOwnPoint(Transform? space, float start)
     {
-        get
+        float bottom = start;
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
         {
-            float bottom = Transform.Position.Y;
-            foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
             {
-                if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
-                {
-                    bottom = MathF.Min(bottom, c.WorldBounds.Min.Y);
-                }
+                bottom = MathF.Min(bottom, c.BoundsIn(space).Min.Y);
             }
-            return bottom;
         }
+        return bottom;
     }
 
     public void StartCooking(CookingPattern pat)
@@ -192,6 +195,7 @@ public class Container : Item, IItem
                 if (loose.Exists())
                 {
                     loose.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+                    loose.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, GameObject.GetComponent<ItemList>());
                 }
             }
             yield return new WaitSeconds(1f);

@@ -61,6 +61,7 @@ public class Cutter : Component
             s.SetParent(back.Transform, keepWorldPose: true);
         }
 
+        CookingRecord.Split(cut, front, back);
         knief?.lst.Remove(cut);
         DropIfEmpty(front);
         DropIfEmpty(back);

@@ -23,6 +23,7 @@ public class Pass : Component
     private IEnumerator Close(GameObject dish)
     {
         yield return new WaitSeconds(ServingDelay);
+        UICtrl.Instance.Report(DishLog.Of(dish));
         UICtrl.Instance.Finished();
         Engine.Sound.Play(SoundNames.Bell, Transform);
         if (dish.Exists())

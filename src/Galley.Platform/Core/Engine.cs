@@ -25,7 +25,7 @@ public sealed class Engine : IDisposable
     {
         options ??= new EngineOptions();
         DataFolder = options.DataFolder;
-        Log = new DebugLog(DataFolder is null ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog);
+        Log = new DebugLog(DataFolder is null ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog, options.ConsoleLevel);
         Clock = options.Clock;
         Random = options.Random;
         Time = new GameTime();

@@ -131,7 +131,7 @@ public sealed class SoundSystem
         {
             if (_unknown.Add(name))
             {
-                _log?.Log($"Sound: no sound named {name}.");
+                _log?.Log($"Sound: no sound named {name}.", LogLevel.Warning);
             }
             return Refused(name);
         }

@@ -37,8 +37,8 @@ public sealed class DishRoadTests : IDisposable
         // Buy a potato at its shelf: the shelf shows the hand prompt, and the potato lands in the hand.
         GameObject shelf = _p.Find("Sell_tudou");
         _p.WalkTo(20f, -11f);
-        _p.WalkTo(24f, -14f);
-        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
+        _p.WalkTo(21f, -14f);
+        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
         Assert.Same(shelf, Ctrl.ray_sell);
         Assert.True(_p.Find("Hand").ActiveSelf);
         _p.Press(Key.Space);
@@ -133,12 +133,7 @@ public sealed class DishRoadTests : IDisposable
         Assert.Same(plate.GameObject, Ctrl.hand_item);
 
         // Serve the plate at the hatch; 1.5 s later the dish is gone and the finished panel shows.
-        GameObject hatch = _p.Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
-        _p.WalkTo(-11f, -11f);
-        _p.WalkTo(17f, -11f);
-        _p.Look(hatch.Transform.Position);
-        Assert.Same(hatch, Ctrl.ray_tabel);
-        _p.Press(Key.Space);
+        _p.SetDownAtHatch();
         _p.Run(1.3f);
         Assert.True(plate.Exists());
         Assert.False(UICtrl.Instance.finished!.ActiveSelf);

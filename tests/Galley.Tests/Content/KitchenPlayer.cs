@@ -124,6 +124,31 @@ internal sealed class KitchenPlayer
         Assert.True(Vector3.Distance(Floor, goal) < 0.5f, $"walking to ({x}, {z}) stopped at {Floor}");
     }
 
+    /// <summary>Buys the food of a shelf on the east wall, standing in front of it at floor z; it lands in the hand.</summary>
+    public GameObject Buy(string shelfName, float z)
+    {
+        GameObject shelf = Find(shelfName);
+        WalkTo(20f, -11f);
+        WalkTo(20f, z);
+        WalkTo(21f, z);
+        Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
+        Assert.Same(shelf, Ctrl.ray_sell);
+        Press(Key.Space);
+        Assert.NotNull(Ctrl.hand_item);
+        return Ctrl.hand_item!;
+    }
+
+    /// <summary>Carries what the hand holds from the south side of the island to the serving hatch and sets it down there.</summary>
+    public void SetDownAtHatch()
+    {
+        GameObject hatch = Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
+        WalkTo(-11f, -11f);
+        WalkTo(17f, -11f);
+        Look(hatch.Transform.Position);
+        Assert.Same(hatch, Ctrl.ray_tabel);
+        Press(Key.Space);
+    }
+
     private Vector3 Floor => Ctrl.Transform.Position with { Y = 0 };
 
     /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>

@@ -40,12 +40,7 @@ public sealed class CutGuideTests : IDisposable
     /// <summary>Buys a food at its shelf, lays it on the island, takes the knife and enters cut mode on the food.</summary>
     private UnContainer CutModeOn(string path, float shelfZ)
     {
-        GameObject shelf = _p.Find("Sell_" + path);
-        _p.WalkTo(20f, -11f);
-        _p.WalkTo(24f, shelfZ);
-        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
-        _p.Press(Key.Space);
-        GameObject food = _p.Ctrl.hand_item ?? throw new InvalidOperationException("nothing bought at " + shelf.Name);
+        GameObject food = _p.Buy("Sell_" + path, shelfZ);
         _p.WalkTo(20f, -9f);
         _p.WalkTo(-1f, -8.5f);
         _p.Look(new Vector3(-1f, 8.5f, -3f));

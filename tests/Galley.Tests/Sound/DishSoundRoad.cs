@@ -39,8 +39,8 @@ internal sealed class DishSoundRoad
         _p.Note("buy a potato at its shelf");
         GameObject shelf = _p.Find("Sell_tudou");
         _p.WalkTo(20f, -11f);
-        _p.WalkTo(24f, -14f);
-        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
+        _p.WalkTo(21f, -14f);
+        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
         Assert.Same(shelf, Ctrl.ray_sell);
         _p.Press(Key.Space);
         GameObject potato = Ctrl.hand_item!;

@@ -18,12 +18,15 @@ internal sealed class HudParts
     public Transform? OrderSlot { get; set; }
     public Template? OrderCard { get; set; }
     public Button? ContinueButton { get; set; }
+    public GameObject? PourCounter { get; set; }
+    public Text? PourGrams { get; set; }
 
     public GameObject? CookBook { get; set; }
     public Image? CookBookPicture { get; set; }
     public Text? CookBookName { get; set; }
     public Text? CookBookSeasoning { get; set; }
     public Text? CookBookCooking { get; set; }
+    public Text? CookBookBest { get; set; }
     public Button? CookBookClose { get; set; }
 
     public GameObject? Menu { get; set; }

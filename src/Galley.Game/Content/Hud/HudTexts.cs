@@ -11,6 +11,10 @@ public static class HudTexts
     public const string Order = "订单";
     public const string Finished = "菜品完成！";
     public const string FinishedHint = "顾客很满意，再做一道吧";
+    public const string ReportFoods = "食材";
+    public const string ReportAmounts = "调料";
+    public const string ReportHeat = "火候";
+    public const string ReportLog = "记录";
     public const string Continue = "继续";
     public const string CookBookTab = "菜谱";
     public const string SkinTab = "皮肤";

@@ -85,10 +85,12 @@ internal static class WareModels
         float h = w.Height;
         float y = h / 2 - Base(w);
         const float wall = 0.12f;
+        // The walls stand on the bottom, so that only the bottom meets what the vessel rests on.
+        float wy = y + wall / 2, wh = h - wall;
         yield return (new Vector3(0, y - h / 2 + wall / 2, 0), new Vector3(2 * r, wall, 2 * r));
-        yield return (new Vector3(r - wall / 2, y, 0), new Vector3(wall, h, 2 * r));
-        yield return (new Vector3(-r + wall / 2, y, 0), new Vector3(wall, h, 2 * r));
-        yield return (new Vector3(0, y, r - wall / 2), new Vector3(2 * r, h, wall));
-        yield return (new Vector3(0, y, -r + wall / 2), new Vector3(2 * r, h, wall));
+        yield return (new Vector3(r - wall / 2, wy, 0), new Vector3(wall, wh, 2 * r));
+        yield return (new Vector3(-r + wall / 2, wy, 0), new Vector3(wall, wh, 2 * r));
+        yield return (new Vector3(0, wy, r - wall / 2), new Vector3(2 * r, wh, wall));
+        yield return (new Vector3(0, wy, -r + wall / 2), new Vector3(2 * r, wh, wall));
     }
 }

@@ -27,6 +27,7 @@ internal static class HudWiring
         cookBook.menuName = hud.CookBookName;
         cookBook.menuSeasoning = hud.CookBookSeasoning;
         cookBook.menuCooking = hud.CookBookCooking;
+        cookBook.menuBest = hud.CookBookBest;
         hud.CookBookClose!.AddListener(cookBook.Close);
 
         var manager = controllers.AddComponent<GameManager>();
@@ -54,6 +55,9 @@ internal static class HudWiring
         shortcuts.ui = ui;
         shortcuts.menu = menu;
         parts.Player.AddComponent<GamepadControl>();
+        var counter = hud.Canvas.AddComponent<PourCounter>();
+        counter.panel = hud.PourCounter;
+        counter.grams = hud.PourGrams;
     }
 
     private static Menu Menu(HudParts hud, CookBook cookBook)

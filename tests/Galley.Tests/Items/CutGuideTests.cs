@@ -14,8 +14,6 @@ namespace Galley.Tests.Items;
 /// <summary>The cutting guides in the real kitchen, played through input: a food bought, laid on the island, and cut.</summary>
 public sealed class CutGuideTests : IDisposable
 {
-    private static readonly Vector2 DragStart = new(1150, 640);
-
     private readonly Engine _engine;
     private readonly KitchenPlayer _p;
 
@@ -58,17 +56,6 @@ public sealed class CutGuideTests : IDisposable
         return food.GetComponent<UnContainer>()!;
     }
 
-    /// <summary>A sideways drag on the look surface, which in cut mode slides the knife by the whole offset.</summary>
-    private void Slide(float pixels)
-    {
-        _engine.Press(DragStart);
-        // Past the drag threshold first, then to the end.
-        _engine.MovePointer(DragStart + new Vector2(20, 0));
-        _engine.MovePointer(DragStart + new Vector2(pixels, 0), steps: 6);
-        _engine.Release();
-        _p.Run(0.2f);
-    }
-
     /// <summary>Where a slice's middle lies along an axis (slices share their item's origin; their meshes sit apart).</summary>
     private static float Along(Transform slice, Vector3 axis)
     {
@@ -98,7 +85,8 @@ public sealed class CutGuideTests : IDisposable
         // The mark follows the blade: one slice's width to the right marks the next boundary.
         int before = Marked();
         float width = Along(potato.Transform.GetChild(2), right) - Along(potato.Transform.GetChild(1), right);
-        Slide(width / DragInput.ReferenceFrameTime);
+        _p.Slide(width / DragInput.ReferenceFrameTime);
+        _p.Run(0.2f);
         int marked = Marked();
         Assert.Equal(before + 1, marked);
 

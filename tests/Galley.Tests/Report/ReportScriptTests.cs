@@ -118,17 +118,8 @@ public sealed class ReportScriptTests : IDisposable
     }
 
     /// <summary>The committed script is what this run played (rewritten with GALLEY_WRITE_SCRIPTS=1).</summary>
-    private void Check(string name, string what)
-    {
-        string path = Path.Combine(RepoPaths.Root, "assets", "scripts", name);
-        string script = $"# {what}\n# Written by ReportScriptTests; from the repository root:\n" +
-            $"#   xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/Galley.Desktop -- --scene Game --no-interstitials --script assets/scripts/{name}\n" +
-            string.Join("\n", _p.Script!) + "\nquit\n";
-        if (Environment.GetEnvironmentVariable("GALLEY_WRITE_SCRIPTS") == "1")
-        {
-            File.WriteAllText(path, script);
-        }
-        Assert.True(File.Exists(path) && File.ReadAllText(path) == script,
-            $"assets/scripts/{name} is not the road this test plays: rerun it with GALLEY_WRITE_SCRIPTS=1");
-    }
+    private void Check(string name, string what) => ScriptFile.Check(name,
+        $"# {what}\n# Written by ReportScriptTests; from the repository root:\n" +
+        $"#   xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/Galley.Desktop -- --scene Game --no-interstitials --script assets/scripts/{name}\n" +
+        string.Join("\n", _p.Script!) + "\nquit\n", nameof(ReportScriptTests));
 }

@@ -155,6 +155,27 @@ public sealed class LookScriptTests : IDisposable
         Check("cut-potato", "Cut mode over a potato: buy a potato, put it on the cutting board, take the knife and aim at the potato; the guides show the slices.");
     }
 
+    [Fact]
+    public void The_island_shadow_on_the_floor_with_the_lights_on_and_off()
+    {
+        Vector3 floor = new(0, 0, -7.5f);
+        _p.Note("look at the floor in front of the island, then switch every light off from here and look again");
+        _p.Look(floor);
+        _p.Run(0.5f);
+        _p.Script!.Add("screenshot lights-on.png");
+        // The farthest first: a switch turned over stands out from the wall, across the way to the next.
+        for (int i = 3; i >= 0; i--)
+        {
+            _p.Look(_p.Find("LightSwitch_" + i).Transform.TransformPoint(new Vector3(0, 0.3f, 0)));
+            _p.Press(Key.Space);
+        }
+        _p.Look(floor);
+        _p.Run(0.5f);
+
+        Assert.All(Enumerable.Range(0, 4), i => Assert.False(_p.Find("Light_" + i).ActiveSelf));
+        Check("lights-off", "Shadows and the light switches: the island's shadow on the floor with the lights on (lights-on.png), then the same view with every light switched off at its switch.");
+    }
+
     /// <summary>The committed script is what this run played, ending on its picture.</summary>
     private void Check(string name, string what) => ScriptFile.Check(name + ".txt",
         $"# {what}\n# Written by LookScriptTests; saves {name}.png. From the repository root:\n" +

@@ -3,14 +3,14 @@ using Galley.Tests.Support;
 namespace Galley.Tests.Desktop;
 
 /// <summary>
-/// The outline of the aimed pot in the real window, played with the kitchen's own input script: a thin yellow ring
-/// that hugs what it encloses, while what it encloses keeps the pot's own colours.
+/// The look of the kitchen in the real window, played with the kitchen's own input scripts: the outline of the aimed
+/// pot, and the island's shadow on the floor, which the ceiling lights cast and take with them when switched off.
 /// </summary>
-public sealed class OutlineWindowTests : IDisposable
+public sealed class LookWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));
 
-    public OutlineWindowTests() => Directory.CreateDirectory(_folder);
+    public LookWindowTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -19,7 +19,7 @@ public sealed class OutlineWindowTests : IDisposable
     [Fact]
     public void The_aimed_pot_has_a_thin_yellow_ring_on_its_edge_and_keeps_its_own_colours_inside()
     {
-        PngPicture picture = PlayScript("aimed-pot");
+        PngPicture picture = PlayScript("aimed-pot")["aimed-pot"];
         int w = picture.Width, h = picture.Height;
 
         // The ring: the largest connected patch of outline yellow.
@@ -89,21 +89,62 @@ public sealed class OutlineWindowTests : IDisposable
         }
     }
 
-    /// <summary>Runs one of the kitchen's input scripts with its picture written into this test's folder.</summary>
-    private PngPicture PlayScript(string name)
+    [Fact]
+    public void The_island_shades_the_floor_from_the_ceiling_lights_until_they_are_switched_off()
     {
-        string shot = Path.Combine(_folder, name + ".png");
-        string script = File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "scripts", name + ".txt"))
-            .Replace($"screenshot {name}.png", $"screenshot {shot}");
-        Assert.Contains(shot, script);
+        Dictionary<string, PngPicture> pictures = PlayScript("lights-off");
+        PngPicture on = pictures["lights-on"], off = pictures["lights-off"];
+
+        // Rows of the floor in front of the island, from the foot of its cabinets down, across the middle of the
+        // view: each row's light with every lamp off against the same row lit.
+        var shaded = new List<(double On, double Off)>();
+        var lit = new List<(double On, double Off)>();
+        for (int y = 280; y < 540; y++)
+        {
+            double a = RowLight(on, y), b = RowLight(off, y);
+            if (a < 120)
+            {
+                continue; // the cabinet fronts
+            }
+            (b / a >= 0.95 ? shaded : b / a <= 0.85 ? lit : null)?.Add((a, b));
+        }
+        // With the lights on, a band of the floor along the island gets none of their light: its shadow.
+        Assert.True(shaded.Count >= 20, $"only {shaded.Count} floor rows in the island's shadow");
+        Assert.True(lit.Count >= 60, $"only {lit.Count} floor rows lit by the ceiling lights");
+        Assert.True(shaded.Average(r => r.On) < 0.85 * lit.Average(r => r.On), "the shadow is not darker than the lit floor");
+        // Switched off, they cast none: the band is as bright as the floor beside it.
+        double ratio = shaded.Average(r => r.Off) / lit.Average(r => r.Off);
+        Assert.InRange(ratio, 0.94, 1.06);
+    }
+
+    /// <summary>The mean brightness of a row across the middle of the view.</summary>
+    private static double RowLight(PngPicture p, int y)
+    {
+        double sum = 0;
+        for (int x = 500; x < 800; x++)
+        {
+            var (r, g, b) = p[x, y];
+            sum += 0.299 * r + 0.587 * g + 0.114 * b;
+        }
+        return sum / 300;
+    }
+
+    /// <summary>Runs one of the kitchen's input scripts with its pictures written into this test's folder, by name.</summary>
+    private Dictionary<string, PngPicture> PlayScript(string name)
+    {
+        string script = System.Text.RegularExpressions.Regex.Replace(
+            File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "scripts", name + ".txt")),
+            @"^screenshot (\S+)\.png$", m => $"screenshot {Path.Combine(_folder, m.Groups[1].Value)}.png",
+            System.Text.RegularExpressions.RegexOptions.Multiline);
         string scriptFile = Path.Combine(_folder, name + ".txt");
         File.WriteAllText(scriptFile, script);
         var (code, output) = DesktopProcess.Run(
             $"--scene Game --no-interstitials --script \"{scriptFile}\" --data-dir \"{Path.Combine(_folder, "data")}\"",
             TimeSpan.FromMinutes(3));
         Assert.True(code == 0, $"exit code {code}: {output}");
-        Assert.True(File.Exists(shot), output);
-        return PngPicture.Read(shot);
+        var pictures = Directory.GetFiles(_folder, "*.png").ToDictionary(f => Path.GetFileNameWithoutExtension(f), PngPicture.Read);
+        Assert.True(pictures.ContainsKey(name), output);
+        return pictures;
     }
 
     private static bool[] LargestPatch(PngPicture picture, Func<(byte R, byte G, byte B), bool> test)

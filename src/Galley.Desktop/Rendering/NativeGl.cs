@@ -53,18 +53,21 @@ internal static unsafe class NativeGl
         s_bindTexture(Texture2D, 0);
     }
 
-    /// <summary>Copies a rectangle of one framebuffer into the same place of another (depth only, nearest).</summary>
-    public static void BlitDepth(uint from, uint to, int x, int y, int width, int height)
+    /// <summary>
+    /// Copies the rectangle from corner (x0, y0) to corner (x1, y1) of one framebuffer into the same place of another
+    /// (depth only, nearest). rlgl hands its arguments to glBlitFramebuffer as they come: corners, not sizes.
+    /// </summary>
+    public static void BlitDepth(uint from, uint to, int x0, int y0, int x1, int y1)
     {
         Raylib_cs.Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Raylib_cs.Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        rlBlitFramebuffer(x, y, width, height, x, y, width, height, DepthBufferBit);
+        rlBlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, DepthBufferBit);
         Raylib_cs.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Raylib_cs.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
 
     [DllImport(Raylib_cs.Raylib.NativeLibName, CallingConvention = CallingConvention.Cdecl)]
-    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     private static IEnumerable<string> LibraryNames()
     {

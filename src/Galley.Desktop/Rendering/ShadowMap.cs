@@ -9,7 +9,7 @@ namespace Galley.Desktop.Rendering;
 /// <summary>
 /// The shadow map, in two layers so that a still kitchen costs nothing: the fixed furniture is drawn once into
 /// its own depth target (again only when it or the shadow view changes), and the live target is that copied
-/// plus the loose meshes, made again only in frames where one of them moved, appeared or went.
+/// plus the loose meshes, made again only where one of them moved, appeared or went (<see cref="ShadowRegions"/>).
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -31,8 +31,8 @@ internal sealed class ShadowMap : IDisposable
     private readonly DepthTarget _live = new(Resolution);
     private readonly Shader _depthShader;
     private RlMaterial _material;
+    private readonly ShadowRegions _regions = new();
     private ulong _fixedKey;
-    private ulong _liveKey;
     private bool _fixedDrawn;
 
     public ShadowMap()
@@ -69,19 +69,43 @@ internal sealed class ShadowMap : IDisposable
                 }
             });
         }
-        ulong liveKey = Mix(fixedKey, PoseSignature(loose));
-        if (!fixedChanged && liveKey == _liveKey)
+        _regions.Update(loose, view.TextureMatrix, Resolution, everything: fixedChanged);
+        if (_regions.Whole)
+        {
+            NativeGl.BlitDepth(_fixed.Framebuffer, _live.Framebuffer, 0, 0, Resolution, Resolution);
+            Draw(_live, view, () =>
+            {
+                foreach (DrawEntry e in loose)
+                {
+                    DrawPieces(meshes.Get(e.Mesh), ViewMath.ToRaylib(e.World));
+                }
+            }, clear: false);
+            return;
+        }
+        if (_regions.Dirty.Count == 0)
         {
             return;
         }
-        _liveKey = liveKey;
-        NativeGl.BlitDepth(_fixed.Framebuffer, _live.Framebuffer, 0, 0, Resolution, Resolution);
+        // Each rectangle back to the furniture alone, then what lies in it drawn again, within it.
+        foreach (ShadowRegions.Rect r in _regions.Dirty)
+        {
+            NativeGl.BlitDepth(_fixed.Framebuffer, _live.Framebuffer, r.X0, r.Y0, r.X1, r.Y1);
+        }
         Draw(_live, view, () =>
         {
-            foreach (DrawEntry e in loose)
+            Rlgl.EnableScissorTest();
+            foreach (ShadowRegions.Rect r in _regions.Dirty)
             {
-                DrawPieces(meshes.Get(e.Mesh), ViewMath.ToRaylib(e.World));
+                Rlgl.Scissor(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+                for (int i = 0; i < loose.Count; i++)
+                {
+                    if (_regions.Rects[i].Overlaps(r))
+                    {
+                        DrawPieces(meshes.Get(loose[i].Mesh), ViewMath.ToRaylib(loose[i].World));
+                    }
+                }
             }
+            Rlgl.DisableScissorTest();
         }, clear: false);
     }
 
@@ -90,31 +114,6 @@ internal sealed class ShadowMap : IDisposable
         _fixed.Dispose();
         _live.Dispose();
         Raylib.UnloadShader(_depthShader);
-    }
-
-    /// <summary>
-    /// Changes when a loose mesh moves by a thousandth of a unit or more, appears, goes or changes: the resting
-    /// bodies' tiny jitter does not redraw the map.
-    /// </summary>
-    private static ulong PoseSignature(IReadOnlyList<DrawEntry> entries)
-    {
-        ulong h = 14695981039346656037UL;
-        foreach (DrawEntry e in entries)
-        {
-            h = Mix(h, (ulong)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(e.Renderer));
-            h = Mix(h, (ulong)e.Mesh.Version);
-            Matrix4x4 m = e.World;
-            h = Mix(h, Rounded(m.M11, m.M12, m.M13, m.M21));
-            h = Mix(h, Rounded(m.M22, m.M23, m.M31, m.M32));
-            h = Mix(h, Rounded(m.M33, m.M41, m.M42, m.M43));
-        }
-        return Mix(h, (ulong)entries.Count);
-    }
-
-    private static ulong Rounded(float a, float b, float c, float d)
-    {
-        static ulong R(float v) => (ulong)(long)MathF.Round(v * 1000f);
-        return Mix(Mix(Mix(R(a), R(b)), R(c)), R(d));
     }
 
     private static ulong ViewKey(ShadowView view)

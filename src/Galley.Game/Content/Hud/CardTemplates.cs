@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Texts;
 using Galley.Game.Content.Wiring;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
@@ -43,7 +44,7 @@ internal static class CardTemplates
         GameObject padlock = Widget(e, "Padlock", locked.Transform, Centre, new Vector2(0, 40), new Vector2(96, 96));
         Paint(padlock, Color.White, UiPictures.Lock, raycast: false);
         GameObject hint = Widget(e, "Hint", locked.Transform, Centre, new Vector2(0, -35), new Vector2(220, 36));
-        hint.AddComponent(new Text { Value = HudTexts.Unlock, FontSize = 24 });
+        hint.AddComponent(new Text { FontSize = 24 }).Show(HudTexts.Unlock);
         HudWiring.Card(card, click, unlock);
         return card;
     });

@@ -165,7 +165,7 @@ internal static class MenuBuilder
         foreach (Language language in Languages.All)
         {
             float x = ControlsLeft + (int)language * 165;
-            Button button = ButtonWidget(engine, "Language" + Languages.Code(language), row.Transform, Left, new Vector2(x, 0), new Vector2(155, 80), Languages.OwnName(language), Blue, 32, pivot: Left);
+            Button button = ButtonWidget(engine, "Language-" + Languages.Code(language), row.Transform, Left, new Vector2(x, 0), new Vector2(155, 80), Languages.OwnName(language), Blue, 32, pivot: Left);
             GameObject marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(120, 6));
             Paint(marker, Orange, raycast: false);
             hud.LanguageButtons.Add((language, button, marker));

@@ -140,7 +140,7 @@ public class DishReportPanel : Component
     /// The lines, one a line, at most <paramref name="max"/> of them: a last line counts what did not fit, in the words
     /// of <paramref name="more"/> (its {0} the count).
     /// </summary>
-    public static string Column(IEnumerable<string> lines, int max, string none, string more = "…还有 {0} 项")
+    public static string Column(IEnumerable<string> lines, int max, string none, string more)
     {
         var all = lines.ToList();
         if (all.Count == 0)

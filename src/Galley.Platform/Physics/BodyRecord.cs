@@ -224,6 +224,7 @@ internal sealed class BodyRecord
         try
         {
             Body.SetMassInertia(mass);
+            BodyTuning.EvenInertia(Body, mass);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -271,6 +272,7 @@ internal sealed class BodyRecord
             {
                 Body.MotionType = MotionType.Static;
             }
+            BodyTuning.Apply(Body);
         }
         RigidBody body = Body;
         if (body.Shapes.Count > 0)

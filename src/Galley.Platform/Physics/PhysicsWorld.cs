@@ -22,6 +22,21 @@ public sealed partial class PhysicsWorld
     private bool _shapesDirty;
     private long _stepCount;
 
+    internal const int Substeps = 2;
+
+    /// <summary>
+    /// Speed (units/s) from which a body's path through a step is swept for what it would hit (Jitter's continuous
+    /// collision detection), so that nothing passes through a board, a vessel's wall or the floor: at this speed a
+    /// step covers 0.1 units, less than anything in the kitchen is thick.
+    /// </summary>
+    internal const float SweptSpeed = 5f;
+
+    /// <summary>Sweeps a step: the second finds what the answers to the first knock into.</summary>
+    internal const int SweepPasses = 2;
+
+    /// <summary>From this many awake bodies on, a step uses Jitter's worker threads; below, they cost more than they save.</summary>
+    internal const int ThreadedFrom = 200;
+
     /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
     private long _syncedStamp = long.MinValue;
 
@@ -30,11 +45,18 @@ public sealed partial class PhysicsWorld
         _engine = engine;
         _world = new World
         {
-            Gravity = JitterConvert.ToJ(new Vector3(0, -9.81f, 0)),
+            Gravity = JitterConvert.ToJ(new Vector3(0, -WorldScale.Gravity, 0)),
             BroadPhaseFilter = new LayerFilter(engine.Layers),
             // The regular solver's order of contacts differs from one process to the next, so the same input
             // would not give the same game twice; the repeatable order costs nothing measurable single-threaded.
             SolveMode = SolveMode.Deterministic,
+            // Real gravity pulls a resting body 1.6 units/s deeper every step; solved in two halves, piles stay calm.
+            SubstepCount = Substeps,
+            // The extra points Jitter makes between flat faces fail when a hull has been pressed right into a box:
+            // it then sinks on through the floor instead of being pushed back out.
+            EnableAuxiliaryContactPoints = false,
+            CcdVelocityThreshold = SweptSpeed,
+            CcdIterations = SweepPasses,
         };
         _triggers = new TriggerTracker(_world);
         InitRaycasts();
@@ -45,9 +67,6 @@ public sealed partial class PhysicsWorld
         get => JitterConvert.ToNumerics(_world.Gravity);
         set => _world.Gravity = JitterConvert.ToJ(value);
     }
-
-    /// <summary>Use Jitter's worker threads for the step; it pays only with several hundred awake bodies.</summary>
-    public bool MultiThreaded { get; set; }
 
     /// <summary>Number of bodies in the simulation (rigid bodies and static colliders), for diagnostics.</summary>
     public int BodyCount
@@ -166,7 +185,8 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncTransforms();
-        _world.Step(dt, MultiThreaded);
+        ChooseSweptBodies();
+        _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
         WriteBack();
         _triggers.Report(_triggerShapes);
     }
@@ -201,6 +221,18 @@ public sealed partial class PhysicsWorld
     }
 
     internal void NoteShapesDirty() => _shapesDirty = true;
+
+    /// <summary>
+    /// Sweeps the path of only those bodies that move fast enough to pass through something within one step: a swept
+    /// body costs a search of the tree in every pass of the step, far too much to pay for each body of a settling pile.
+    /// </summary>
+    private void ChooseSweptBodies()
+    {
+        foreach (RigidBody body in _world.RigidBodies.Active)
+        {
+            body.EnableCcd = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > SweptSpeed * SweptSpeed;
+        }
+    }
 
     /// <summary>The trigger shapes, gathered again whenever a body was rebuilt or removed.</summary>
     private void CollectTriggers()

@@ -100,6 +100,7 @@ public class UnContainer : Item, IItem
     public void IntoContainer(Transform con)
     {
         Engine.Log.Log("IntoContainer");
+        LeaveList(con);
         container = con;
         Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
         Transform.SetParent(con.Parent, keepWorldPose: true);
@@ -196,6 +197,18 @@ public class UnContainer : Item, IItem
     {
         Engine.Log.Log("StopCooking");
         StopAllRoutines();
+    }
+
+    /// <summary>
+    /// Taken into <paramref name="con"/>, the item is no longer in the container it lay in: listed in both, it would be
+    /// put on the hand's layer wherever it lies when that one is picked up, and fall through everything.
+    /// </summary>
+    private void LeaveList(Transform con)
+    {
+        if (container.Exists() && container != con)
+        {
+            container!.GameObject.GetComponent<Container>()?.lst.Remove(this);
+        }
     }
 
     /// <summary>Leaves the remembered container: off its list and, when not held, back home on the own layer.</summary>

@@ -10,7 +10,7 @@ namespace Galley.Platform.Physics;
 /// One Jitter body and the colliders that shape it: a rigid body's, or a single static collider's. Keeps the body
 /// and its transform in step: transform moves pushed into the body, the body's motion written back.
 /// </summary>
-internal sealed class BodyRecord
+internal sealed partial class BodyRecord
 {
     private const float OffsetTolerance = 1e-4f;
 
@@ -48,6 +48,15 @@ internal sealed class BodyRecord
     public bool Active { get; set; } = true;
 
     public RigidBody? Body { get; private set; }
+
+    /// <summary>The body whose object this one's object lies under (it is carried along when that one moves), or none.</summary>
+    public BodyRecord? Carrier { get; set; }
+
+    /// <summary>
+    /// Whether this body is moved only by its transform and rides along with <paramref name="other"/>: it must not push
+    /// that one, or each push would carry it along into the next, without end.
+    /// </summary>
+    public bool RidesFrozenOn(BodyRecord other) => Carrier == other && Body is { MotionType: MotionType.Kinematic };
 
     public List<Collider> Colliders { get; } = new();
 
@@ -114,6 +123,11 @@ internal sealed class BodyRecord
     /// <summary>Before a step: rebuild changed shapes, teleport a body whose transform was moved. True when rebuilt.</summary>
     public bool Sync()
     {
+        if (!TransformIsFinite())
+        {
+            RecordStamps();
+            return false;
+        }
         if (!ShapesDirty)
         {
             Transform owner = Owner;
@@ -358,6 +372,8 @@ internal sealed class BodyRecord
         WakeConnections();
         body.Orientation = JitterConvert.ToJ(rotation);
         body.Position = JitterConvert.ToJ(position);
+        _finitePosition = body.Position;
+        _finiteOrientation = body.Orientation;
         if (!IsStatic)
         {
             body.SetActivationState(true);

@@ -185,7 +185,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncTransforms();
-        ChooseSweptBodies();
+        PrepareBodies();
         _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
         WriteBack();
         _triggers.Report(_triggerShapes);
@@ -223,16 +223,23 @@ public sealed partial class PhysicsWorld
     internal void NoteShapesDirty() => _shapesDirty = true;
 
     /// <summary>
-    /// Sweeps the path of only those bodies that move fast enough to pass through something within one step: a swept
-    /// body costs a search of the tree in every pass of the step, far too much to pay for each body of a settling pile.
+    /// Before a step: each awake body checked for bad numbers (see <see cref="BodyRecord.KeepFinite"/>), and the path of
+    /// only those that move fast enough to pass through something within the step swept: a swept body costs a search
+    /// of the tree in every pass of the step, far too much to pay for each body of a settling pile.
     /// </summary>
-    private void ChooseSweptBodies()
+    private void PrepareBodies()
     {
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
+            if (body.Tag is BodyRecord record)
+            {
+                record.KeepFinite();
+            }
             body.EnableCcd = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > SweptSpeed * SweptSpeed;
         }
     }
+
+    internal void Report(string line) => _engine.Log.Log(line);
 
     /// <summary>The trigger shapes, gathered again whenever a body was rebuilt or removed.</summary>
     private void CollectTriggers()
@@ -263,7 +270,7 @@ public sealed partial class PhysicsWorld
         _written.Clear();
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
-            if (body.Tag is BodyRecord record && body.MotionType == MotionType.Dynamic)
+            if (body.Tag is BodyRecord record && body.MotionType == MotionType.Dynamic && record.KeepFinite())
             {
                 record.WriteBack();
                 record.AwakeStep = _stepCount;

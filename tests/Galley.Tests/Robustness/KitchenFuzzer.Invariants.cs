@@ -77,7 +77,7 @@ internal sealed partial class KitchenFuzzer
     /// How far the middle of an item may stray past a wall's face, the floor or the ceiling: a food landing hard in a
     /// heap can be pressed into the floor by a good part of its thickness for some frames before it is pushed back out.
     /// </summary>
-    private static readonly float RoomTolerance = float.Parse(Environment.GetEnvironmentVariable("X_TOL") ?? "1.0");
+    private const float RoomTolerance = 1.0f;
 
     private static bool InsideTheRooms(Vector3 p) =>
         p.Y > -RoomTolerance && p.Y < KitchenLayout.WallHeight + RoomTolerance &&

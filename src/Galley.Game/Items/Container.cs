@@ -160,20 +160,29 @@ public class Container : Item, IItem
     }
 
     /// <summary>The lowest point of the container's own colliders in the world (what lies in it not counted).</summary>
-    public float Bottom
+    public float Bottom => MathF.Min(Transform.Position.Y, OwnBounds().Min.Y);
+
+    /// <summary>Whether a point lies within the container: above its bottom and inside the box round its walls.</summary>
+    public bool Holds(Vector3 point)
     {
-        get
+        (Vector3 min, Vector3 max) = OwnBounds();
+        return point.Y >= Bottom && point.X >= min.X && point.X <= max.X && point.Z >= min.Z && point.Z <= max.Z;
+    }
+
+    /// <summary>The box round the container's own colliders in the world (what lies in it not counted).</summary>
+    private (Vector3 Min, Vector3 Max) OwnBounds()
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
         {
-            float bottom = Transform.Position.Y;
-            foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
             {
-                if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
-                {
-                    bottom = MathF.Min(bottom, c.WorldBounds.Min.Y);
-                }
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
             }
-            return bottom;
         }
+        return min.X <= max.X ? (min, max) : (Transform.Position, Transform.Position);
     }
 
     public void StartCooking(CookingPattern pat)

@@ -45,13 +45,13 @@ public class UnContainer : Item, IItem
     }
 
     /// <summary>
-    /// Whether it has dropped below the bottom of the held container it is listed in: it is out of it, and on the
-    /// hand's layer it would fall through everything until three units away.
+    /// Whether it has dropped below the bottom of the held container it is listed in, or been knocked over its rim to
+    /// the outside: it is out of it, and on the hand's layer it would fall through everything until three units away.
     /// </summary>
     private bool FellFromHeldContainer()
     {
         Container? owner = container!.GameObject.GetComponent<Container>();
-        return owner is not null && owner.is_hand && Transform.Position.Y < owner.Bottom;
+        return owner is not null && owner.is_hand && !owner.Holds(Transform.Position);
     }
 
     public virtual void PickUp(Transform pra)

@@ -34,6 +34,10 @@ public class PlayerMove : Component
     /// <summary>Where the hand last held its thing clear of every fixed body; none while it holds nothing.</summary>
     private Vector3? lastClear;
 
+    /// <summary>The thing on its way to the hand, and where its middle was at the end of the last frame.</summary>
+    private Transform? glided;
+    private Vector3 glideFrom;
+
     /// <summary>The registered controller; a bare one (which moves nothing) when none is registered.</summary>
     public static PlayerMove Instance
     {
@@ -130,6 +134,7 @@ public class PlayerMove : Component
         if (hand!.ChildCount == 0)
         {
             lastClear = null;
+            glided = null;
             return;
         }
         Transform held = hand.GetChild(0);
@@ -151,8 +156,24 @@ public class PlayerMove : Component
         }
         if (held.LocalPosition.LengthSquared() > 1e-6f && OwnBox(held, out min, out max))
         {
+            // Swung round with the player's turn, it may have passed right through a wall since the last frame: it
+            // goes back to the near side of whatever lies on its way.
+            Vector3 middle = (min + max) / 2;
+            if (glided == held && Engine.Physics.Raycast(glideFrom, middle - glideFrom, Vector3.Distance(glideFrom, middle), mask, out RaycastHit hit) &&
+                hit.Collider.AttachedRigidbody is null)
+            {
+                Vector3 back = glideFrom + Vector3.Normalize(middle - glideFrom) * hit.Distance - middle;
+                held.Position += back;
+                min += back;
+                max += back;
+            }
             Clear(min, max, mask, out moved);
             held.Position += moved;
+            (glided, glideFrom) = (held, (min + max) / 2 + moved);
+        }
+        else
+        {
+            glided = null;
         }
     }
 

@@ -45,12 +45,9 @@ internal sealed class HeadlessKitchen : IDisposable
             Frame();
             Settling.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             AwakeWhileSettling += Engine.Physics.AwakeBodyCount;
-            ScratchHook?.Invoke(this, i);
         }
         AwakeAfterSettling = Engine.Physics.AwakeBodyCount;
     }
-
-    public static Action<HeadlessKitchen, int>? ScratchHook;
 
     /// <summary>The frames of the settling time after the drop.</summary>
     public Samples Settling { get; } = new();

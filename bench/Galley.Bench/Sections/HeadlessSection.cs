@@ -35,7 +35,7 @@ internal static class HeadlessSection
         var frames = new Table(
             $"headless kitchen frame (logic and physics) once settled, {KitchenFrameBench.MeasuredFrames} frames of 1/60 s while the player looks around; " +
             "bare Jitter2: a copy of the same bodies, stepped as often, in the same run",
-            "extra items", "bodies", "awake", "steps/frame", "median ms", "p99 ms", "jitter2 median", "jitter2 p99", "ratio", "p99/median", "vs empty");
+            "extra items", "bodies", "awake", "steps/frame", "median ms", "p99 ms", "jitter2 median", "jitter2 p99", "ratio", "p99/median", "alone median", "vs empty");
         var rays = new Table("ray casts of a frame (view, hand and switch rays, with the game's arguments)",
             "extra items", "median us", "p99 us", "mean us");
         double empty = double.NaN;
@@ -45,21 +45,21 @@ internal static class HeadlessSection
             KitchenResult r = KitchenFrameBench.Measure(extra);
             if (extra == 0)
             {
-                empty = r.Frame.Median;
+                empty = r.Alone.Median;
             }
             double ratio = r.Frame.Median / r.Bare.Median;
             double spread = r.Frame.P99 / r.Frame.Median;
-            double vsEmpty = r.Frame.Median / empty;
+            double vsEmpty = r.Alone.Median / empty;
             double awakePercent = 100.0 * r.AwakeAfterSettling / Math.Max(1, r.Moving);
             double awakeMean = r.AwakeWhileSettling / (double)r.Settling.Count;
-            // What the settling frames cost beyond the empty kitchen's frame, shared out over the awake bodies.
+            // What the settling frames cost beyond the empty kitchen's settled frame, shared out over the awake bodies.
             double perAwake = r.AwakeWhileSettling > 0 ? (r.Settling.Mean - empty) * r.Settling.Count * 1000 / r.AwakeWhileSettling : double.NaN;
 
             settling.Add(extra.ToString(), r.Moving.ToString(), r.AwakeAfterSettling.ToString(), $"{awakePercent:0.0}",
                 $"{r.Settling.Median:0.000}", $"{r.Settling.Percentile(1):0.000}", $"{awakeMean:0.0}", double.IsNaN(perAwake) ? "-" : $"{perAwake:0.00}");
             frames.Add(extra.ToString(), r.Bodies.ToString(), $"{r.AwakePlatform:0} / {r.AwakeBare:0}", $"{r.StepsPerFrame:0.00}",
                 $"{r.Frame.Median:0.000}", $"{r.Frame.P99:0.000}", $"{r.Bare.Median:0.000}", $"{r.Bare.P99:0.000}", $"{ratio:0.00}", $"{spread:0.00}",
-                $"{vsEmpty:0.00}");
+                $"{r.Alone.Median * 1000:0.0} us", $"{vsEmpty:0.00}");
             rays.Add(extra.ToString(), $"{r.Rays.Median * 1000:0.0}", $"{r.Rays.P99 * 1000:0.0}", $"{r.Rays.Mean * 1000:0.0}");
 
             if (extra > 0)
@@ -86,7 +86,8 @@ internal static class HeadlessSection
         }
         settling.Note("moving bodies: those physics moves (items, not the furniture); awake %: of those, still awake at the end");
         settling.Note("us per awake body: (mean settling frame - median empty kitchen frame) x frames / awake bodies summed over the frames");
-        frames.Note("awake: bodies awake on average, kitchen / copy; vs empty: median frame / the empty kitchen's median frame");
+        frames.Note("awake: bodies awake on average, kitchen / copy; alone: the same kitchen's frames with no copy stepped in between");
+        frames.Note("vs empty: median frame alone / the empty kitchen's median frame alone");
         frames.Note($"ratio: median frame / median bare steps of the same frames; the copy is taken afresh every {KitchenFrameBench.CopyEvery} frames");
         return new[] { settling, frames, rays };
     }

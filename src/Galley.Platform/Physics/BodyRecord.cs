@@ -23,6 +23,9 @@ internal sealed partial class BodyRecord
 
     private long _stamp = long.MinValue;
 
+    /// <summary>The transform stamp when the collider transforms were last compared with what the body was built from.</summary>
+    private long _watchedAt = long.MinValue;
+
     /// <summary>The distinct transforms of colliders below the owner, whose own moves change the body's shape.</summary>
     private Transform[] _watched = Array.Empty<Transform>();
     private long[] _watchedStamps = Array.Empty<long>();
@@ -108,6 +111,12 @@ internal sealed partial class BodyRecord
             {
                 return true;
             }
+            // Nothing below the owner has moved since the colliders were last compared: none of them can have.
+            long below = Owner.SubtreeStamp;
+            if (below <= _watchedAt)
+            {
+                return false;
+            }
             Transform[] watched = _watched;
             for (int i = 0; i < watched.Length; i++)
             {
@@ -116,6 +125,7 @@ internal sealed partial class BodyRecord
                     return true;
                 }
             }
+            _watchedAt = below;
             return false;
         }
     }
@@ -189,6 +199,7 @@ internal sealed partial class BodyRecord
         {
             _watchedStamps[i] = _watched[i].ChangeStamp;
         }
+        _watchedAt = owner.SubtreeStamp;
     }
 
     /// <summary>Applies the rigid body's flags: kinematic, gravity, frozen rotation.</summary>
@@ -403,6 +414,7 @@ internal sealed partial class BodyRecord
         {
             _watchedStamps[i] = _watched[i].ChangeStamp;
         }
+        _watchedAt = Owner.SubtreeStamp;
     }
 
     private void CollectWatched()

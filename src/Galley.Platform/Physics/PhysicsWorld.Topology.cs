@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     {
         _topologyDirty = false;
         _triggerListDirty = true;
+        _groupsDirty = true;
         foreach (Rigidbody rb in _rigidbodies)
         {
             BodyRecord record = rb.Record!;

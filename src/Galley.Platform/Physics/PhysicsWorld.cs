@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyRecord> _written = new();
     private readonly List<BodyRecord> _wasAwake = new();
     private readonly List<ColliderShape> _triggerShapes = new();
+    private List<RootGroup> _groups = new();
+    private bool _groupsDirty;
     private bool _topologyDirty;
     private bool _triggerListDirty;
     private bool _shapesDirty;
@@ -198,20 +200,34 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        // Changed shapes can be anywhere; otherwise only the trees in which something moved are looked through.
+        bool everywhere = _shapesDirty || _topologyDirty;
         _shapesDirty = false;
         if (_topologyDirty)
         {
             ResolveTopology();
         }
-        bool rebuilt = false;
-        List<BodyRecord> records = _records;
-        for (int i = 0; i < records.Count; i++)
+        if (_groupsDirty)
         {
-            BodyRecord record = records[i];
-            if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
+            Regroup();
+        }
+        bool rebuilt = false;
+        foreach (RootGroup group in _groups)
+        {
+            if (!everywhere && group.Root.SubtreeStamp == group.SyncedAt)
             {
-                rebuilt |= record.Sync();
+                continue;
             }
+            List<BodyRecord> records = group.Records;
+            for (int i = 0; i < records.Count; i++)
+            {
+                BodyRecord record = records[i];
+                if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
+                {
+                    rebuilt |= record.Sync();
+                }
+            }
+            group.SyncedAt = group.Root.SubtreeStamp;
         }
         if (rebuilt || _triggerListDirty)
         {
@@ -331,8 +347,40 @@ public sealed partial class PhysicsWorld
     private void RemoveRecord(BodyRecord record)
     {
         _triggerListDirty = true;
+        _groupsDirty = true;
         record.Detach();
         _records.Remove(record);
         _wasAwake.Remove(record);
+    }
+
+    /// <summary>The records sorted by the top of the tree their object is in.</summary>
+    private void Regroup()
+    {
+        _groupsDirty = false;
+        var byRoot = new Dictionary<Transform, RootGroup>();
+        foreach (BodyRecord record in _records)
+        {
+            Transform root = record.Owner;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+            if (!byRoot.TryGetValue(root, out RootGroup? group))
+            {
+                byRoot[root] = group = new RootGroup(root);
+            }
+            group.Records.Add(record);
+        }
+        _groups = byRoot.Values.ToList();
+    }
+
+    /// <summary>The bodies of one tree of objects; none of them needs a look while nothing in the tree has moved.</summary>
+    private sealed class RootGroup(Transform root)
+    {
+        public Transform Root { get; } = root;
+
+        public List<BodyRecord> Records { get; } = new();
+
+        public long SyncedAt { get; set; } = long.MinValue;
     }
 }

@@ -9,6 +9,7 @@ public static class Program
         Galley benchmarks: dotnet run -c Release --project bench/Galley.Bench [-- MODE]
           (none)               the whole suite: tables, targets and a last line of figures
           headless             only the headless kitchen frames and the ray casts
+          mixer                only the sound mixer's frame with 8 to 500 cues and its allocation
           render               only the rendered kitchen, start-up and memory (needs a display for the window rows)
           startup              only start-up and memory
           physics              the platform's physics step against bare Jitter2 on 350 boxes
@@ -22,7 +23,7 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "all";
         switch (mode)
         {
-            case "all" or "headless" or "render" or "startup":
+            case "all" or "headless" or "mixer" or "render" or "startup":
                 return Suite.Run(mode);
             case "physics":
                 return PhysicsBench.Run();

@@ -7,12 +7,12 @@ namespace Galley.Bench;
 
 /// <summary>
 /// The whole suite or a part of it: the headless kitchen frame with 0, 100 and 500 extra items against bare
-/// Jitter2, the ray casts, the rendered kitchen against a bare raylib loop (with a display), start-up and peak
+/// Jitter2, the ray casts, the sound mixer's frame, the rendered kitchen against a bare raylib loop (with a display), start-up and peak
 /// memory. Progress goes to the error stream; the tables, the targets and a last line of figures to the output.
 /// </summary>
 internal static class Suite
 {
-    /// <param name="part">"all", "headless" (frames and rays), "render" (rendered frames, start-up, memory) or "startup".</param>
+    /// <param name="part">"all", "headless" (frames and rays), "mixer" (sound), "render" (rendered frames, start-up, memory) or "startup".</param>
     public static int Run(string part = "all")
     {
         var card = new Scorecard();
@@ -20,6 +20,10 @@ internal static class Suite
         if (part is "all" or "headless")
         {
             tables.AddRange(HeadlessSection.Run(card));
+        }
+        if (part is "all" or "mixer")
+        {
+            tables.Add(MixerSection.Run(card));
         }
         IReadOnlyList<double> renderPeaks = [];
         if (part is "all" or "render")

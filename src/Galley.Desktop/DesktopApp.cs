@@ -1,20 +1,25 @@
-using Galley.Desktop.CommandLine;
+using Galley.Desktop.Audio;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
+using Galley.Game.CommandLine;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
+using Galley.Platform.Input;
 using Raylib_cs;
 using Key = Galley.Platform.Input.Key;
 
 namespace Galley.Desktop;
 
 /// <summary>
-/// The window and its loop: input into the engine, one engine frame, then the scene, the UI overlay and the
-/// optional figures. The window follows the engine's display settings for full screen (F11 flips that setting, as
-/// the settings page does); F3 toggles the figures; Escape goes to the game.
+/// The window and its loop, in four parts: <see cref="Init"/> (script, engine, window, renderer, fonts),
+/// <see cref="Update"/> (input into the engine, one engine frame, the window's own keys), <see cref="Draw"/> (the
+/// scene, the UI overlay, the optional figures, screenshots) and <see cref="Shutdown"/>, the one place where
+/// whatever was made is released, whichever way the run ends. The window follows the engine's display settings
+/// for full screen (F11 flips that setting, as the settings page does); F3 toggles the figures; Escape goes to
+/// the game.
 /// </summary>
 internal sealed class DesktopApp
 {
@@ -22,156 +27,227 @@ internal sealed class DesktopApp
     public const int InitialHeight = 720;
 
     private readonly DesktopOptions _options;
-    private readonly IReadOnlyList<string> _args;
+    private readonly StartupMarks _startup = new();
+    private readonly FrameTimes _times = new();
+    private readonly InputBridge _input = new();
 
-    public DesktopApp(DesktopOptions options, IReadOnlyList<string> args)
+    private ScriptPlayer? _script;
+    private Task<LoadedEngine>? _loading;
+    private bool _windowOpen;
+    private TextureCache? _textures;
+    private SceneRenderer? _renderer;
+    private FontSet? _fonts;
+    private DesktopAudio? _audio;
+    private OverlayRenderer? _overlay;
+    private Engine? _engine;
+    private DesktopHost? _host;
+
+    private bool _showStats;
+    private bool _fullScreen;
+    private int _width = InitialWidth;
+    private int _height = InitialHeight;
+    private int _frameLimit;
+    private int _frame;
+    private int _exitCode;
+    private List<string> _shots = [];
+
+    public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        _args = args;
     }
 
+    /// <summary>Runs the program to its end and returns its exit code.</summary>
     public int Run()
     {
-        var startup = new StartupMarks();
-        startup.Mark("main");
-        ScriptPlayer? script = null;
+        try
+        {
+            int failure = Init();
+            if (failure != 0)
+            {
+                return failure;
+            }
+            while (!ShouldClose())
+            {
+                Update();
+                Draw();
+                if (LastFrame)
+                {
+                    break;
+                }
+            }
+            if (_options.Bench)
+            {
+                Console.WriteLine(BenchLine("galley", _times));
+                Console.WriteLine(ProcessFigures.PeakMemoryLine());
+            }
+            return _exitCode;
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    /// <summary>Everything before the first frame; a non-zero result is the exit code of a start that cannot go on.</summary>
+    private int Init()
+    {
+        _startup.Mark("main");
         if (_options.Script is not null)
         {
-            if (!File.Exists(_options.Script))
+            _script = LoadScript(_options.Script);
+            if (_script is null)
             {
-                Console.Error.WriteLine($"galley: script not found: {_options.Script}");
                 return 2;
             }
-            IReadOnlyList<ScriptCommand> commands = InputScript.Parse(File.ReadAllText(_options.Script), out List<string> errors);
-            if (errors.Count > 0)
-            {
-                foreach (string e in errors)
-                {
-                    Console.Error.WriteLine($"galley: {_options.Script}: {e}");
-                }
-                return 2;
-            }
-            script = new ScriptPlayer(commands);
         }
 
         // The engine is made and the first scene built on a worker while the window opens, the shader compiles and
         // the fonts load: none of those touch the engine, and the engine is not touched here until it is ready.
-        Task<LoadedEngine> loading = Startup.BeginLoad(_options, _args, startup);
+        _loading = Startup.BeginLoad(_options, _startup);
         OpenWindow();
-        startup.Mark("window");
-        var textures = new TextureCache();
-        var renderer = new SceneRenderer(textures);
-        startup.Mark("shader");
-        FontSet fonts = FontSet.Load(FontSet.DefaultPath);
-        startup.Mark("fonts");
-        LoadedEngine loaded = loading.GetAwaiter().GetResult();
-        using Engine engine = loaded.Engine;
+        _startup.Mark("window");
+        _textures = new TextureCache();
+        _renderer = new SceneRenderer(_textures);
+        _startup.Mark("shader");
+        _fonts = FontSet.Load(FontSet.DefaultPath);
+        _startup.Mark("fonts");
+        LoadedEngine loaded = _loading.GetAwaiter().GetResult();
+        _engine = loaded.Engine;
         if (loaded.Error is not null)
         {
             Console.Error.WriteLine($"galley: {loaded.Error}");
-            fonts.Dispose();
-            renderer.Dispose();
-            textures.Dispose();
-            Raylib.CloseWindow();
             return 2;
         }
-        DesktopHost host = loaded.Host;
-        if (!renderer.ShaderCompiled)
+        _host = loaded.Host;
+        if (!_renderer.ShaderCompiled)
         {
-            engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.");
+            _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.", LogLevel.Warning);
         }
-        if (fonts.Problem is not null)
+        if (_fonts.Problem is not null)
         {
-            engine.Log.Log($"Font: {fonts.Problem}");
+            _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
         }
-        var overlay = new OverlayRenderer(textures, fonts);
-        var input = new InputBridge();
-        var times = new FrameTimes();
-        bool showStats = _options.Bench;
-        int width = InitialWidth;
-        int height = InitialHeight;
-        startup.Mark("ready");
-        bool fullScreen = ApplyFullScreen(engine, applied: false);
+        _audio = DesktopAudio.Start(_engine, _options.AudioOut);
+        _overlay = new OverlayRenderer(_textures, _fonts);
+        _showStats = _options.Bench;
+        _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
+        _startup.Mark("ready");
+        _fullScreen = ApplyFullScreen(_engine, applied: false);
+        return 0;
+    }
 
-        int frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
-        int frame = 0;
-        int exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested && !(script?.QuitRequested ?? false))
+    private static ScriptPlayer? LoadScript(string path)
+    {
+        ScriptRead read = InputScript.Load(path);
+        foreach (string line in read.Report())
         {
-            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
-            {
-                width = Raylib.GetScreenWidth();
-                height = Raylib.GetScreenHeight();
-                engine.UI.SetScreenSize(width, height);
-            }
-            input.Poll(engine);
-            // Script waits count game time: the last frame's duration as the engine took it (clamped).
-            List<string> shots = script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
-            engine.Frame(Raylib.GetFrameTime());
-            startup.Mark("engine frame");
-            if (engine.Keyboard.GetKeyDown(Key.F11))
-            {
-                engine.Display.FullScreen = !engine.Display.FullScreen;
-            }
-            fullScreen = ApplyFullScreen(engine, fullScreen);
-            if (engine.Keyboard.GetKeyDown(Key.F3))
-            {
-                showStats = !showStats;
-            }
-            frame++;
-            bool last = frameLimit > 0 && frame >= frameLimit;
-            if (last && _options.Screenshot is not null)
-            {
-                shots.Add(_options.Screenshot);
-            }
+            Console.Error.WriteLine($"galley: {line}");
+        }
+        return read.Ok ? new ScriptPlayer(read.Commands) : null;
+    }
 
-            Raylib.BeginDrawing();
-            renderer.Draw(engine, width, height);
-            startup.Mark("3d");
-            overlay.Draw(engine, renderer.Stats);
-            startup.Mark("overlay");
-            if (showStats)
+    private bool ShouldClose() => Raylib.WindowShouldClose() || _host!.QuitRequested || (_script?.QuitRequested ?? false);
+
+    private bool LastFrame => _frameLimit > 0 && _frame >= _frameLimit;
+
+    /// <summary>Input into the engine, one engine frame, then the window's own keys.</summary>
+    private void Update()
+    {
+        Engine engine = _engine!;
+        if (Raylib.GetScreenWidth() != _width || Raylib.GetScreenHeight() != _height)
+        {
+            _width = Raylib.GetScreenWidth();
+            _height = Raylib.GetScreenHeight();
+            engine.UI.SetScreenSize(_width, _height);
+        }
+        _input.Poll(engine);
+        // Script waits count game time: the last frame's duration as the engine took it (clamped).
+        _shots = _script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
+        // A script steps the game by the headless frame time, so that it plays as it did where it was written.
+        engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
+        _audio!.Pump();
+        _startup.Mark("engine frame");
+        if (engine.Keyboard.GetKeyDown(Key.F11))
+        {
+            engine.Display.FullScreen = !engine.Display.FullScreen;
+        }
+        _fullScreen = ApplyFullScreen(engine, _fullScreen);
+        if (engine.Keyboard.GetKeyDown(Key.F3))
+        {
+            _showStats = !_showStats;
+        }
+        _frame++;
+        if (LastFrame && _options.Screenshot is not null)
+        {
+            _shots.Add(_options.Screenshot);
+        }
+    }
+
+    /// <summary>The scene, the overlay and the figures, and the screenshots asked for in this frame.</summary>
+    private void Draw()
+    {
+        Engine engine = _engine!;
+        SceneRenderer renderer = _renderer!;
+        Raylib.BeginDrawing();
+        renderer.Draw(engine, _width, _height);
+        _startup.Mark("3d");
+        _overlay!.Draw(engine, renderer.Stats);
+        _startup.Mark("overlay");
+        if (_showStats)
+        {
+            _overlay.DrawFigures(engine, StatsOverlay.Lines(_times, renderer.Stats, _overlay.ItemCount));
+        }
+        Rlgl.DrawRenderBatchActive();
+        foreach (string shot in _shots)
+        {
+            if (!Capture(shot))
             {
-                StatsOverlay.Draw(times, renderer.Stats, overlay.ItemCount);
-            }
-            Rlgl.DrawRenderBatchActive();
-            foreach (string shot in shots)
-            {
-                if (!Capture(shot))
-                {
-                    exitCode = 1;
-                }
-            }
-            textures.EndFrame();
-            Raylib.EndDrawing();
-            times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
-            if (frame == 1)
-            {
-                startup.Mark("drawn");
-                startup.Close();
-                if (_options.Bench)
-                {
-                    Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
-                    Console.WriteLine(startup.Line());
-                }
-            }
-            if (last)
-            {
-                break;
+                _exitCode = 1;
             }
         }
-
-        if (_options.Bench)
+        _textures!.EndFrame();
+        Raylib.EndDrawing();
+        _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+        if (_frame == 1)
         {
-            Console.WriteLine(BenchLine("galley", times));
-            Console.WriteLine(ProcessFigures.PeakMemoryLine());
+            _startup.Mark("drawn");
+            _startup.Close();
+            if (_options.Bench)
+            {
+                Console.WriteLine(ProcessFigures.FirstFrameLine(engine.Scenes.ActiveScene.Name));
+                Console.WriteLine(_startup.Line());
+            }
         }
-        overlay = null!;
-        fonts.Dispose();
-        renderer.Dispose();
-        textures.Dispose();
-        Raylib.CloseWindow();
-        return exitCode;
+    }
+
+    /// <summary>Releases what <see cref="Init"/> made, in reverse order, however far it got.</summary>
+    private void Shutdown()
+    {
+        _overlay = null;
+        _fonts?.Dispose();
+        _renderer?.Dispose();
+        _textures?.Dispose();
+        if (_windowOpen)
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+        _audio?.Dispose();
+        (_engine ?? LoadedEngineOrNull())?.Dispose();
+    }
+
+    /// <summary>The engine of a start that failed before taking it: waited for, so that its log file is closed too.</summary>
+    private Engine? LoadedEngineOrNull()
+    {
+        try
+        {
+            return _loading?.GetAwaiter().GetResult().Engine;
+        }
+        catch (Exception)
+        {
+            // The start failed already; what failed in the loading as well adds nothing.
+            return null;
+        }
     }
 
     public static string BenchLine(string what, FrameTimes times) =>
@@ -192,6 +268,7 @@ internal sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(InitialWidth, InitialHeight, "Galley");
+        _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 

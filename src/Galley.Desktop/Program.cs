@@ -1,7 +1,6 @@
 using Galley.Desktop.Bench;
-using Galley.Desktop.CommandLine;
 using Galley.Desktop.Diagnostics;
-using Galley.Desktop.Host;
+using Galley.Game.CommandLine;
 
 namespace Galley.Desktop;
 
@@ -18,14 +17,18 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
-            Console.WriteLine(DesktopHost.HelpLine);
             return 0;
+        }
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"galley: {noDisplay}; {DisplayProbe.Advice}");
+            return 1;
         }
         JitWarmUp.Start(options.BenchBare ? "startup-bare.jitprofile" : "startup.jitprofile");
         if (options.BenchBare)
         {
             return BareLoop.Run(options);
         }
-        return new DesktopApp(options, args).Run();
+        return new DesktopApp(options).Run();
     }
 }

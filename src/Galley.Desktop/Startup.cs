@@ -1,9 +1,10 @@
-using Galley.Desktop.CommandLine;
+using Galley.Game.CommandLine;
 using Galley.Desktop.Demo;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 using Galley.Game.Content;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 using Galley.Platform.Storage;
 
 namespace Galley.Desktop;
@@ -19,6 +20,7 @@ internal static class Startup
     public static Engine CreateEngine(DesktopOptions options) => new(new EngineOptions
     {
         DataFolder = DataFolder.Resolve(options.DataDir),
+        ConsoleLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning,
         ScreenWidth = DesktopApp.InitialWidth,
         ScreenHeight = DesktopApp.InitialHeight,
     });
@@ -34,10 +36,10 @@ internal static class Startup
     /// On a worker: makes the engine (for the window's first size) and its host, registers the scenes and builds the
     /// chosen one. Nothing here touches the window.
     /// </summary>
-    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, IReadOnlyList<string> args, StartupMarks marks) => Task.Run(() =>
+    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, StartupMarks marks) => Task.Run(() =>
     {
         Engine engine = CreateEngine(options);
-        var host = new DesktopHost(engine, args);
+        var host = new DesktopHost(engine, interstitialsAllowed: !options.NoInterstitials);
         RegisterScenes(engine, options);
         marks.Mark("engine");
         string scene = ChooseScene(engine, options.Scene);

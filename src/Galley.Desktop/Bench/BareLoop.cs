@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galley.Desktop.CommandLine;
+using Galley.Game.CommandLine;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Rendering;
 using Galley.Platform.Core;

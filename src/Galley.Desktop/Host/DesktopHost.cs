@@ -10,12 +10,9 @@ namespace Galley.Desktop.Host;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>Command-line flag that turns interstitial adverts off.</summary>
-    public const string NoInterstitialsFlag = "--no-interstitials";
-
-    public DesktopHost(Engine engine, IReadOnlyList<string> args)
+    public DesktopHost(Engine engine, bool interstitialsAllowed)
     {
-        Activity = new OverlayHost(engine, interstitialsAllowed: !args.Contains(NoInterstitialsFlag));
+        Activity = new OverlayHost(engine, interstitialsAllowed);
         GameEngine.Attach(engine, Activity);
     }
 
@@ -23,7 +20,4 @@ public sealed class DesktopHost
 
     /// <summary>True once the game asked to quit; the window loop closes the window.</summary>
     public bool QuitRequested => Activity.QuitRequested;
-
-    /// <summary>One line for the program's --help text.</summary>
-    public static string HelpLine => $"  {NoInterstitialsFlag}    show no interstitial adverts (also: preference {OverlayHost.InterstitialsPreference} = 0)";
 }

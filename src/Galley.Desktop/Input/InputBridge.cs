@@ -21,6 +21,7 @@ internal sealed class InputBridge
         (Key.X, KeyboardKey.X),
         (Key.Space, KeyboardKey.Space),
         (Key.J, KeyboardKey.J),
+        (Key.M, KeyboardKey.M),
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
         (Key.F3, KeyboardKey.F3),

@@ -15,12 +15,16 @@ internal sealed class FontSet : IDisposable
 
     private readonly List<Font> _fonts = new();
 
-    private FontSet(string? path, int codePointCount, string? problem)
+    private FontSet(string? path, int codePointCount, string? problem, FontMetrics? metrics = null)
     {
         Path = path;
         CodePointCount = codePointCount;
         Problem = problem;
+        Metrics = metrics;
     }
+
+    /// <summary>The font file's advance widths, by which texts are laid out; null while raylib's default font draws.</summary>
+    public FontMetrics? Metrics { get; }
 
     public string? Path { get; }
 
@@ -40,15 +44,18 @@ internal sealed class FontSet : IDisposable
             return new FontSet(path, 0, $"font file not found: {path}");
         }
         int[] codePoints;
+        FontMetrics metrics;
         try
         {
-            codePoints = FontCmap.ReadCodePoints(path).ToArray();
+            byte[] file = File.ReadAllBytes(path);
+            codePoints = FontCmap.ReadCodePoints(file).ToArray();
+            metrics = FontMetrics.Read(file);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
         {
             return new FontSet(path, 0, $"font file unreadable: {e.Message}");
         }
-        var set = new FontSet(path, codePoints.Length, null);
+        var set = new FontSet(path, codePoints.Length, null, metrics);
         uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
         foreach (int size in Sizes)
         {

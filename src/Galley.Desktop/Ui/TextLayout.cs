@@ -1,26 +1,28 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text;
+using Galley.Platform.UI;
 using Raylib_cs;
 
 namespace Galley.Desktop.Ui;
 
 /// <summary>
-/// Breaks a text into lines that fit a width: at '\n', then between any two Chinese characters, or at the last
-/// space for Latin words. Results are kept for texts that are drawn again.
+/// The lines of the texts drawn on the overlay, laid out by <see cref="TextFlow"/> with the game font's own advance
+/// widths (raylib's measure when the game font is not in use). Results are kept for texts that are drawn again.
 /// </summary>
 internal sealed class TextLayout
 {
     private const int MaxCached = 512;
 
-    private readonly Dictionary<(string Text, int Size, int Width, uint Font), List<(string Line, float Width)>> _cache = new();
+    private readonly FontSet _fonts;
+    private readonly Dictionary<(string Text, int Size, int Width, int Height, TextAlignment Alignment, int Columns), List<TextLine>> _cache = new();
 
-    public static float LineHeight(float size) => size * 1.25f;
-
-    public IReadOnlyList<(string Line, float Width)> Lines(Font font, string text, float size, float maxWidth)
+    public TextLayout(FontSet fonts)
     {
-        var key = (text, (int)MathF.Round(size * 4), (int)MathF.Round(maxWidth), font.Texture.Id);
-        if (_cache.TryGetValue(key, out var cached))
+        _fonts = fonts;
+    }
+
+    public IReadOnlyList<TextLine> Lines(string text, float size, TextAlignment alignment, float width, float height, int columns)
+    {
+        var key = (text, (int)MathF.Round(size * 4), (int)MathF.Round(width), (int)MathF.Round(height), alignment, columns);
+        if (_cache.TryGetValue(key, out List<TextLine>? cached))
         {
             return cached;
         }
@@ -28,81 +30,18 @@ internal sealed class TextLayout
         {
             _cache.Clear();
         }
-        var lines = new List<(string, float)>();
-        foreach (string paragraph in text.Replace("\r", string.Empty).Split('\n'))
-        {
-            Wrap(font, paragraph, size, maxWidth, lines);
-        }
+        List<TextLine> lines = TextFlow.Layout(text, size, alignment, width, height, columns, s => Measure(s, size));
         _cache[key] = lines;
         return lines;
     }
 
-    public static float Measure(Font font, string text, float size) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, size, 0).X;
-
-    private static void Wrap(Font font, string paragraph, float size, float maxWidth, List<(string, float)> into)
+    /// <summary>The width of a line of text at this pixel size.</summary>
+    public float Measure(string text, float size)
     {
-        float whole = Measure(font, paragraph, size);
-        if (whole <= maxWidth || maxWidth <= 0)
+        if (text.Length == 0)
         {
-            into.Add((paragraph, whole));
-            return;
+            return 0;
         }
-        var line = new StringBuilder();
-        int lastSpace = -1;
-        TextElementEnumerator e = StringInfo.GetTextElementEnumerator(paragraph);
-        while (e.MoveNext())
-        {
-            string piece = e.GetTextElement();
-            line.Append(piece);
-            if (piece == " ")
-            {
-                lastSpace = line.Length - 1;
-            }
-            if (Measure(font, line.ToString(), size) <= maxWidth || line.Length == piece.Length)
-            {
-                continue;
-            }
-            string text = line.ToString();
-            string rest;
-            if (lastSpace > 0 && IsLatin(piece))
-            {
-                rest = text[(lastSpace + 1)..];
-                text = text[..lastSpace];
-            }
-            else
-            {
-                rest = piece;
-                text = text[..^piece.Length];
-            }
-            into.Add((text, Measure(font, text, size)));
-            line.Clear().Append(rest);
-            lastSpace = -1;
-        }
-        if (line.Length > 0)
-        {
-            string text = line.ToString();
-            into.Add((text, Measure(font, text, size)));
-        }
-    }
-
-    private static bool IsLatin(string piece) => piece.Length > 0 && piece[0] < 0x2E80 && piece[0] != ' ';
-
-    public static Vector2 Origin(Galley.Platform.UI.TextAlignment alignment, Rectangle rect, float lineWidth, float blockHeight, int lineIndex, float lineHeight)
-    {
-        int column = (int)alignment % 3;
-        int row = (int)alignment / 3;
-        float x = column switch
-        {
-            0 => rect.X,
-            1 => rect.X + (rect.Width - lineWidth) / 2,
-            _ => rect.X + rect.Width - lineWidth,
-        };
-        float top = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - blockHeight) / 2,
-            _ => rect.Y + rect.Height - blockHeight,
-        };
-        return new Vector2(MathF.Round(x), MathF.Round(top + lineIndex * lineHeight + (lineHeight - lineHeight / 1.25f) / 2));
+        return _fonts.Metrics is { } metrics ? metrics.Measure(text, size) : Raylib.MeasureTextEx(_fonts.For(size), text, size, 0).X;
     }
 }

@@ -4,13 +4,14 @@ using Galley.Platform.Core;
 
 namespace Galley.Game.Content;
 
-/// <summary>Everything the game needs from the engine before its first scene: layers, the player's settings, resources and the two scenes.</summary>
+/// <summary>Everything the game needs from the engine before its first scene: layers, the player's settings, its sounds, resources and the two scenes.</summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
     {
         GameLayers.Install(engine.Layers);
         Screens.PlayerSettings.Attach(engine);
+        Sound.GameSound.Attach(engine);
         engine.Layers.Define(SceneKit.FurnitureLayer, SceneKit.Furniture);
         ContentResources.Register(engine);
         engine.Scenes.Register(MainScene.Name, MainScene.Build);

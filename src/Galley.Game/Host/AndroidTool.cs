@@ -1,5 +1,6 @@
 using System.Globalization;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 using Galley.Platform.Host;
 
 namespace Galley.Game.Host;
@@ -22,6 +23,9 @@ public class AndroidTool : Component, IHostMessageReceiver
 
     /// <summary>The host activity every call goes to; none on a build without a host.</summary>
     public IHostActivity? jo;
+
+    /// <summary>Far longer than any channel name ("Vivo", "Oppo"); the name is stored with every preference write.</summary>
+    public const int MaxChannelChars = 256;
 
     public static string objName = "AndroidObj";
     public static string gameVideo1 = "GameVideo1";
@@ -120,24 +124,35 @@ public class AndroidTool : Component, IHostMessageReceiver
     /// </summary>
     public void AdSuccessCallBack(string iStr = "0")
     {
-        if (!int.TryParse(iStr, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int k))
+        if (!TryRewardNumber(iStr, out int k))
         {
-            Engine.Log.Log($"AdSuccessCallBack: \"{iStr}\" is not a reward number.");
+            Engine.Log.Log($"AdSuccessCallBack: \"{iStr}\" is not a reward number.", LogLevel.Error);
             return;
         }
         if (!actions.TryGetValue(k, out AdCallBack? chain))
         {
-            Engine.Log.Log($"AdSuccessCallBack: there is no reward slot {k}.");
+            Engine.Log.Log($"AdSuccessCallBack: there is no reward slot {k}.", LogLevel.Error);
             return;
         }
         AdCallBack? live = DropDeadOwners(chain);
         actions[k] = live;
         if (live is null)
         {
-            Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "此委托没有数据{0}", (AndroidToolEnum)k));
+            Engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "此委托没有数据{0}", (AndroidToolEnum)k), LogLevel.Error);
             return;
         }
         live();
+    }
+
+    /// <summary>
+    /// The number of a reward as the host writes it: plain decimal digits and nothing else (no sign, no blanks, no
+    /// leading zero), as "GameVideo1" was given it.
+    /// </summary>
+    private static bool TryRewardNumber(string text, out int k)
+    {
+        k = 0;
+        bool plain = text.Length > 0 && text.All(char.IsAsciiDigit) && (text.Length == 1 || text[0] != '0');
+        return plain && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out k);
     }
 
     private static AdCallBack? DropDeadOwners(AdCallBack? chain)
@@ -226,8 +241,16 @@ public class AndroidTool : Component, IHostMessageReceiver
         CallHost(Version);
     }
 
-    /// <summary>Stores the distribution-channel name.</summary>
-    public void SetVersion(string _A) => Engine.Preferences.SetString("VersionNum", _A);
+    /// <summary>Stores the distribution-channel name; a name longer than <see cref="MaxChannelChars"/> is refused with a log line.</summary>
+    public void SetVersion(string _A)
+    {
+        if (_A.Length > MaxChannelChars)
+        {
+            Engine.Log.Log($"SetVersion: a channel name of {_A.Length} characters is refused (at most {MaxChannelChars}).", LogLevel.Warning);
+            return;
+        }
+        Engine.Preferences.SetString("VersionNum", _A);
+    }
 
     /// <summary>The stored channel name, or "" when none is stored.</summary>
     public string GetVersion() => Engine.Preferences.GetString("VersionNum", "");

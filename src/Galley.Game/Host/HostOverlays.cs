@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;
@@ -44,7 +45,11 @@ public sealed class HostOverlays : Component
     public HostOverlay ShowRewardedVideo(string reward)
     {
         HostOverlay overlay = Build("GameVideo1", HostTexts.RewardedTitle, HostTexts.RewardedBody, advert: true, RewardedSeconds, withBar: true);
-        overlay.Finished = () => Engine.HostMessages.Post(AndroidTool.objName, "AdSuccessCallBack", reward);
+        overlay.Finished = () =>
+        {
+            Engine.Sound.Play(SoundNames.Chime);
+            Engine.HostMessages.Post(AndroidTool.objName, "AdSuccessCallBack", reward);
+        };
         overlay.ClosedEarly = () => Engine.Log.Log($"Rewarded video {reward} closed before its end: no reward.");
         return overlay;
     }
@@ -74,6 +79,7 @@ public sealed class HostOverlays : Component
             GameObject backdrop = Widget(kind, Transform, Vector2.Zero, Vector2.Zero);
             FullScreen(backdrop.GetComponent<UIRect>()!);
             backdrop.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
+            backdrop.AddComponent<InputCover>();
 
             GameObject panel = Widget("Panel", backdrop.Transform, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
             panel.AddComponent<Image>().Color = new Color(0.97f, 0.94f, 0.88f, 1f);

@@ -1,4 +1,5 @@
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 
 namespace Galley.Game.Host;
 
@@ -61,7 +62,7 @@ public sealed class OverlayHost : IHostActivity
         }
         else
         {
-            _engine.Log.Log($"The host has no method {method}.");
+            _engine.Log.Log($"The host has no method {method}.", LogLevel.Warning);
         }
     }
 

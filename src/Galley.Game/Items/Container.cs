@@ -106,12 +106,13 @@ public class Container : Item, IItem
         }
         is_hand = true;
         is_fixation = true;
-        // Turned upright, an upturned plate would swing what lies on it round underneath: the loose items, in it or
-        // scooped into its carrier, keep their place while the container and the carrier turn.
+        // What lies in the container turns upright with it. What lies on the outside of an upturned one, below its
+        // bottom in its own frame, would swing round underneath: it keeps its place while the container turns.
         var lying = new List<(Transform Item, Transform Parent)>();
+        float bottom = OwnBottom();
         foreach (Transform t in Transform.Children.Concat(carrier == Transform ? [] : carrier.Children).ToList())
         {
-            if (t.GameObject.GetComponent<UnContainer>() is not null)
+            if (t.GameObject.GetComponent<UnContainer>() is not null && Transform.InverseTransformPoint(t.Position).Y < bottom)
             {
                 lying.Add((t, t.Parent!));
                 t.SetParent(pra, keepWorldPose: true);
@@ -160,7 +161,23 @@ public class Container : Item, IItem
     }
 
     /// <summary>The lowest point of the container's own colliders in the world (what lies in it not counted).</summary>
-    public float Bottom => MathF.Min(Transform.Position.Y, OwnBounds().Min.Y);
+    public float Bottom => LowestOwnPoint(null, Transform.Position.Y);
+
+    /// <summary>The lowest point of the container's own colliders along its own up axis, in its own frame.</summary>
+    private float OwnBottom() => LowestOwnPoint(Transform, 0f);
+
+    private float LowestOwnPoint(Transform? space, float start)
+    {
+        float bottom = start;
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
+            {
+                bottom = MathF.Min(bottom, c.BoundsIn(space).Min.Y);
+            }
+        }
+        return bottom;
+    }
 
     /// <summary>Whether a point lies within the container: above its bottom and inside the box round its walls.</summary>
     public bool Holds(Vector3 point)
@@ -201,6 +218,7 @@ public class Container : Item, IItem
                 if (loose.Exists())
                 {
                     loose.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+                    loose.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, GameObject.GetComponent<ItemList>());
                 }
             }
             yield return new WaitSeconds(1f);

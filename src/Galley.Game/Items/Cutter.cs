@@ -12,6 +12,9 @@ public class Cutter : Component
     public bool isCut = true;
     private Knief? knief;
 
+    /// <summary>Items split by this blade so far (the knife's sound tells a cut from a stroke through nothing).</summary>
+    internal int CutCount { get; private set; }
+
     protected override void OnStart()
     {
         knief = Transform.Parent?.GameObject.GetComponent<Knief>();
@@ -58,10 +61,12 @@ public class Cutter : Component
             s.SetParent(back.Transform, keepWorldPose: true);
         }
 
+        CookingRecord.Split(cut, front, back);
         knief?.lst.Remove(cut);
         DropIfEmpty(front);
         DropIfEmpty(back);
         Engine.Destroy(whole.GameObject);
+        CutCount++;
     }
 
     /// <summary>Makes one empty, frozen, cuttable piece in the place of <paramref name="item"/>.</summary>

@@ -15,6 +15,9 @@ public class Pot : Container
 
     private Transform? water;
 
+    /// <summary>Whether there is water in the pot (its surface shows).</summary>
+    internal bool HasWater => water.Exists() && water!.GameObject.ActiveSelf;
+
     public override void Init()
     {
         water = Transform.Find("water");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Galley.Game.Rules;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
@@ -21,10 +22,20 @@ public class Seasoning : Item, IItem
     /// <summary>Shortest time between two grams of a seasoning.</summary>
     private const float ShakeInterval = 0.2f;
 
+    /// <summary>
+    /// How much sooner than <see cref="ShakeInterval"/> a gram still counts as due. The routine wakes from its 0.2 s
+    /// wait on the frame where 0.2 s have gone by, and the game time read then (a float) can fall a hair short of
+    /// the last gram's time plus 0.2: without this slack a held button shook out a gram only every other wait.
+    /// </summary>
+    private const float DueSlack = 1e-3f;
+
     public float offset = 0.0f;
     private float time = 0.0f;
     public ParticleEffect? effect;
     protected ItemList? beAddItem;
+
+    /// <summary>The record being poured into, while a pour is under way.</summary>
+    public ItemList? PouringInto => beAddItem;
 
     /// <summary>Whether the bottle is tipped over now, so that the pour's end untips only what was tipped.</summary>
     private bool tipped;
@@ -97,14 +108,19 @@ public class Seasoning : Item, IItem
         StopRoutine("Action");
     }
 
-    /// <summary>Flies to the pour point and tips the bottle there.</summary>
+    /// <summary>
+    /// Flies to the pour point and tips the bottle there. A shake that plays meanwhile rides on top of the flight:
+    /// the bottle's place without the shake's offset is what flies.
+    /// </summary>
     public IEnumerator MoveTo(Vector3 pos)
     {
         while (true)
         {
-            if (Vector3.Distance(Transform.Position, pos) >= 0.01f)
+            Vector3 shake = ShakeOffset();
+            Vector3 at = Transform.Position - shake;
+            if (Vector3.Distance(at, pos) >= 0.01f)
             {
-                Transform.Position = VectorMath.MoveTowards(Transform.Position, pos, Engine.Time.FrameDeltaTime * 15f);
+                Transform.Position = VectorMath.MoveTowards(at, pos, Engine.Time.FrameDeltaTime * 15f) + shake;
                 yield return null;
             }
             else
@@ -122,15 +138,24 @@ public class Seasoning : Item, IItem
         while (true)
         {
             float now = (float)Engine.Time.Time;
-            if (now - time > ShakeInterval)
+            if (now - time > ShakeInterval - DueSlack)
             {
                 time = now;
                 beAddItem?.Add(itemName, texPath);
+                Engine.Sound.Play(SoundNames.Tick, Transform, 1f, 0.9f + 0.2f * (float)(now % 1.0));
                 GameObject.GetComponent<Animation>()?.Play();
                 effect?.Play();
             }
             yield return new WaitSeconds(ShakeInterval);
         }
+    }
+
+    /// <summary>How far the shake has moved the bottle now, in world space.</summary>
+    private Vector3 ShakeOffset()
+    {
+        Vector3 local = GameObject.GetComponent<Animation>()?.PositionOffset ?? Vector3.Zero;
+        Transform? parent = Transform.Parent;
+        return parent is null ? local : parent.TransformPoint(local) - parent.Position;
     }
 
     /// <summary>Turns the bottle's body about its forward axis.</summary>

@@ -195,6 +195,7 @@ public class UnContainer : Item, IItem
         while (true)
         {
             GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+            GameObject.GetComponent<CookingRecord>()?.AddSecond(pat);
             yield return new WaitSeconds(1f);
         }
     }

@@ -22,6 +22,10 @@ public class GamepadControl : Component
 
     protected override void OnUpdate()
     {
+        if (KitchenInput.Covered(Engine))
+        {
+            return;
+        }
         Gamepad pad = Engine.Gamepad;
         float dt = Engine.Time.DeltaTime;
         if (Configs.IS_CANMOVE)

@@ -15,7 +15,7 @@ public partial class PlayerCtrl
         {
             RayCastCheck();
         }
-        else if (Engine.Keyboard.GetKeyDown(Key.X))
+        else if (KitchenInput.GetKeyDown(Engine, Key.X))
         {
             if (knief.Exists())
             {
@@ -26,7 +26,7 @@ public partial class PlayerCtrl
                 seasoning = null;
             }
         }
-        if (Engine.Keyboard.GetKeyDown(Key.Space))
+        if (KitchenInput.GetKeyDown(Engine, Key.Space))
         {
             ButtonClick();
         }

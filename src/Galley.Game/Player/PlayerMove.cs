@@ -76,21 +76,20 @@ public class PlayerMove : Component
 
     private void KeyBoardController()
     {
-        Keyboard keys = Engine.Keyboard;
         float step = Engine.Time.DeltaTime * move_sp;
-        if (keys.GetKey(Key.W))
+        if (KitchenInput.GetKey(Engine, Key.W))
         {
             MoveAgent(Transform.Forward * step);
         }
-        else if (keys.GetKey(Key.S))
+        else if (KitchenInput.GetKey(Engine, Key.S))
         {
             MoveAgent(-Transform.Forward * step);
         }
-        if (keys.GetKey(Key.A))
+        if (KitchenInput.GetKey(Engine, Key.A))
         {
             MoveAgent(-Transform.Right * step);
         }
-        else if (keys.GetKey(Key.D))
+        else if (KitchenInput.GetKey(Engine, Key.D))
         {
             MoveAgent(Transform.Right * step);
         }

@@ -26,7 +26,7 @@ public class SwitchCtrl : Component
     protected override void OnUpdate()
     {
         CheckRay();
-        if (Engine.Keyboard.GetKeyDown(Key.Space))
+        if (KitchenInput.GetKeyDown(Engine, Key.Space))
         {
             Btn_Operation();
         }

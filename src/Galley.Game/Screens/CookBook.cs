@@ -6,13 +6,16 @@ using Galley.Platform.UI;
 
 namespace Galley.Game.Screens;
 
-/// <summary>The cookbook page of one recipe: its picture, name, ingredients and steps, one piece per line.</summary>
+/// <summary>The cookbook page of one recipe: its picture, name, best mark, ingredients and steps, one piece per line.</summary>
 public class CookBook : Component
 {
     public Image? menuTexture;
     public Text? menuSeasoning;
     public Text? menuName;
     public Text? menuCooking;
+
+    /// <summary>The recipe's best mark.</summary>
+    public Text? menuBest;
 
     public void Open(int index)
     {
@@ -37,6 +40,10 @@ public class CookBook : Component
         if (menuCooking.Exists())
         {
             menuCooking!.Value = Lines(Configs.MenuCooking[index]);
+        }
+        if (menuBest.Exists())
+        {
+            menuBest!.Value = "最佳成绩：" + (BestMarks.Read(Engine, index) is int best ? BestMarks.Stars(best) : "还没有");
         }
     }
 

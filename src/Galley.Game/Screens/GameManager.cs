@@ -76,6 +76,17 @@ public class GameManager : Component
         Engine.Log.Log("go");
     }
 
+    /// <summary>The recipe of the order card in the order slot, or none when the slot holds no card.</summary>
+    public int? OrderedRecipe
+    {
+        get
+        {
+            Transform? card = Greens_par.Exists() ? Greens_par!.Children.FirstOrDefault(c => !c.GameObject.IsDestroyRequested) : null;
+            int? id = card?.GameObject.GetComponent<RecipeCard>()?.id;
+            return id is >= 0 && id < Configs.MenuName.Length ? id : null;
+        }
+    }
+
     /// <summary>Opens the cookbook page of the recipe.</summary>
     public void OpenGreensCooking(int index)
     {
@@ -85,10 +96,13 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>Puts the chosen skin's textures on the floor's own material and the shared wall materials.</summary>
+    /// <summary>
+    /// Puts the chosen skin's textures on the floor's own material and the shared wall materials (skin 0's when
+    /// the stored choice names no skin).
+    /// </summary>
     public void ChangeSkin()
     {
-        int c = Engine.Preferences.GetInt("CurSkin", 0);
+        int c = ChosenSkin.Read(Engine, i => Engine.Resources.Contains("Skin/" + i + "/dimian"));
         Texture2D? dimian = Engine.Resources.Load<Texture2D>("Skin/" + c + "/dimian");
         Texture2D? qiangm = Engine.Resources.Load<Texture2D>("Skin/" + c + "/qiangm");
         Texture2D? qiang2 = Engine.Resources.Load<Texture2D>("Skin/" + c + "/qiang2");

@@ -1,3 +1,4 @@
+using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
@@ -7,7 +8,7 @@ namespace Galley.Game.Screens;
 /// <summary>
 /// Keys and gamepad buttons for the kitchen's screen: Escape or Start opens the pause menu (as its button does) and
 /// closes it again; the gamepad's South button presses the action button and its East button the close button,
-/// while that is shown. Neither acts on the kitchen while the menu is open.
+/// while that is shown. Neither acts on the kitchen while a panel covers it.
 /// </summary>
 public class HudShortcuts : Component
 {
@@ -32,15 +33,11 @@ public class HudShortcuts : Component
             }
             return;
         }
-        if (menuShown)
-        {
-            return;
-        }
-        if (pad.GetButtonDown(GamepadButton.South) && action.Exists() && action!.GameObject.ActiveInHierarchy)
+        if (KitchenInput.GetButtonDown(Engine, GamepadButton.South) && action.Exists() && action!.GameObject.ActiveInHierarchy)
         {
             action.Click();
         }
-        if (pad.GetButtonDown(GamepadButton.East) && close.Exists() && close!.GameObject.ActiveInHierarchy)
+        if (KitchenInput.GetButtonDown(Engine, GamepadButton.East) && close.Exists() && close!.GameObject.ActiveInHierarchy)
         {
             close.Click();
         }

@@ -8,16 +8,20 @@ namespace Galley.Game.Screens;
 
 /// <summary>
 /// The JSON form of the layout file: compact, members in declaration order, vectors as {"x","y","z"} and
-/// rotations as {"x","y","z","w"}, text written as UTF-8 without escaping Chinese.
+/// rotations as {"x","y","z","w"}, text written as UTF-8 without escaping Chinese. A text is a layout only when
+/// it is an object with a "data" list of at most <see cref="MaxRecords"/> records.
 /// </summary>
 public static class LayoutJson
 {
+    /// <summary>Far above any real kitchen: a longer list is not read (its records are not even made).</summary>
+    public const int MaxRecords = 100_000;
+
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         WriteIndented = false,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-        Converters = { new Vector3Converter(), new QuaternionConverter() },
+        Converters = { new Vector3Converter(), new QuaternionConverter(), new AllInfomationConverter() },
     };
 
     public static string Serialize(AllInfomation all) => JsonSerializer.Serialize(all, Options);
@@ -25,12 +29,64 @@ public static class LayoutJson
     /// <summary>The records of the text; throws <see cref="JsonException"/> when it is no record list.</summary>
     public static AllInfomation Deserialize(string text)
     {
-        AllInfomation? all = JsonSerializer.Deserialize<AllInfomation>(text, Options);
-        if (all?.data is null || all.data.Any(d => d is null))
+        return JsonSerializer.Deserialize<AllInfomation>(text, Options) ?? throw new JsonException("The text holds no list of placement records.");
+    }
+
+    /// <summary>The whole file: "data" must be there and be a list; other members are passed over.</summary>
+    private sealed class AllInfomationConverter : JsonConverter<AllInfomation>
+    {
+        public override AllInfomation Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            throw new JsonException("The text holds no list of placement records.");
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                throw new JsonException("The text holds no layout object.");
+            }
+            List<Infomation>? data = null;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                string name = reader.GetString()!;
+                reader.Read();
+                if (name == "data")
+                {
+                    data = ReadRecords(ref reader, options);
+                }
+                else
+                {
+                    reader.Skip();
+                }
+            }
+            return new AllInfomation { data = data ?? throw new JsonException("The layout object has no \"data\" list.") };
         }
-        return all;
+
+        public override void Write(Utf8JsonWriter writer, AllInfomation value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteStartArray("data");
+            foreach (Infomation record in value.data)
+            {
+                JsonSerializer.Serialize(writer, record, options);
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        private static List<Infomation> ReadRecords(ref Utf8JsonReader reader, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartArray)
+            {
+                throw new JsonException("\"data\" is not a list of placement records.");
+            }
+            var records = new List<Infomation>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (records.Count == MaxRecords)
+                {
+                    throw new JsonException($"The layout list holds more than {MaxRecords} records.");
+                }
+                records.Add(JsonSerializer.Deserialize<Infomation>(ref reader, options) ?? throw new JsonException("A placement record is null."));
+            }
+            return records;
+        }
     }
 
     private sealed class Vector3Converter : JsonConverter<Vector3>

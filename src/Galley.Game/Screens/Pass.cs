@@ -1,4 +1,5 @@
 using System.Collections;
+using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Routines;
 
@@ -22,7 +23,9 @@ public class Pass : Component
     private IEnumerator Close(GameObject dish)
     {
         yield return new WaitSeconds(ServingDelay);
+        UICtrl.Instance.Report(DishLog.Of(dish));
         UICtrl.Instance.Finished();
+        Engine.Sound.Play(SoundNames.Bell, Transform);
         if (dish.Exists())
         {
             Engine.Destroy(dish);

@@ -9,8 +9,9 @@ namespace Galley.Game.Screens;
 /// <summary>
 /// The player's comforts, kept in the preference store under keys of their own: look sensitivity and inverted
 /// look (applied to every look drag and to the gamepad's look stick), full screen and UI scale (handed to the
-/// engine's display settings, which the program applies to its window), and interstitial adverts on or off (read
-/// by the desktop host). Values of the wrong type or out of range read as the nearest allowed value.
+/// engine's display settings, which the program applies to its window), interstitial adverts on or off (read by the
+/// desktop host), and the sound volume and mute (applied to the mixer every frame). Values of the wrong type or out
+/// of range read as the nearest allowed value.
 /// </summary>
 public static class PlayerSettings
 {
@@ -19,6 +20,8 @@ public static class PlayerSettings
     public const string FullScreenKey = "Settings.FullScreen";
     public const string InterstitialsKey = OverlayHost.InterstitialsPreference;
     public const string UiScaleKey = "Settings.UiScale";
+    public const string VolumeKey = "Settings.Volume";
+    public const string MuteKey = "Settings.Mute";
 
     /// <summary>Look sensitivity in percent: the steps offered and the default.</summary>
     public const int MinSensitivity = 25;
@@ -29,6 +32,12 @@ public static class PlayerSettings
     public const int MinUiScale = 70;
     public const int MaxUiScale = 150;
     public const int UiScaleStep = 10;
+
+    /// <summary>Sound volume in percent: the steps offered and the default.</summary>
+    public const int MinVolume = 0;
+    public const int MaxVolume = 100;
+    public const int VolumeStep = 10;
+    public const int DefaultVolume = 80;
 
     /// <summary>
     /// Hands the stored full-screen and UI-scale choices to the engine's display settings, and from then on
@@ -55,6 +64,16 @@ public static class PlayerSettings
     public static bool Interstitials(Engine engine) => engine.Preferences.GetInt(InterstitialsKey, 1) != 0;
 
     public static int UiScale(Engine engine) => Stepped(engine.Preferences.GetInt(UiScaleKey, 100), MinUiScale, MaxUiScale, UiScaleStep);
+
+    public static int Volume(Engine engine) => Stepped(engine.Preferences.GetInt(VolumeKey, DefaultVolume), MinVolume, MaxVolume, VolumeStep);
+
+    public static bool Mute(Engine engine) => engine.Preferences.GetInt(MuteKey, 0) != 0;
+
+    /// <summary>Moves the sound volume by a number of steps, within its range.</summary>
+    public static void StepVolume(Engine engine, int steps) =>
+        engine.Preferences.SetInt(VolumeKey, Stepped(Volume(engine) + steps * VolumeStep, MinVolume, MaxVolume, VolumeStep));
+
+    public static void SetMute(Engine engine, bool on) => engine.Preferences.SetInt(MuteKey, on ? 1 : 0);
 
     /// <summary>Moves the look sensitivity by a number of steps, within its range.</summary>
     public static void StepLookSensitivity(Engine engine, int steps) =>

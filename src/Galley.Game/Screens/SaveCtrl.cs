@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Galley.Game.Player;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Galley.Platform.Storage;
 
@@ -8,9 +10,11 @@ namespace Galley.Game.Screens;
 
 /// <summary>
 /// The kitchen's layout file: a list of placement records kept as JSON in the data folder. At start it is read,
-/// or created with one placeholder record; the J key writes the list back. A file that does not parse is kept
-/// aside under a new name and replaced by the placeholder file; a failed write is logged and the game goes on.
-/// Without a data folder the list lives in memory only.
+/// or created with one placeholder record; the J key writes the list back. A file that is no layout (it does not
+/// parse, has no "data" list, or is larger than <see cref="MaxFileBytes"/>) is kept aside under a new name and
+/// replaced by the placeholder file; a file that is there but cannot be read is left as it is, and J does not
+/// write over it; a failed write is logged and the game goes on. Without a data folder the list lives in memory
+/// only.
 /// </summary>
 public class SaveCtrl : Component
 {
@@ -18,7 +22,13 @@ public class SaveCtrl : Component
 
     public AllInfomation? allInfomation;
 
+    /// <summary>Far above any real layout: a larger file is kept aside unread.</summary>
+    public const long MaxFileBytes = 64 * 1024 * 1024;
+
     private string path = "";
+
+    /// <summary>What is at the path could not be read or moved aside: it is not written over in this run.</summary>
+    private bool fileKept;
 
     /// <summary>The file path, or "" when there is no data folder.</summary>
     public string FilePath => path;
@@ -30,7 +40,6 @@ public class SaveCtrl : Component
 
     protected override void OnStart()
     {
-        bool writeNew = true;
         AllInfomation? loaded = null;
         if (Engine.DataFolder is null)
         {
@@ -39,7 +48,7 @@ public class SaveCtrl : Component
         else
         {
             path = Engine.DataFolder + "/Resources/InfomationItem.json";
-            loaded = Load(out writeNew);
+            loaded = Load();
         }
         if (loaded is not null)
         {
@@ -50,7 +59,7 @@ public class SaveCtrl : Component
         Engine.Log.Log("初始化");
         allInfomation = new AllInfomation();
         allInfomation.data.Add(Placeholder());
-        if (writeNew)
+        if (!fileKept)
         {
             SaveFile();
         }
@@ -58,7 +67,7 @@ public class SaveCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Keyboard.GetKeyDown(Key.J))
+        if (KitchenInput.GetKeyDown(Engine, Key.J))
         {
             SaveFile();
         }
@@ -76,13 +85,18 @@ public class SaveCtrl : Component
             Engine.Log.Log("No data folder: the layout file is not written.");
             return;
         }
+        if (fileKept)
+        {
+            Engine.Log.Log($"The layout file {path} could not be read or moved aside at start: it is not written over.", LogLevel.Warning);
+            return;
+        }
         try
         {
             AtomicFile.WriteAllText(path, json);
         }
         catch (Exception e)
         {
-            Engine.Log.Log($"The layout file {path} could not be written: {e.Message}");
+            Engine.Log.Log($"The layout file {path} could not be written: {e.Message}", LogLevel.Warning);
         }
     }
 
@@ -112,48 +126,59 @@ public class SaveCtrl : Component
         new(Vector3.Zero, Quaternion.Identity, Vector3.Zero, "layer", "tag", -1, "null");
 
     /// <summary>
-    /// The list in the file, or null when there is none to load. <paramref name="writeNew"/> says whether a new
-    /// file may be written in its place: not when an existing file could neither be read nor moved aside.
+    /// The list in the file, or null when there is none to load. What is there and can neither be read nor moved
+    /// aside is kept (<see cref="fileKept"/>): no new file is written in its place, and the J key leaves it alone.
     /// </summary>
-    private AllInfomation? Load(out bool writeNew)
+    private AllInfomation? Load()
     {
-        writeNew = true;
-        string text;
         try
         {
-            if (!AtomicFile.Exists(path))
-            {
+            AtomicFile.RemoveStaleTemporaries(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Log($"Old temporary layout files could not be removed: {e.Message}", LogLevel.Warning);
+        }
+        FileText file = BoundedFile.Read(path, MaxFileBytes);
+        switch (file.Status)
+        {
+            case FileTextStatus.Missing:
                 return null;
-            }
-            text = AtomicFile.ReadAllText(path);
+            case FileTextStatus.NotAFile or FileTextStatus.Unreadable:
+                Engine.Log.Log($"The layout file could not be read: {file.Problem}; it is left as it is and not written over.", LogLevel.Warning);
+                fileKept = true;
+                return null;
+            case FileTextStatus.TooLarge:
+                SetAside($"is too large ({file.Problem})");
+                return null;
         }
-        catch (Exception e)
-        {
-            Engine.Log.Log($"The layout file {path} could not be read: {e.Message}");
-            writeNew = false;
-            return null;
-        }
-        if (string.IsNullOrEmpty(text))
+        if (string.IsNullOrEmpty(file.Text))
         {
             return null;
         }
         try
         {
-            return LayoutJson.Deserialize(text);
+            return LayoutJson.Deserialize(file.Text);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            try
-            {
-                string aside = AtomicFile.KeepAside(path);
-                Engine.Log.Log($"The layout file did not parse ({e.Message}); it was kept as {aside}.");
-            }
-            catch (Exception moveError)
-            {
-                Engine.Log.Log($"The layout file did not parse ({e.Message}) and could not be moved aside: {moveError.Message}");
-                writeNew = false;
-            }
+            SetAside($"did not parse ({e.Message})");
             return null;
+        }
+    }
+
+    /// <summary>Moves the file aside under a new name; when that fails, the file is kept and never written over.</summary>
+    private void SetAside(string why)
+    {
+        try
+        {
+            string aside = AtomicFile.KeepAside(path);
+            Engine.Log.Log($"The layout file {why}; it was kept as {aside}.", LogLevel.Warning);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Log($"The layout file {why} and could not be moved aside: {moveError.Message}", LogLevel.Warning);
+            fileKept = true;
         }
     }
 }

@@ -6,8 +6,8 @@ namespace Galley.Game.Screens;
 
 /// <summary>
 /// The settings tab of the pause menu: one row per comfort (look sensitivity, inverted look, full screen,
-/// interstitial adverts, UI scale) with its value and the buttons that change it. Changes are stored at once
-/// (<see cref="PlayerSettings"/>); the values shown follow the store, so F11 in the program shows here too.
+/// interstitial adverts, UI scale, sound volume, mute) with its value and the buttons that change it. Changes are stored at once
+/// (<see cref="PlayerSettings"/>); the values shown follow the store, so F11 (and M for mute) show here too.
 /// </summary>
 public class SettingsPage : Component
 {
@@ -18,6 +18,8 @@ public class SettingsPage : Component
     public Text? fullScreenValue;
     public Text? interstitialsValue;
     public Text? uiScaleValue;
+    public Text? volumeValue;
+    public Text? muteValue;
 
     protected override void OnStart() => Refresh();
 
@@ -63,6 +65,12 @@ public class SettingsPage : Component
 
     public void Btn_UiScaleUp() => Change(() => PlayerSettings.StepUiScale(Engine, 1));
 
+    public void Btn_VolumeDown() => Change(() => PlayerSettings.StepVolume(Engine, -1));
+
+    public void Btn_VolumeUp() => Change(() => PlayerSettings.StepVolume(Engine, 1));
+
+    public void Btn_Mute() => Change(() => PlayerSettings.SetMute(Engine, !PlayerSettings.Mute(Engine)));
+
     /// <summary>Puts the current values into the value texts.</summary>
     public void Refresh()
     {
@@ -71,6 +79,8 @@ public class SettingsPage : Component
         Set(fullScreenValue, OnOff(Engine.Display.FullScreen));
         Set(interstitialsValue, OnOff(PlayerSettings.Interstitials(Engine)));
         Set(uiScaleValue, (int)MathF.Round(Engine.Display.UiScale * 100f) + "%");
+        Set(volumeValue, PlayerSettings.Volume(Engine) + "%");
+        Set(muteValue, OnOff(PlayerSettings.Mute(Engine)));
     }
 
     private void Change(Action change)

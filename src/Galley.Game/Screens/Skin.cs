@@ -39,7 +39,7 @@ public class Skin : Component
             }
             entry.GameObject.SetActive(false);
         }
-        ShowEntry(Engine.Preferences.GetInt("CurSkin", 0));
+        ShowEntry(ChosenSkin.Read(Engine, i => i < skin.ChildCount));
     }
 
     /// <summary>Shows entry <paramref name="index"/> only.</summary>

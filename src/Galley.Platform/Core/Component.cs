@@ -59,7 +59,11 @@ public abstract class Component
 
     private bool _destroyed;
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        _gameObject = gameObject;
+        OnAttachedInternal();
+    }
 
     internal void MarkDestroyed() => _destroyed = true;
 
@@ -99,6 +103,11 @@ public abstract class Component
     }
 
     internal virtual void OnParentChangedInternal()
+    {
+    }
+
+    /// <summary>Right after the component has been put on its object, before the engine registers it.</summary>
+    internal virtual void OnAttachedInternal()
     {
     }
 

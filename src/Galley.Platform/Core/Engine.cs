@@ -6,6 +6,7 @@ using Galley.Platform.Navigation;
 using Galley.Platform.Physics;
 using Galley.Platform.Resources;
 using Galley.Platform.Routines;
+using Galley.Platform.Sound;
 using Galley.Platform.Storage;
 using Galley.Platform.Timing;
 using Galley.Platform.UI;
@@ -14,7 +15,7 @@ namespace Galley.Platform.Core;
 
 /// <summary>
 /// The engine: scenes, the frame loop, time, input, physics, UI events, routines, resources, preferences, the
-/// log and host messages. One <see cref="Frame"/> runs the steps in the documented order.
+/// log, host messages and sound. One <see cref="Frame"/> runs the steps in the documented order.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class Engine : IDisposable
     {
         options ??= new EngineOptions();
         DataFolder = options.DataFolder;
-        Log = new DebugLog(DataFolder is null ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog);
+        Log = new DebugLog(DataFolder is null ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog, options.ConsoleLevel);
         Clock = options.Clock;
         Random = options.Random;
         Time = new GameTime();
@@ -38,6 +39,7 @@ public sealed class Engine : IDisposable
         Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
         HostMessages = new HostMessageQueue();
         Physics = new PhysicsWorld(this);
+        Sound = new SoundSystem(Log);
         UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight, Display);
     }
 
@@ -72,6 +74,9 @@ public sealed class Engine : IDisposable
     public HostMessageQueue HostMessages { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The cues playing and the mixer that renders them once a frame (no sound device needed).</summary>
+    public SoundSystem Sound { get; }
 
     /// <summary>The walkable area that navigation agents keep to; scenes fill it when they are built.</summary>
     public NavArea Navigation { get; } = new();
@@ -193,6 +198,9 @@ public sealed class Engine : IDisposable
         {
             Scenes.ApplyPendingLoad();
         }
+
+        // 10. Sound: the frame's block, after destruction so that a cue on a destroyed object has ended.
+        Sound.Advance(Time.FrameDeltaTime);
         FrameEnded?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using Galley.Platform.Diagnostics;
 using Galley.Platform.Timing;
 
 namespace Galley.Platform.Core;
@@ -13,6 +14,9 @@ public sealed class EngineOptions
     public IRandomSource Random { get; init; } = new SeededRandom();
 
     public bool ConsoleLog { get; init; } = true;
+
+    /// <summary>The least level of a log line shown on the console (the log file keeps every line).</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Debug;
 
     /// <summary>Screen size in pixels for the UI overlay.</summary>
     public int ScreenWidth { get; init; } = 1920;

@@ -1,3 +1,5 @@
+using Galley.Platform.Diagnostics;
+
 namespace Galley.Platform.Core;
 
 /// <summary>
@@ -345,7 +347,7 @@ internal sealed class Lifecycle
             }
             catch (Exception e)
             {
-                _engine.Log.Log($"Error while destroying {c}: {e}");
+                _engine.Log.Log($"Error while destroying {c}: {e}", LogLevel.Error);
             }
         }
         c.MarkDestroyed();

@@ -1,3 +1,5 @@
+using Galley.Platform.Diagnostics;
+
 namespace Galley.Platform.Core;
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name))
         {
-            _engine.Log.Log($"Scene not found: {name}");
+            _engine.Log.Log($"Scene not found: {name}", LogLevel.Warning);
             return;
         }
         _pending = name;

@@ -102,9 +102,13 @@ public sealed class Transform
         set
         {
             _localPosition = value;
+            LocalPositionVersion++;
             MarkMoved();
         }
     }
+
+    /// <summary>Grows whenever the local position is assigned (even to the value it had), and only then.</summary>
+    internal long LocalPositionVersion { get; private set; }
 
     public Quaternion LocalRotation
     {
@@ -197,6 +201,7 @@ public sealed class Transform
             // One move instead of two: physics writes every awake body's pose this way each step.
             _localRotation = Quaternion.Normalize(rotation);
             _localPosition = position;
+            LocalPositionVersion++;
             MarkMoved();
             return;
         }
@@ -301,6 +306,7 @@ public sealed class Transform
                 _localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRotation);
                 _localPosition = parent.InverseTransformPoint(worldPosition);
             }
+            LocalPositionVersion++;
         }
         MarkMoved();
         GameObject.OnParentChanged();

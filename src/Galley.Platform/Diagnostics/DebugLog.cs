@@ -1,27 +1,46 @@
+using System.Globalization;
 using System.Text;
 
 namespace Galley.Platform.Diagnostics;
 
 /// <summary>
 /// The debug log: each call writes one line (UTF-8) to the console, to a log file in the data folder, and to any
-/// sink that was added. A log file that cannot be written is given up after saying so once on the console.
+/// sink that was added. A line longer than <see cref="MaxLineChars"/> is cut there, with a note of its full length.
+/// The console shows the lines at <see cref="ConsoleLevel"/> and above; the file and the sinks get every line. The
+/// file is started afresh when it passes <see cref="MaxFileBytes"/>, the previous one kept beside it with ".1"
+/// added to its name. A log file that cannot be written is given up after saying so once on the console.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
+    /// <summary>A few kilobytes: room for any line the game means to write, not for a whole file or payload.</summary>
+    public const int MaxLineChars = 4096;
+
+    public const long MaxFileBytes = 5 * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
     private readonly List<Action<string>> _sinks = new();
     private readonly object _gate = new();
     private StreamWriter? _file;
+    private long _fileBytes;
     private bool _fileFailed;
 
-    public DebugLog(string? filePath = null, bool console = true)
+    public DebugLog(string? filePath = null, bool console = true, LogLevel consoleLevel = LogLevel.Debug)
     {
         FilePath = filePath;
         Console = console;
+        ConsoleLevel = consoleLevel;
     }
 
     public string? FilePath { get; }
 
+    /// <summary>The file that holds the lines before the last start afresh.</summary>
+    private string OldFilePath => FilePath + ".1";
+
     public bool Console { get; set; }
+
+    /// <summary>The least level a line needs to be shown on the console.</summary>
+    public LogLevel ConsoleLevel { get; set; }
 
     public void AddSink(Action<string> sink)
     {
@@ -39,17 +58,17 @@ public sealed class DebugLog : IDisposable
         }
     }
 
-    public void Log(object? message)
+    public void Log(object? message, LogLevel level = LogLevel.Debug)
     {
-        string line = message switch
+        string line = Cut(message switch
         {
             null => "Null",
             bool b => b ? "True" : "False",
             _ => message.ToString() ?? string.Empty,
-        };
+        });
         lock (_gate)
         {
-            if (Console)
+            if (Console && level >= ConsoleLevel)
             {
                 System.Console.Out.WriteLine(line);
             }
@@ -70,6 +89,21 @@ public sealed class DebugLog : IDisposable
         }
     }
 
+    /// <summary>The line as it is written: whole, or its first <see cref="MaxLineChars"/> characters and its length.</summary>
+    private static string Cut(string line)
+    {
+        if (line.Length <= MaxLineChars)
+        {
+            return line;
+        }
+        int keep = MaxLineChars;
+        if (char.IsHighSurrogate(line[keep - 1]))
+        {
+            keep--;
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{line.AsSpan(0, keep)} … (cut: {line.Length} characters in all)");
+    }
+
     private void WriteFile(string line)
     {
         if (FilePath is null || _fileFailed)
@@ -81,17 +115,34 @@ public sealed class DebugLog : IDisposable
             if (_file is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                _file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
+                _fileBytes = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
+                OpenFile();
             }
-            _file.WriteLine(line);
+            long bytes = Utf8.GetByteCount(line) + Environment.NewLine.Length;
+            if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
+            {
+                _file!.Dispose();
+                File.Move(FilePath, OldFilePath, overwrite: true);
+                _fileBytes = 0;
+                OpenFile();
+            }
+            _file!.WriteLine(line);
+            _fileBytes += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _fileFailed = true;
+            _file?.Dispose();
+            _file = null;
             System.Console.Error.WriteLine($"The log file {FilePath} cannot be written: {e.Message}");
         }
+    }
+
+    private void OpenFile()
+    {
+        _file = new StreamWriter(new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), Utf8)
+        {
+            AutoFlush = true,
+        };
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 
 namespace Galley.Platform.Host;
 
@@ -13,9 +14,18 @@ public interface IHostMessageReceiver
     IReadOnlyDictionary<string, Action<string>> AcceptedMessages { get; }
 }
 
-/// <summary>Messages from the host, queued from any thread and delivered between frames on the main thread.</summary>
+/// <summary>
+/// Messages from the host, queued from any thread and delivered between frames on the main thread, at most
+/// <see cref="MaxPerFrame"/> a frame (the rest wait for the next frame, in order). A message whose argument is
+/// longer than <see cref="MaxArgumentChars"/> is refused with a log line.
+/// </summary>
 public sealed class HostMessageQueue
 {
+    public const int MaxPerFrame = 256;
+
+    /// <summary>A few kilobytes: far more than a reward number or a channel name.</summary>
+    public const int MaxArgumentChars = 4096;
+
     private readonly ConcurrentQueue<(string Target, string Method, string Argument)> _queue = new();
 
     public void Post(string targetObject, string method, string argument) => _queue.Enqueue((targetObject, method, argument));
@@ -24,13 +34,18 @@ public sealed class HostMessageQueue
 
     internal void Deliver(Engine engine)
     {
-        int count = _queue.Count;
+        int count = Math.Min(_queue.Count, MaxPerFrame);
         while (count-- > 0 && _queue.TryDequeue(out var message))
         {
+            if (message.Argument.Length > MaxArgumentChars)
+            {
+                engine.Log.Log($"Host message {message.Method} to {message.Target} refused: its argument has {message.Argument.Length} characters, more than {MaxArgumentChars}.", LogLevel.Warning);
+                continue;
+            }
             GameObject? target = engine.Scenes.Find(message.Target);
             if (!target.Exists())
             {
-                engine.Log.Log($"Host message {message.Method} for unknown object {message.Target} ignored.");
+                engine.Log.Log($"Host message {message.Method} for unknown object {message.Target} ignored.", LogLevel.Warning);
                 continue;
             }
             Action<string>? handler = null;
@@ -43,7 +58,7 @@ public sealed class HostMessageQueue
             }
             if (handler is null)
             {
-                engine.Log.Log($"Host message {message.Method} is not accepted by {message.Target} and was ignored.");
+                engine.Log.Log($"Host message {message.Method} is not accepted by {message.Target} and was ignored.", LogLevel.Warning);
                 continue;
             }
             try
@@ -52,7 +67,7 @@ public sealed class HostMessageQueue
             }
             catch (Exception e)
             {
-                engine.Log.Log($"Host message {message.Method} to {message.Target} failed: {e.Message}");
+                engine.Log.Log($"Host message {message.Method} to {message.Target} failed: {e.Message}", LogLevel.Error);
             }
         }
     }

@@ -10,6 +10,7 @@ public enum Key
     X,
     Space,
     J,
+    M,
     Escape,
     F11,
     F3,

@@ -28,22 +28,22 @@ public abstract class Collider : Component
     /// The axis-aligned box around the shape in world space, from the object's current pose (for placing things;
     /// the simulation does not use it).
     /// </summary>
-    public (Vector3 Min, Vector3 Max) WorldBounds
+    public (Vector3 Min, Vector3 Max) WorldBounds => BoundsIn(null);
+
+    /// <summary>The box around the shape, aligned with another object's axes (the world's when null), from the current poses.</summary>
+    public (Vector3 Min, Vector3 Max) BoundsIn(Transform? space)
     {
-        get
+        (Vector3 lo, Vector3 hi) = LocalBox();
+        Matrix4x4 m = space is null ? Transform.LocalToWorldMatrix : Transform.LocalToWorldMatrix * space.WorldToLocalMatrix;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 8; i++)
         {
-            (Vector3 lo, Vector3 hi) = LocalBox();
-            Matrix4x4 m = Transform.LocalToWorldMatrix;
-            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
-                Vector3 w = Vector3.Transform(corner, m);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
-            return (min, max);
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            Vector3 p = Vector3.Transform(corner, m);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
+        return (min, max);
     }
 
     /// <summary>The box around the shape in the object's own space.</summary>

@@ -7,7 +7,7 @@ namespace Galley.Platform.Rendering;
 /// <summary>One key of a clip: time and the local pose offset at that time.</summary>
 public readonly record struct PoseKey(float Time, Vector3 Position, Vector3 EulerAngles);
 
-/// <summary>A keyframed local pose offset, applied on top of the pose the object had when the clip started.</summary>
+/// <summary>A keyframed local pose offset, added to whatever pose the object has while the clip plays.</summary>
 public sealed class AnimationClip
 {
     public AnimationClip(string name, IReadOnlyList<PoseKey> keys)
@@ -46,12 +46,16 @@ public sealed class AnimationClip
     }
 }
 
-/// <summary>Plays its default clip on its object's local pose.</summary>
+/// <summary>
+/// Plays its default clip as an offset on its object's local pose. The offset is added to the pose as it is, frame by
+/// frame, so that the object may be moved by others while the clip plays (a bottle shaken on its way to the pour
+/// point keeps flying); when the clip ends, its offset is taken away again.
+/// </summary>
 public sealed class Animation : Component
 {
     private float _time;
-    private Vector3 _basePosition;
-    private Quaternion _baseRotation;
+    private Vector3 _appliedPosition;
+    private Quaternion _appliedRotation = Quaternion.Identity;
 
     public AnimationClip? Clip { get; set; }
 
@@ -59,17 +63,15 @@ public sealed class Animation : Component
 
     public int PlayCount { get; private set; }
 
-    /// <summary>Plays the default clip from its start; a clip already playing restarts from the same rest pose.</summary>
+    /// <summary>The position offset the clip adds now, in the parent's space (zero when it is not playing).</summary>
+    public Vector3 PositionOffset => _appliedPosition;
+
+    /// <summary>Plays the default clip from its start; a clip already playing restarts.</summary>
     public void Play()
     {
         if (Clip is null)
         {
             return;
-        }
-        if (!IsPlaying)
-        {
-            _basePosition = Transform.LocalPosition;
-            _baseRotation = Transform.LocalRotation;
         }
         _time = 0;
         IsPlaying = true;
@@ -86,17 +88,21 @@ public sealed class Animation : Component
         _time += Engine.Time.FrameDeltaTime;
         if (_time >= Clip.Length)
         {
-            Transform.LocalPosition = _basePosition;
-            Transform.LocalRotation = _baseRotation;
+            Apply(new PoseKey(_time, Vector3.Zero, Vector3.Zero));
             IsPlaying = false;
             return;
         }
         Apply(Clip.Sample(_time));
     }
 
+    /// <summary>Replaces the offset applied last by this key's offset.</summary>
     private void Apply(PoseKey key)
     {
-        Transform.LocalPosition = _basePosition + key.Position;
-        Transform.LocalRotation = _baseRotation * Rotations.Euler(key.EulerAngles);
+        Transform t = Transform;
+        Quaternion rotation = Rotations.Euler(key.EulerAngles);
+        t.LocalPosition = t.LocalPosition - _appliedPosition + key.Position;
+        t.LocalRotation = t.LocalRotation * Quaternion.Inverse(_appliedRotation) * rotation;
+        _appliedPosition = key.Position;
+        _appliedRotation = rotation;
     }
 }

@@ -4,34 +4,20 @@ namespace Galley.Platform.Rendering;
 
 /// <summary>
 /// The characters an OpenType font (.otf or .ttf, not a collection) has glyphs for, read from its character map
-/// (subtable formats 4 and 12 of the Unicode and Windows encodings).
+/// (subtable formats 4 and 12 of the Unicode and Windows encodings), with the glyph of each.
 /// </summary>
 public static class FontCmap
 {
     public static SortedSet<int> ReadCodePoints(string path) => ReadCodePoints(File.ReadAllBytes(path));
 
-    public static SortedSet<int> ReadCodePoints(byte[] font)
+    public static SortedSet<int> ReadCodePoints(byte[] font) => new(ReadGlyphs(font).Keys);
+
+    /// <summary>The glyph index of every character the font maps.</summary>
+    public static Dictionary<int, int> ReadGlyphs(byte[] font)
     {
-        var codePoints = new SortedSet<int>();
+        var glyphs = new Dictionary<int, int>();
         ReadOnlySpan<byte> data = font;
-        if (data.Length < 12 || U32(data, 0) == 0x74746366)
-        {
-            throw new InvalidDataException("Not a single OpenType font (a .ttc collection is not read here).");
-        }
-        int tables = U16(data, 4);
-        int cmap = -1;
-        for (int i = 0; i < tables; i++)
-        {
-            int record = 12 + i * 16;
-            if (U32(data, record) == 0x636D6170)
-            {
-                cmap = (int)U32(data, record + 8);
-            }
-        }
-        if (cmap < 0)
-        {
-            throw new InvalidDataException("The font has no character map.");
-        }
+        int cmap = Table(data, "cmap") ?? throw new InvalidDataException("The font has no character map.");
         int subtables = U16(data, cmap + 2);
         for (int i = 0; i < subtables; i++)
         {
@@ -47,17 +33,37 @@ public static class FontCmap
             switch (U16(data, offset))
             {
                 case 4:
-                    ReadFormat4(data, offset, codePoints);
+                    ReadFormat4(data, offset, glyphs);
                     break;
                 case 12:
-                    ReadFormat12(data, offset, codePoints);
+                    ReadFormat12(data, offset, glyphs);
                     break;
             }
         }
-        return codePoints;
+        return glyphs;
     }
 
-    private static void ReadFormat4(ReadOnlySpan<byte> data, int table, SortedSet<int> into)
+    /// <summary>Where the table with this tag starts, or null when the font has none.</summary>
+    internal static int? Table(ReadOnlySpan<byte> data, string tag)
+    {
+        if (data.Length < 12 || U32(data, 0) == 0x74746366)
+        {
+            throw new InvalidDataException("Not a single OpenType font (a .ttc collection is not read here).");
+        }
+        uint wanted = (uint)(tag[0] << 24 | tag[1] << 16 | tag[2] << 8 | tag[3]);
+        int tables = U16(data, 4);
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + i * 16;
+            if (U32(data, record) == wanted)
+            {
+                return (int)U32(data, record + 8);
+            }
+        }
+        return null;
+    }
+
+    private static void ReadFormat4(ReadOnlySpan<byte> data, int table, Dictionary<int, int> into)
     {
         int segments = U16(data, table + 6) / 2;
         int ends = table + 14;
@@ -88,13 +94,13 @@ public static class FontCmap
                 }
                 if (glyph != 0)
                 {
-                    into.Add(c);
+                    into.TryAdd(c, glyph);
                 }
             }
         }
     }
 
-    private static void ReadFormat12(ReadOnlySpan<byte> data, int table, SortedSet<int> into)
+    private static void ReadFormat12(ReadOnlySpan<byte> data, int table, Dictionary<int, int> into)
     {
         long groups = U32(data, table + 12);
         for (long g = 0; g < groups; g++)
@@ -107,13 +113,13 @@ public static class FontCmap
             {
                 if (glyph != 0)
                 {
-                    into.Add((int)c);
+                    into.TryAdd((int)c, (int)glyph);
                 }
             }
         }
     }
 
-    private static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at, 2));
+    internal static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.Slice(at, 2));
 
-    private static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
+    internal static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(at, 4));
 }

@@ -47,7 +47,7 @@ public sealed class ResourceRegistry
         {
             return typed;
         }
-        _log.Log($"Resource not found: {path}");
+        _log.Log($"Resource not found: {path}", LogLevel.Warning);
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Galley.Platform.Core;
+using Galley.Platform.Diagnostics;
 
 namespace Galley.Platform.Routines;
 
@@ -86,7 +87,7 @@ public sealed class RoutineRunner
         }
         catch (Exception ex)
         {
-            _engine.Log.Log($"Routine {e.Name} on {e.Owner} failed: {ex}");
+            _engine.Log.Log($"Routine {e.Name} on {e.Owner} failed: {ex}", LogLevel.Error);
             more = false;
         }
         if (!more || e.Stopped)

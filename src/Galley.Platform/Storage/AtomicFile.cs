@@ -3,16 +3,14 @@ using System.Text;
 namespace Galley.Platform.Storage;
 
 /// <summary>
-/// Whole-file reads and writes. A write goes to a temporary file in the same folder, is flushed to disk and then
-/// renamed over the old file, so a reader sees the old text or the new one, never half of it.
+/// Whole-file writes. A write goes to a temporary file in the same folder, is flushed to disk and then renamed over
+/// the old file, so a reader sees the old text or the new one, never half of it; the folder is flushed after the
+/// rename (on Linux), so that a power cut right after it keeps the new name. Reads go through
+/// <see cref="BoundedFile"/>.
 /// </summary>
 public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(false);
-
-    public static bool Exists(string path) => File.Exists(path);
-
-    public static string ReadAllText(string path) => File.ReadAllText(path, Utf8);
 
     public static void WriteAllText(string path, string text)
     {
@@ -28,6 +26,10 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            if (UnixFiles.Available)
+            {
+                UnixFiles.SyncFolder(folder);
+            }
         }
         finally
         {

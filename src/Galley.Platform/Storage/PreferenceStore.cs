@@ -6,14 +6,22 @@ namespace Galley.Platform.Storage;
 
 /// <summary>
 /// Integers and strings by key, kept in one JSON file and written through on every change with an atomic write.
-/// A file that does not parse is moved aside and logged, and the store starts empty. When the file cannot be
-/// written the failure is logged once and the values live on in memory.
+/// A file that does not parse, or is larger than <see cref="MaxFileBytes"/>, is moved aside and logged, and the
+/// store starts empty. A file that is there but cannot be read (permissions, an I/O error, a folder in its place)
+/// is logged once and never written over: the values of this run live in memory. When the file cannot be written
+/// the failure is logged once and the values live on in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    /// <summary>Far above any real use: a larger file is set aside unread.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly DebugLog _log;
     private bool _writeFailureLogged;
+
+    /// <summary>The file is there but could not be read (or moved aside): it is never written over in this run.</summary>
+    private bool _fileKept;
 
     /// <summary>A store in memory only.</summary>
     public PreferenceStore(DebugLog log)
@@ -73,22 +81,23 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Log($"Old temporary preference files could not be removed: {e.Message}");
+            _log.Log($"Old temporary preference files could not be removed: {e.Message}", LogLevel.Warning);
         }
-        if (!File.Exists(FilePath))
+        FileText file = BoundedFile.Read(FilePath, MaxFileBytes);
+        switch (file.Status)
         {
-            return;
+            case FileTextStatus.Missing:
+                return;
+            case FileTextStatus.NotAFile or FileTextStatus.Unreadable:
+                // Whatever is there may hold the player's unlocks: it is never written over.
+                _fileKept = true;
+                _log.Log($"Preferences could not be read: {file.Problem}; this run keeps them in memory and leaves the file as it is.", LogLevel.Warning);
+                return;
+            case FileTextStatus.TooLarge:
+                SetAside($"is too large ({file.Problem})");
+                return;
         }
-        string text;
-        try
-        {
-            text = AtomicFile.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Log($"Preferences could not be read from {FilePath}: {e.Message}");
-            return;
-        }
+        string text = file.Text;
         try
         {
             if (JsonNode.Parse(text) is not JsonObject root)
@@ -109,12 +118,12 @@ public sealed class PreferenceStore
                     }
                     else
                     {
-                        _log.Log($"Preference {key} has a value of the wrong type and is ignored.");
+                        _log.Log($"Preference {key} has a value of the wrong type and is ignored.", LogLevel.Warning);
                     }
                 }
                 else
                 {
-                    _log.Log($"Preference {key} has a value of the wrong type and is ignored.");
+                    _log.Log($"Preference {key} has a value of the wrong type and is ignored.", LogLevel.Warning);
                 }
             }
         }
@@ -122,21 +131,28 @@ public sealed class PreferenceStore
         {
             // ArgumentException: a key that appears twice in the object.
             _values.Clear();
-            try
-            {
-                string aside = AtomicFile.KeepAside(FilePath);
-                _log.Log($"The preference file did not parse ({e.Message}); it was kept as {aside} and the preferences start empty.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Log($"The preference file did not parse ({e.Message}) and could not be moved aside: {moveError.Message}");
-            }
+            SetAside($"did not parse ({e.Message})");
+        }
+    }
+
+    /// <summary>Moves a file that cannot be used aside, so the store starts empty; one that cannot be moved is kept and never written over.</summary>
+    private void SetAside(string why)
+    {
+        try
+        {
+            string aside = AtomicFile.KeepAside(FilePath!);
+            _log.Log($"The preference file {why}; it was kept as {aside} and the preferences start empty.", LogLevel.Warning);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            _fileKept = true;
+            _log.Log($"The preference file {why} and could not be moved aside: {moveError.Message}; this run keeps the preferences in memory.", LogLevel.Warning);
         }
     }
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || _fileKept)
         {
             return;
         }
@@ -159,7 +175,7 @@ public sealed class PreferenceStore
         {
             if (!_writeFailureLogged)
             {
-                _log.Log($"Preferences could not be written to {FilePath}: {e.Message}; they are kept in memory.");
+                _log.Log($"Preferences could not be written to {FilePath}: {e.Message}; they are kept in memory.", LogLevel.Warning);
                 _writeFailureLogged = true;
             }
         }

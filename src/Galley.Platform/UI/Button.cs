@@ -22,6 +22,10 @@ public sealed class Button : Component, IPointerClickHandler
         {
             return;
         }
+        if (IsAttached)
+        {
+            Engine.UI.NotifyClicked(this);
+        }
         foreach (Action action in _onClick.ToList())
         {
             action();

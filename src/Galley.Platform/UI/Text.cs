@@ -5,7 +5,7 @@ namespace Galley.Platform.UI;
 
 /// <summary>
 /// A text drawn in a widget's rectangle. The font size is in canvas units; the renderer measures and lays out the
-/// string (lines split at '\n') inside the rectangle by the alignment.
+/// string inside the rectangle by the alignment, as <see cref="TextFlow"/> says.
 /// </summary>
 public sealed class Text : Component
 {
@@ -16,6 +16,12 @@ public sealed class Text : Component
     public Color Color { get; set; } = Color.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>
+    /// Columns side by side that the lines flow through: a column full to the rectangle's foot goes on at the top of
+    /// the next (for a long list in a wide rectangle). Columns fill from the top whatever the vertical alignment.
+    /// </summary>
+    public int Columns { get; set; } = 1;
 
     /// <summary>Whether the pointer hit test sees this text (off by default, so labels do not swallow presses).</summary>
     public bool RaycastTarget { get; set; }

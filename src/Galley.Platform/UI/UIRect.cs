@@ -20,8 +20,15 @@ public sealed class UIRect : Component
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
-    private Vector2 _writtenLocal = new(float.NaN, float.NaN);
-    private bool _adoptLocalPosition = true;
+
+    /// <summary>
+    /// The transform's local-position version that the anchored position already accounts for. Any later assignment
+    /// of the local position, whatever its value and whenever it comes, is a move to take over.
+    /// </summary>
+    private long _seenLocalVersion = long.MinValue;
+
+    /// <summary>An anchored position given before the rectangle was on its object: it wins over the local position then.</summary>
+    private bool _anchoredBeforeAttach;
 
     public Vector2 AnchorMin
     {
@@ -57,7 +64,7 @@ public sealed class UIRect : Component
             if (!IsAttached)
             {
                 _anchoredPosition = value;
-                _adoptLocalPosition = false;
+                _anchoredBeforeAttach = true;
                 return;
             }
             SyncWithParents();
@@ -224,19 +231,28 @@ public sealed class UIRect : Component
             return;
         }
         Vector2 reference = AnchorReference(ParentRect());
-        Vector3 local = Transform.LocalPosition;
+        Transform t = Transform;
+        Vector3 local = t.LocalPosition;
         Vector2 local2 = new(local.X, local.Y);
-        if (local2 != _writtenLocal && _adoptLocalPosition)
+        if (t.LocalPositionVersion != _seenLocalVersion)
         {
             _anchoredPosition = local2 - reference;
         }
-        _adoptLocalPosition = true;
         Vector2 wanted = reference + _anchoredPosition;
         if (wanted != local2)
         {
-            Transform.LocalPosition = new Vector3(wanted, local.Z);
+            t.LocalPosition = new Vector3(wanted, local.Z);
         }
-        _writtenLocal = wanted;
+        _seenLocalVersion = t.LocalPositionVersion;
+    }
+
+    internal override void OnAttachedInternal()
+    {
+        if (_anchoredBeforeAttach)
+        {
+            // The object's local position so far predates the anchored position given; only later moves count.
+            _seenLocalVersion = Transform.LocalPositionVersion;
+        }
     }
 
     private void ChangeLayout(Action change)

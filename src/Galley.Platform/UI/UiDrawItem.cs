@@ -18,7 +18,8 @@ public enum UiDrawKind
 /// at the lower left and y up (flip y for a top-left renderer: top = screenHeight − (Y + Height)).
 /// <see cref="FontSize"/> is already in screen pixels. Texts carry no sprite; images carry an empty text.
 /// A sliced image keeps <see cref="SliceBorder"/> picture pixels at each edge unstretched, drawn
-/// <see cref="SliceScreen"/> screen pixels wide.
+/// <see cref="SliceScreen"/> screen pixels wide. <see cref="Clip"/>, when set, is the screen area outside which
+/// nothing of the item is drawn; a text's lines flow through <see cref="Columns"/> columns (see <see cref="TextFlow"/>).
 /// </summary>
 public readonly record struct UiDrawItem(
     GameObject Widget,
@@ -30,4 +31,6 @@ public readonly record struct UiDrawItem(
     float FontSize,
     TextAlignment Alignment,
     float SliceBorder = 0,
-    float SliceScreen = 0);
+    float SliceScreen = 0,
+    Rect? Clip = null,
+    int Columns = 1);

@@ -21,6 +21,7 @@ public sealed class UiSystem
     public const float ReferenceHeight = 1080f;
 
     private readonly List<Canvas> _canvases = new();
+    private readonly List<InputCover> _covers = new();
     private readonly PointerEventQueue _queue = new();
     private readonly PointerRouter _router;
     private readonly DisplaySettings _display;
@@ -46,6 +47,9 @@ public sealed class UiSystem
     /// <summary>Pixels a pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>Whether a shown panel marked with <see cref="InputCover"/> covers the scene now.</summary>
+    public bool SceneCovered => _covers.Exists(c => c.Covering);
+
     /// <summary>The root canvases in draw order (lowest sort order first).</summary>
     public IReadOnlyList<Canvas> Canvases => RootCanvases();
 
@@ -56,6 +60,9 @@ public sealed class UiSystem
         ScaleFactor = MathF.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight) * _display.UiScale;
         UpdateLayout();
     }
+
+    /// <summary>Raised when a button is clicked, before its click actions run (a click sound listens here).</summary>
+    public event Action<Button>? ButtonClicked;
 
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
 
@@ -113,7 +120,9 @@ public sealed class UiSystem
 
     /// <summary>
     /// Everything to draw, in draw order (first drawn first): each active widget with a rectangle and an enabled
-    /// image or text; an object with both gives its image first.
+    /// image or text; an object with both gives its image first. A widget that a mask above it hides wholly is left
+    /// out; one it hides in part carries the area that shows. A shown <see cref="InputCover"/> over the whole screen
+    /// leaves out everything drawn before it.
     /// </summary>
     public List<UiDrawItem> CollectDrawables()
     {
@@ -133,20 +142,32 @@ public sealed class UiSystem
                 continue;
             }
             Rect screen = rect.ScreenRect;
+            Rect? clip = RectMask.ClipOf(go);
+            if (clip is { } c && RectMask.Intersect(c, screen) is { Width: <= 0 } or { Height: <= 0 })
+            {
+                continue;
+            }
             if (image is { Enabled: true })
             {
                 float slice = image.Sprite is null ? 0 : image.SliceBorder;
                 float sliceScreen = slice * MathF.Abs(go.Transform.LossyScale.X);
-                items.Add(new UiDrawItem(go, UiDrawKind.Image, screen, image.Color, image.Sprite, string.Empty, 0, TextAlignment.MiddleCenter, slice, sliceScreen));
+                items.Add(new UiDrawItem(go, UiDrawKind.Image, screen, image.Color, image.Sprite, string.Empty, 0, TextAlignment.MiddleCenter, slice, sliceScreen, clip));
             }
             if (text is { Enabled: true })
             {
                 float fontPixels = text.FontSize * MathF.Abs(go.Transform.LossyScale.Y);
-                items.Add(new UiDrawItem(go, UiDrawKind.Text, screen, text.Color, null, text.Value, fontPixels, text.Alignment));
+                items.Add(new UiDrawItem(go, UiDrawKind.Text, screen, text.Color, null, text.Value, fontPixels, text.Alignment, Clip: clip, Columns: text.Columns));
+            }
+            if (go.GetComponent<InputCover>() is { Enabled: true } && Covers(screen))
+            {
+                // A cover over the whole screen hides the overlay below it: only the scene shows through.
+                items.RemoveAll(i => i.Widget != go);
             }
         }
         return items;
     }
+
+    private bool Covers(Rect r) => r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= ScreenWidth - 0.5f && r.Y + r.Height >= ScreenHeight - 0.5f;
 
     /// <summary>Places the canvases on the screen and brings every active widget's position up to date with its anchors.</summary>
     public void UpdateLayout()
@@ -160,6 +181,10 @@ public sealed class UiSystem
             }
         }
     }
+
+    internal void AddCover(InputCover cover) => _covers.Add(cover);
+
+    internal void RemoveCover(InputCover cover) => _covers.Remove(cover);
 
     internal void Register(Canvas canvas)
     {
@@ -206,4 +231,6 @@ public sealed class UiSystem
         // Stable: equal sort orders keep creation order.
         return roots.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
 }

@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace Galley.Tests.Architecture;
 
-/// <summary>The layering holds by itself: Desktop → Game → Platform, Raylib only in Desktop, Jitter2 only in Platform/Physics.</summary>
+/// <summary>
+/// The layering holds by itself: Desktop → Game → Platform, Raylib only in Desktop, Jitter2 only in Platform/Physics,
+/// NAudio only in Platform/Sound.
+/// </summary>
 public class LayeringTests
 {
     private static string RepoRoot()
@@ -22,6 +25,7 @@ public class LayeringTests
         AssemblyName[] platform = typeof(Galley.Platform.Core.Engine).Assembly.GetReferencedAssemblies();
         Assert.DoesNotContain(game, a => a.Name!.StartsWith("Raylib", StringComparison.Ordinal));
         Assert.DoesNotContain(game, a => a.Name!.StartsWith("Jitter", StringComparison.Ordinal));
+        Assert.DoesNotContain(game, a => a.Name!.StartsWith("NAudio", StringComparison.Ordinal));
         Assert.DoesNotContain(platform, a => a.Name!.StartsWith("Raylib", StringComparison.Ordinal));
         Assert.DoesNotContain(platform, a => a.Name == "Galley.Game");
     }
@@ -29,6 +33,7 @@ public class LayeringTests
     [Theory]
     [InlineData("Jitter2", "src/Galley.Platform/Physics")]
     [InlineData("Raylib_cs", "src/Galley.Desktop")]
+    [InlineData("NAudio", "src/Galley.Platform/Sound")]
     public void A_library_is_named_only_in_its_own_folder(string ns, string allowedFolder)
     {
         string root = RepoRoot();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Galley.Game.Content;
 using Galley.Game.Host;
+using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
+using Galley.Platform.Input;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Timing;
 using Galley.Platform.UI;
@@ -69,6 +71,19 @@ internal sealed class RealKitchen : IDisposable
         body.Rotation = Rotations.Euler(0, yaw, 0);
         Player.view.LocalRotation = Rotations.Euler(pitch, 0, 0);
         Engine.RunFrames(6);
+    }
+
+    /// <summary>Takes the salt from the seasoning board and starts pouring it onto the pot on the island, through the action key.</summary>
+    public (Seasoning Salt, Pot Pot) StartPour()
+    {
+        Seasoning salt = Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Seasoning>()).OfType<Seasoning>().First(s => s.itemName == "盐");
+        StandAndAim(new Vector2(salt.Transform.Position.X + 7f, salt.Transform.Position.Z), salt.Transform.Position);
+        Engine.PressKey(Key.Space);
+        Pot pot = Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Pot>()).OfType<Pot>().First();
+        Vector3 at = pot.Transform.Position;
+        StandAndAim(new Vector2(at.X, at.Z - 7f), at + new Vector3(0, 0.8f, 0));
+        Engine.PressKey(Key.Space);
+        return (salt, pot);
     }
 
     /// <summary>The body's yaw and the eye's pitch (positive looks down), in degrees.</summary>

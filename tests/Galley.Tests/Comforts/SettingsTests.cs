@@ -111,7 +111,7 @@ public sealed class SettingsTests
 
         Assert.Equal(1.5f, k.Engine.Display.UiScale, 4);
         Assert.Equal(action.Width * 1.5f, k.Find("ActionBtn").GetComponent<UIRect>()!.ScreenRect.Width, 1);
-        Rect menu = k.Find("Menu").GetComponent<UIRect>()!.ScreenRect;
+        Rect menu = k.Find("MenuPanel").GetComponent<UIRect>()!.ScreenRect;
         Assert.InRange(menu.X, 0, 1920);
         Assert.InRange(menu.X + menu.Width, 0, 1920);
         Assert.InRange(menu.Y, 0, 1080);

@@ -37,8 +37,8 @@ public sealed class DishRoadTests : IDisposable
         // Buy a potato at its shelf: the shelf shows the hand prompt, and the potato lands in the hand.
         GameObject shelf = _p.Find("Sell_tudou");
         _p.WalkTo(20f, -11f);
-        _p.WalkTo(24f, -14f);
-        _p.Look(shelf.Transform.Position + new Vector3(-1.6f, 1.1f, 0));
+        _p.WalkTo(21f, -14f);
+        _p.Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
         Assert.Same(shelf, Ctrl.ray_sell);
         Assert.True(_p.Find("Hand").ActiveSelf);
         _p.Press(Key.Space);
@@ -127,18 +127,13 @@ public sealed class DishRoadTests : IDisposable
         _p.Press(Key.Space);
         _p.Run(1f);
         Assert.Contains(loose, plate.lst);
-        _p.Look(RimOf(plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(plate, 2.1f, 0.1f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(plate.GameObject, Ctrl.hand_item);
 
         // Serve the plate at the hatch; 1.5 s later the dish is gone and the finished panel shows.
-        GameObject hatch = _p.Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
-        _p.WalkTo(-11f, -11f);
-        _p.WalkTo(17f, -11f);
-        _p.Look(hatch.Transform.Position);
-        Assert.Same(hatch, Ctrl.ray_tabel);
-        _p.Press(Key.Space);
+        _p.SetDownAtHatch();
         _p.Run(1.3f);
         Assert.True(plate.Exists());
         Assert.False(UICtrl.Instance.finished!.ActiveSelf);
@@ -149,14 +144,5 @@ public sealed class DishRoadTests : IDisposable
     }
 
     /// <summary>A point on the near wall of the pot, below its rim, so the aim meets the pot and not what is in it.</summary>
-    private Vector3 NearWall(Container pot) => RimOf(pot, 1.85f, 0.6f);
-
-    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
-    private Vector3 RimOf(Container c, float outward, float up)
-    {
-        Vector3 centre = c.Transform.Position;
-        Vector3 toPlayer = Ctrl.Transform.Position - centre;
-        toPlayer.Y = 0;
-        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
-    }
+    private Vector3 NearWall(Container pot) => _p.RimOf(pot, 1.85f, 0.6f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
@@ -9,19 +10,26 @@ namespace Galley.Tests.Content;
 
 /// <summary>
 /// Plays the real kitchen through its input alone: looking around is a drag on the look surface, walking is the
-/// W key held, acting is Space, and widgets are pressed where they are on the screen.
+/// W key held, acting is Space, and widgets are pressed where they are on the screen. Given a script, it also writes
+/// down what it does as the desktop program's input script.
 /// </summary>
 internal sealed class KitchenPlayer
 {
-    /// <summary>Where look drags start: on the look surface, clear of the buttons and panels (screen pixels, y up).</summary>
-    private static readonly Vector2 DragStart = new(1150, 640);
+    /// <summary>Where look drags start on a 1920×1080 screen: on the look surface, clear of the buttons and panels (screen pixels, y up).</summary>
+    private static readonly Vector2 DefaultDragStart = new(1150, 640);
 
     private readonly Engine _engine;
+    private readonly Vector2 _dragStart;
 
-    public KitchenPlayer(Engine engine)
+    public KitchenPlayer(Engine engine, Vector2? dragStart = null, List<string>? script = null)
     {
         _engine = engine;
+        _dragStart = dragStart ?? DefaultDragStart;
+        Script = script;
     }
+
+    /// <summary>The input script of what was played so far, when one is kept.</summary>
+    public List<string>? Script { get; }
 
     public PlayerCtrl Ctrl => PlayerCtrl.Instance!;
 
@@ -31,24 +39,45 @@ internal sealed class KitchenPlayer
 
     public GameObject Find(string name) => _engine.Scenes.Find(name) ?? throw new InvalidOperationException("no " + name + " in the kitchen");
 
-    public void Run(float seconds) => _engine.RunSeconds(seconds);
+    public void Run(float seconds)
+    {
+        double start = _engine.Time.Time;
+        _engine.RunSeconds(seconds);
+        Wait(_engine.Time.Time - start);
+    }
 
     /// <summary>A key pressed in one frame and released in the next.</summary>
     public void Press(Key key)
     {
+        Write($"press {key}");
         _engine.Keyboard.Set(key, true);
         _engine.Frame(HeadlessRunner.DefaultFrameTime);
         _engine.Keyboard.Set(key, false);
         _engine.Frame(HeadlessRunner.DefaultFrameTime);
+        Wait(2 * HeadlessRunner.DefaultFrameTime);
     }
 
     /// <summary>Holds a widget down for a while and lets go.</summary>
-    public void Hold(GameObject widget, float seconds) => _engine.PressAndHold(widget, seconds);
+    public void Hold(GameObject widget, float seconds)
+    {
+        Vector2 at = widget.ScreenCenter();
+        double start = _engine.Time.Time;
+        Write($"pointer down {P(at)}");
+        _engine.Press(widget);
+        _engine.RunSeconds(seconds);
+        Wait(_engine.Time.Time - start);
+        Write($"pointer up {P(at)}");
+        _engine.Release();
+        Wait(HeadlessRunner.DefaultFrameTime);
+    }
+
+    /// <summary>A comment line in the script.</summary>
+    public void Note(string text) => Write("# " + text);
 
     /// <summary>Turns body and eye towards a world point with one drag on the look surface.</summary>
     public void Look(Vector3 target)
     {
-        Assert.Same(Find("LookArea"), _engine.UI.Raycast(DragStart));
+        Assert.Same(Find("LookArea"), _engine.UI.Raycast(_dragStart));
         Vector3 forward = Eye.Forward;
         Vector3 wanted = Vector3.Normalize(target - Eye.Position);
         float yaw = Wrap(Yaw(wanted) - Yaw(forward));
@@ -56,11 +85,22 @@ internal sealed class KitchenPlayer
         float degreesPerPixel = DragInput.ReferenceFrameTime * Move.rotate_sp;
         // Dragging right turns right; dragging up raises the line of sight.
         Vector2 drag = new(yaw / degreesPerPixel, -pitch / degreesPerPixel);
-        _engine.Press(DragStart);
+        _engine.Press(_dragStart);
+        Write($"pointer down {P(_dragStart)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
         // First a move past the drag threshold, then on to the end in steps; the turn is the whole offset.
-        _engine.MovePointer(DragStart + new Vector2(20, 20));
-        _engine.MovePointer(DragStart + drag, steps: 8);
+        _engine.MovePointer(_dragStart + new Vector2(20, 20));
+        Write($"pointer move {P(_dragStart + new Vector2(20, 20))}");
+        Wait(HeadlessRunner.DefaultFrameTime);
+        for (int i = 1; i <= 8; i++)
+        {
+            Write($"pointer move {P(Vector2.Lerp(_dragStart + new Vector2(20, 20), _dragStart + drag, i / 8f))}");
+            Wait(HeadlessRunner.DefaultFrameTime);
+        }
+        _engine.MovePointer(_dragStart + drag, steps: 8);
         _engine.Release();
+        Write($"pointer up {P(_dragStart + drag)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
     }
 
     /// <summary>Faces a floor point and walks there with W held.</summary>
@@ -70,16 +110,61 @@ internal sealed class KitchenPlayer
         Look(new Vector3(x, Eye.Position.Y, z));
         float step = Move.move_sp * HeadlessRunner.DefaultFrameTime;
         _engine.Keyboard.Set(Key.W, true);
-        for (int frame = 0; frame < 1200 && Vector3.Distance(Floor, goal) > step; frame++)
+        Write("key down W");
+        int frames = 0;
+        for (; frames < 1200 && Vector3.Distance(Floor, goal) > step; frames++)
         {
             _engine.Frame(HeadlessRunner.DefaultFrameTime);
         }
         _engine.Keyboard.Set(Key.W, false);
+        Wait(frames * HeadlessRunner.DefaultFrameTime);
+        Write("key up W");
         _engine.Frame(HeadlessRunner.DefaultFrameTime);
+        Wait(HeadlessRunner.DefaultFrameTime);
         Assert.True(Vector3.Distance(Floor, goal) < 0.5f, $"walking to ({x}, {z}) stopped at {Floor}");
     }
 
+    /// <summary>Buys the food of a shelf on the east wall, standing in front of it at floor z; it lands in the hand.</summary>
+    public GameObject Buy(string shelfName, float z)
+    {
+        GameObject shelf = Find(shelfName);
+        WalkTo(20f, -11f);
+        WalkTo(20f, z);
+        WalkTo(21f, z);
+        Look(shelf.Transform.Position + new Vector3(0, 0.7f, 0));
+        Assert.Same(shelf, Ctrl.ray_sell);
+        Press(Key.Space);
+        Assert.NotNull(Ctrl.hand_item);
+        return Ctrl.hand_item!;
+    }
+
+    /// <summary>Carries what the hand holds from the south side of the island to the serving hatch and sets it down there.</summary>
+    public void SetDownAtHatch()
+    {
+        GameObject hatch = Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
+        WalkTo(-11f, -11f);
+        WalkTo(17f, -11f);
+        Look(hatch.Transform.Position);
+        Assert.Same(hatch, Ctrl.ray_tabel);
+        Press(Key.Space);
+    }
+
     private Vector3 Floor => Ctrl.Transform.Position with { Y = 0 };
+
+    /// <summary>A point on the side of a container facing the player: so far out from its centre and so high.</summary>
+    public Vector3 RimOf(Container c, float outward, float up)
+    {
+        Vector3 centre = c.Transform.Position;
+        Vector3 toPlayer = Ctrl.Transform.Position - centre;
+        toPlayer.Y = 0;
+        return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
+    }
+
+    private void Write(string line) => Script?.Add(line);
+
+    private void Wait(double seconds) => Write(FormattableString.Invariant($"wait {seconds:0.###}"));
+
+    private static string P(Vector2 p) => FormattableString.Invariant($"{p.X:0.#} {p.Y:0.#}");
 
     private static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
 

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Galley.Game.Content;
+using Galley.Game.Content.Hud;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 using Galley.Tests.Core;
@@ -66,5 +69,42 @@ public sealed class ScreenSceneTests : IDisposable
         Menu menu = Menu.Instance!;
         Assert.Equal(Configs.MenuName.Length, menu.GreensPar!.ChildCount);
         Assert.All(menu.GreensPar.Children, c => Assert.NotNull(c.Find("lock")));
+    }
+
+    [Fact]
+    public void The_order_card_sits_at_its_slots_origin_after_the_first_layout()
+    {
+        _engine.Scenes.LoadSceneNow("Game");
+        Frames(2);
+        Transform card = Assert.Single(GameManager.Instance!.Greens_par!.Children);
+
+        Assert.True(card.LocalPosition.Approximately(Vector3.Zero), card.LocalPosition.ToString());
+        Assert.True(card.GameObject.GetComponent<UIRect>()!.AnchoredPosition.Approximately(Vector2.Zero));
+    }
+
+    [Fact]
+    public void Each_help_button_shows_its_page_with_the_close_button_and_the_panel_holds_only_pages()
+    {
+        _engine.Scenes.LoadSceneNow("Game");
+        Frames(2);
+        UICtrl.Instance.Btn_Menu();
+        Frames(2);
+        _engine.Click(_engine.Scenes.Find("HelpBtn")!);
+        Help help = _engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Help>()).Single(h => h is not null)!;
+        GameObject panel = help.help!;
+        GameObject close = _engine.Scenes.Find("HelpCloseBtn")!;
+        Assert.Equal(HudTexts.HelpPages.Length, panel.Transform.ChildCount);
+
+        for (int i = 0; i < HudTexts.HelpPages.Length; i++)
+        {
+            _engine.Click(_engine.Scenes.Find("HelpBtn" + i)!);
+
+            int[] shown = panel.Transform.Children.Where(p => p.GameObject.ActiveSelf).Select(p => p.GetSiblingIndex()).ToArray();
+            Assert.Equal([i], shown);
+            Assert.True(close.ActiveInHierarchy, $"page {i} without its close button");
+        }
+        _engine.Click(close);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(close.ActiveInHierarchy);
     }
 }

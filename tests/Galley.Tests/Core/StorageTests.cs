@@ -1,5 +1,6 @@
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Storage;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 
@@ -29,14 +30,22 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("x", reopened.GetString("Greens7", "x"));
     }
 
+    /// <summary>A well-formed file just over the size cap: it is refused for its size alone.</summary>
+    private const string OverTheCap = "(over the cap)";
+
     [Theory]
-    [InlineData("")]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Greens3\": 1, \"Skin")]
-    [InlineData("{\"CurSkin\": 1, \"CurSkin\": 2}")]
-    public void A_preference_file_that_does_not_parse_is_kept_aside_and_the_store_starts_empty(string text)
+    [InlineData("", "did not parse")]
+    [InlineData("{ not json", "did not parse")]
+    [InlineData("[1, 2, 3]", "did not parse")]
+    [InlineData("{\"Greens3\": 1, \"Skin", "did not parse")]
+    [InlineData("{\"CurSkin\": 1, \"CurSkin\": 2}", "did not parse")]
+    [InlineData(OverTheCap, "is too large")]
+    public void A_preference_file_that_does_not_parse_or_is_over_the_cap_is_kept_aside_and_the_store_starts_empty(string text, string why)
     {
+        if (text == OverTheCap)
+        {
+            text = "{\"Skin3\": 1, \"Padding\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}";
+        }
         File.WriteAllText(PrefsPath, text);
         var sink = new MemoryLogSink();
         var log = new DebugLog(console: false);
@@ -47,7 +56,7 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(store.Keys);
         string aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.broken-*"));
         Assert.Equal(text, File.ReadAllText(aside));
-        Assert.Contains(sink.Lines, l => l.Contains("did not parse"));
+        Assert.Contains(sink.Lines, l => l.StartsWith("The preference file " + why, StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
         store.SetInt("CurSkin", 2);
         Assert.Equal(2, new PreferenceStore(PrefsPath, log).GetInt("CurSkin"));
     }
@@ -113,5 +122,27 @@ public sealed class StorageTests : IDisposable
         await reader;
         Assert.Empty(seen);
         Assert.Equal(new[] { path }, Directory.GetFiles(_folder));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadablePath.Kinds), MemberType = typeof(UnreadablePath))]
+    public void A_preference_file_that_is_there_but_cannot_be_read_is_never_written_over(string kind)
+    {
+        UnreadablePath.Make(PrefsPath, kind);
+        string before = UnreadablePath.Describe(PrefsPath);
+        var sink = new MemoryLogSink();
+        var log = new DebugLog(console: false);
+        log.AddSink(sink.Write);
+
+        var store = new PreferenceStore(PrefsPath, log);
+        store.SetInt("CurSkin", 2);
+        store.SetString("VersionNum", "Oppo");
+
+        Assert.Equal(before, UnreadablePath.Describe(PrefsPath));
+        Assert.Equal((2, "Oppo"), (store.GetInt("CurSkin"), store.GetString("VersionNum")));
+        string line = Assert.Single(sink.Lines);
+        Assert.StartsWith($"Preferences could not be read: {PrefsPath}", line);
+        Assert.EndsWith("this run keeps them in memory and leaves the file as it is.", line);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 }

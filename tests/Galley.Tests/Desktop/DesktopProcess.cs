@@ -4,19 +4,33 @@ using Galley.Tests.Support;
 namespace Galley.Tests.Desktop;
 
 /// <summary>
-/// Runs the built desktop program in a window. Without a display (no DISPLAY set) it runs under xvfb-run, so the
-/// window tests work from a bare `dotnet test` on a machine that has Xvfb.
+/// Runs the built desktop program. In a window by default: without a display (no DISPLAY set) it runs under
+/// xvfb-run, so the window tests work from a bare `dotnet test` on a machine that has Xvfb. Without
+/// <c>display</c> it runs as it is, with the environment changes given.
 /// </summary>
 internal static class DesktopProcess
 {
-    public static (int ExitCode, string Output) Run(string arguments, TimeSpan timeout)
+    public static (int ExitCode, string Output) Run(string arguments, TimeSpan timeout) => Run(arguments, timeout, display: true);
+
+    public static (int ExitCode, string Output) Run(string arguments, TimeSpan timeout, bool display, IReadOnlyDictionary<string, string?>? environment = null)
     {
         string program = RepoPaths.BuiltAssembly("src", "Galley.Desktop");
         Assert.True(File.Exists(program), $"build the solution first: {program} is missing");
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = display
-            ? new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}")
-            : new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" dotnet \"{program}\" {arguments}");
+        bool virtualDisplay = display && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = virtualDisplay
+            ? new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" dotnet \"{program}\" {arguments}")
+            : new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}");
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;

@@ -27,7 +27,11 @@ public class BridgeTests
     [InlineData("0", "此委托没有数据None")]
     [InlineData("seven", "AdSuccessCallBack: \"seven\" is not a reward number.")]
     [InlineData("9", "AdSuccessCallBack: there is no reward slot 9.")]
-    [InlineData("-1", "AdSuccessCallBack: there is no reward slot -1.")]
+    [InlineData("-1", "AdSuccessCallBack: \"-1\" is not a reward number.")]
+    [InlineData("+8", "AdSuccessCallBack: \"+8\" is not a reward number.")]
+    [InlineData("08", "AdSuccessCallBack: \"08\" is not a reward number.")]
+    [InlineData("8\0", "AdSuccessCallBack: \"8\0\" is not a reward number.")]
+    [InlineData("99999999999", "AdSuccessCallBack: \"99999999999\" is not a reward number.")]
     public void A_reward_with_no_callback_or_no_slot_runs_nothing_and_logs_why(string reward, string line)
     {
         using var flow = new FlowEngine();
@@ -145,5 +149,20 @@ public class BridgeTests
 
         Assert.Equal((kefuShown, moreShown), (kefu.ActiveSelf, more.ActiveSelf));
         Assert.Equal("zzz更新版本配置", flow.Log.Lines.Last());
+    }
+
+    [Fact]
+    public void A_channel_name_longer_than_the_cap_is_refused_and_the_stored_one_stays()
+    {
+        using var flow = new FlowEngine();
+        AndroidTool bridge = AndroidTool.single;
+        bridge.SetVersion("Oppo");
+
+        bridge.SetVersion(new string('V', AndroidTool.MaxChannelChars + 1));
+        Assert.Equal("Oppo", bridge.GetVersion());
+        Assert.Contains($"SetVersion: a channel name of {AndroidTool.MaxChannelChars + 1} characters is refused (at most {AndroidTool.MaxChannelChars}).", flow.Log.Lines);
+
+        bridge.SetVersion(new string('V', AndroidTool.MaxChannelChars));
+        Assert.Equal(AndroidTool.MaxChannelChars, bridge.GetVersion().Length);
     }
 }

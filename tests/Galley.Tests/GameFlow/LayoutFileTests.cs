@@ -3,6 +3,7 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Timing;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.GameFlow;
 
@@ -59,6 +60,10 @@ public class LayoutFileTests
     [InlineData("{\"data\":{\"id\":3}}", true)]
     [InlineData("{\"data\":[{\"id\":\"seven\",\"name\":5}]}", true)]
     [InlineData("{\"data\":[{\"position\":{\"x\":1e50,\"y\":0,\"z\":0}}]}", true)]
+    [InlineData("{}", true)]
+    [InlineData("{\"records\":[{\"id\":3}]}", true)]
+    [InlineData("{\"Data\":[]}", true)]
+    [InlineData("{\"data\":[null]}", true)]
     public void An_empty_file_is_replaced_and_one_that_does_not_parse_is_kept_aside_first(string content, bool keptAside)
     {
         using var folder = new TempFolder();
@@ -135,5 +140,67 @@ public class LayoutFileTests
         flow.Engine.RunFrames(1);
 
         Assert.InRange(item.ID, min, max);
+    }
+
+    [Theory]
+    [InlineData("too many records")]
+    [InlineData("too large")]
+    public void A_file_over_a_cap_is_kept_aside_and_the_placeholder_written(string why)
+    {
+        string content = why == "too many records"
+            ? "{\"data\":[" + string.Join(",", Enumerable.Repeat("{}", LayoutJson.MaxRecords + 1)) + "]}"
+            : "{\"data\":[],\"pad\":\"" + new string('x', (int)SaveCtrl.MaxFileBytes) + "\"}";
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOf(folder))!);
+        File.WriteAllText(FileOf(folder), content);
+        using var flow = new FlowEngine(folder.Path);
+
+        SaveCtrl save = StartKitchen(flow);
+
+        Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+        Assert.Equal(PlaceholderFile, File.ReadAllText(FileOf(folder)));
+        string aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FileOf(folder))!, "InfomationItem.json.broken-*"));
+        Assert.True(new FileInfo(aside).Length == content.Length, why);
+        Assert.Contains(flow.Log.Lines, l => l.StartsWith("The layout file ", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadablePath.Kinds), MemberType = typeof(UnreadablePath))]
+    public void A_file_that_is_there_but_cannot_be_read_is_left_as_it_is_and_J_does_not_write_over_it(string kind)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOf(folder))!);
+        UnreadablePath.Make(FileOf(folder), kind);
+        string before = UnreadablePath.Describe(FileOf(folder));
+        using var flow = new FlowEngine(folder.Path);
+
+        SaveCtrl save = StartKitchen(flow);
+        flow.Engine.PressKey(Key.J);
+
+        Assert.Equal(before, UnreadablePath.Describe(FileOf(folder)));
+        Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+        Assert.Single(flow.Log.Lines, l => l.StartsWith($"The layout file could not be read: {FileOf(folder)}", StringComparison.Ordinal));
+        Assert.Single(flow.Log.Lines, l => l.EndsWith("could not be read or moved aside at start: it is not written over.", StringComparison.Ordinal));
+        Assert.DoesNotContain(flow.Log.Lines, l => l.Contains("could not be written", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FileOf(folder))!, "*.tmp"));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_killed_writes_are_removed_at_the_next_start()
+    {
+        using var folder = new TempFolder();
+        string resources = Path.GetDirectoryName(FileOf(folder))!;
+        Directory.CreateDirectory(resources);
+        string[] stale = [".InfomationItem.json.4242.0123456789abcdef.tmp", ".InfomationItem.json.77.fedcba9876543210.tmp"];
+        foreach (string name in stale)
+        {
+            File.WriteAllText(Path.Combine(resources, name), "{\"data\":[{\"posi");
+        }
+        File.WriteAllText(Path.Combine(resources, "notes.tmp"), "not ours");
+        using var flow = new FlowEngine(folder.Path);
+
+        StartKitchen(flow);
+
+        Assert.Equal(["InfomationItem.json", "notes.tmp"], Directory.GetFiles(resources).Select(Path.GetFileName).Order());
     }
 }

@@ -99,4 +99,25 @@ public class SkinTests
         Assert.True(MaskShown(scenes, 2));
         Assert.Equal([true, false, false, false], EntriesShown(scenes));
     }
+
+    [Theory]
+    [InlineData(999)]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_stored_skin_that_names_no_skin_shows_skin_0_and_says_so(int stored)
+    {
+        using var flow = new FlowEngine();
+        flow.Engine.Preferences.SetInt("CurSkin", stored);
+        var scenes = new TinyScenes(flow.Engine);
+        scenes.StartKitchen();
+        OpenSkinTab(scenes);
+
+        Assert.Equal(SkinTextures(0), Textures(scenes));
+        Assert.Equal([true, false, false, false], EntriesShown(scenes));
+        Assert.Contains($"CurSkin {stored} names no kitchen skin; skin 0 is used.", flow.Log.Lines);
+        // The stored choice is the player's: it is read past, not rewritten, and choosing a skin still works.
+        Assert.Equal(stored, flow.Engine.Preferences.GetInt("CurSkin"));
+        scenes.SkinTab.ChoosedSkin(2);
+        Assert.Equal(SkinTextures(2), Textures(scenes));
+    }
 }

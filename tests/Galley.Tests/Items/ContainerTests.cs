@@ -98,6 +98,45 @@ public class ContainerTests
         Assert.Equal(GameLayers.SwitchLayer, food.layer);
     }
 
+    // What lies in a turned container turns upright with it when it is picked up; what lies on the outside of an
+    // upturned one (below its bottom, in its own frame) keeps its place instead of swinging round underneath. The
+    // container's box is 0.5 high, so its bottom is 0.25 below its origin.
+    [Theory]
+    [InlineData("in a pot turned on a cooker", 0f, 90f, 0f, 0f, 1f, 0.2f, 0f, true, true)]
+    [InlineData("in a plate tilted 40 degrees", 40f, 0f, 0f, 0f, 0.5f, 0.3f, 0.2f, false, true)]
+    [InlineData("scooped into the carrier of a tilted plate", 40f, 0f, 0f, 0f, -0.4f, 0.3f, 0f, true, true)]
+    [InlineData("on the outside of an upturned plate", 0f, 30f, 180f, 1f, 0f, -0.6f, 0f, false, false)]
+    [InlineData("under the carrier of an upturned plate", 180f, 0f, 0f, 0f, 0.3f, -0.5f, 0f, true, false)]
+    public void Contents_turn_upright_with_their_container_unless_they_lie_on_its_upturned_outside(
+        string name, float carrierX, float carrierY, float ownZ, float ownY, float x, float y, float z, bool inCarrier, bool turns)
+    {
+        using var k = new ItemKitchen();
+        Container plate = k.Ware<Container>(new Vector3(0, 4, 0), ContainerType.Dish);
+        UnContainer food = k.Food(new Vector3(5, 4, 0));
+        k.Steps(1);
+        Transform carrier = plate.Transform.Parent!;
+        carrier.LocalEulerAngles = new Vector3(carrierX, carrierY, 0);
+        plate.Transform.LocalEulerAngles = new Vector3(0, ownY, ownZ);
+        var inFrame = new Vector3(x, y, z);
+        food.Transform.Position = plate.Transform.TransformPoint(inFrame);
+        food.Transform.SetParent(inCarrier ? carrier : plate.Transform, keepWorldPose: true);
+        plate.lst.Add(food);
+        Vector3 world = food.Transform.Position;
+
+        plate.PickUp(k.Hand);
+
+        Assert.True(plate.Transform.LocalEulerAngles.Approximately(Vector3.Zero, 1e-3f) && carrier.LocalEulerAngles.Approximately(Vector3.Zero, 1e-3f));
+        if (turns)
+        {
+            Vector3 now = plate.Transform.InverseTransformPoint(food.Transform.Position);
+            Assert.True(now.Approximately(inFrame, 1e-4f), $"{name}: at {now} in the container's frame, was {inFrame}");
+        }
+        else
+        {
+            Assert.True(food.Transform.Position.Approximately(world, 1e-4f), $"{name}: moved from {world} to {food.Transform.Position}");
+        }
+    }
+
     [Fact]
     public void Picking_up_recentres_the_carrier_on_the_container_without_moving_anything()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Scenes;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -127,8 +128,9 @@ public class SeasoningTests
         Assert.Equal(1, p.Total());
         List<double> held = p.GramTimes(1.5f);
         p.Release();
-        Assert.InRange(held.Count, 3, 7);
-        AssertGaps(held, 0.2 - 1e-4, 0.4 + Frame + 1e-4);
+        // One gram a wait: the wait rounded up to the next frame, never a second wait.
+        Assert.InRange(held.Count, 7, 8);
+        AssertGaps(held, 0.2 - 1e-3, 0.2 + Frame + 1e-4);
 
         p.K.Seconds(0.5f);
         int before = p.Total();
@@ -144,7 +146,7 @@ public class SeasoningTests
             }
         });
         Assert.True(p.Total() - before >= 4, $"{p.Total() - before} grams from taps");
-        AssertGaps(tapped, 0.2 - 1e-4, 1.0);
+        AssertGaps(tapped, 0.2 - 1e-3, 1.0);
     }
 
     [Fact]
@@ -196,6 +198,29 @@ public class SeasoningTests
         p.K.Seconds(1f);
         Assert.True(Rotations.Angle(body.Rotation, Quaternion.Identity) < 1e-2f);
         Assert.True(bottle.Transform.LocalPosition.Approximately(Vector3.Zero, 1e-4f));
+    }
+
+    [Fact]
+    public void Holding_the_pour_button_from_the_start_shakes_the_bottle_without_stalling_its_flight()
+    {
+        using var p = new Pour();
+        Seasoning bottle = p.Start<Seasoning>("Salt");
+        Animation shake = bottle.GameObject.GetComponent<Animation>()!;
+        shake.Clip = ToolBuilder.ShakeClip;
+        Transform body = bottle.Transform.GetChild(0);
+        Vector3 pourPoint = p.Pot.Transform.Position + new Vector3(0, 2.5f, 0);
+        p.Press();
+
+        p.GramTimes(1f);
+        Assert.True(shake.PlayCount >= 4, $"{shake.PlayCount} shakes");
+        Assert.InRange(Vector3.Distance(bottle.Transform.Position, pourPoint), 0, 0.3f);
+
+        // Once the shaking has died down the bottle is at its pour point, tipped over (mid-shake it wobbles).
+        p.Release();
+        p.K.Seconds(0.5f);
+        Assert.False(shake.IsPlaying);
+        Assert.True(bottle.Transform.Position.Approximately(pourPoint, 0.011f), $"{Vector3.Distance(bottle.Transform.Position, pourPoint)} from the pour point");
+        Assert.True(body.EulerAngles.Approximately(new Vector3(0, 0, 104), 1e-3f), $"not tipped: {body.EulerAngles}");
     }
 
     [Fact]

@@ -55,4 +55,47 @@ public sealed class DrawListTests
         // A plain rectangle has no picture to slice.
         Assert.Equal(0, items[1].SliceBorder);
     }
+
+    [Fact]
+    public void A_mask_hides_what_lies_outside_it_from_the_draw_list_and_from_the_pointer()
+    {
+        var ui = new UiFixture(1920, 1080);
+        GameObject viewport = ui.Widget("Viewport", null, Vector2.Zero, new(400, 200), image: false);
+        viewport.AddComponent<RectMask>();
+        ui.Widget("Inside", viewport, Vector2.Zero, new(100, 100));
+        GameObject across = ui.Widget("Across", viewport, new(0, -150), new(100, 200));
+        GameObject outside = ui.Widget("Outside", viewport, new(0, -400), new(100, 100));
+        across.AddComponent<Button>();
+        outside.AddComponent<Button>();
+
+        List<UiDrawItem> items = ui.Engine.UI.CollectDrawables();
+
+        Assert.Equal(["Inside", "Across"], items.Select(i => i.Widget.Name));
+        Assert.All(items, i => Assert.True(i.Clip!.Value.Approximately(new Rect(760, 440, 400, 200)), $"{i.Clip}"));
+        // The part of a widget below the mask takes no pointer; the part inside does.
+        Assert.Null(ui.Engine.UI.Raycast(new Vector2(960, 340)));
+        Assert.Same(across, ui.Engine.UI.Raycast(new Vector2(960, 460)));
+        Assert.Null(ui.Engine.UI.Raycast(outside.ScreenCenter()));
+    }
+
+    [Fact]
+    public void A_shown_cover_over_the_whole_screen_leaves_out_what_lies_below_it()
+    {
+        var ui = new UiFixture(1280, 720);
+        ui.Widget("Button", null, Vector2.Zero, new(200, 100));
+        GameObject cover = ui.Widget("Cover", null, Vector2.Zero, Vector2.Zero);
+        cover.GetComponent<UIRect>()!.Stretch();
+        cover.AddComponent<InputCover>();
+        ui.Widget("Panel", cover, Vector2.Zero, new(600, 400));
+        GameObject small = ui.Widget("Small", null, Vector2.Zero, new(50, 50));
+        small.AddComponent<InputCover>();
+
+        Assert.Equal(["Cover", "Panel", "Small"], ui.Engine.UI.CollectDrawables().Select(i => i.Widget.Name));
+        Assert.True(ui.Engine.UI.SceneCovered);
+
+        cover.SetActive(false);
+        small.SetActive(false);
+        Assert.Equal(["Button"], ui.Engine.UI.CollectDrawables().Select(i => i.Widget.Name));
+        Assert.False(ui.Engine.UI.SceneCovered);
+    }
 }

@@ -134,4 +134,48 @@ public sealed class RectLayoutTests
         Assert.Equal(new Rect(-32, -16, 64, 32), r.Rect);
         Assert.Equal(64 * 2f / 3, r.ScreenRect.Width, 3);
     }
+
+    // A widget whose rectangle has an anchored position of (10, 20) from its making, under a slot whose pivot is
+    // its top edge (so its anchor reference lies 50 below the slot's origin). Whatever the order of the calls, the
+    // last of "a local position written" and "an anchored position set" decides where it ends.
+    [Theory]
+    [InlineData("local written after the parent was set", "parent,local", 0f, 0f)]
+    [InlineData("local written before the parent was set", "local,parent", 0f, 0f)]
+    [InlineData("laid out, then moved under the slot and given the local position it had", "sync,parent,same", 10f, 20f)]
+    [InlineData("anchored set after the local position", "parent,local,anchored", 30f, -10f)]
+    [InlineData("no local position written", "parent", 10f, -30f)]
+    public void The_last_of_a_local_move_and_an_anchored_position_wins_whatever_the_order(string name, string calls, float localX, float localY)
+    {
+        var ui = new UiFixture();
+        GameObject slot = ui.Widget("Slot", null, Vector2.Zero, new(200, 100));
+        slot.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1);
+        var card = new GameObject(ui.Engine, "Card");
+        card.AddComponent(new UIRect { SizeDelta = new Vector2(80, 80), AnchoredPosition = new Vector2(10, 20) });
+        UIRect rect = card.GetComponent<UIRect>()!;
+        foreach (string call in calls.Split(','))
+        {
+            switch (call)
+            {
+                case "parent":
+                    card.Transform.SetParent(slot.Transform, keepWorldPose: false);
+                    break;
+                case "local":
+                    card.Transform.LocalPosition = Vector3.Zero;
+                    break;
+                case "sync":
+                    rect.SyncWithParents();
+                    break;
+                case "same":
+                    card.Transform.LocalPosition = new Vector3(10, 20, 0);
+                    break;
+                case "anchored":
+                    rect.AnchoredPosition = new Vector2(30, 40);
+                    break;
+            }
+        }
+        ui.Engine.UI.UpdateLayout();
+
+        Assert.True(card.Transform.LocalPosition.Approximately(new Vector3(localX, localY, 0)), $"{name}: {card.Transform.LocalPosition}");
+        Assert.True(rect.AnchoredPosition.Approximately(new Vector2(localX, localY + 50)), $"{name}: {rect.AnchoredPosition}");
+    }
 }

@@ -8,13 +8,20 @@ using static Galley.Game.Content.Hud.UiKit;
 namespace Galley.Game.Content.Hud;
 
 /// <summary>
-/// Widget templates cloned at run time: the recipe card (child 0 the picture, a "lock" overlay) and the row of
-/// the seasoning list (icon, name, grams).
+/// Widget templates cloned at run time: the recipe card (child 0 the picture, its name, its best mark, a "lock"
+/// overlay) and the row of the seasoning list (icon, name, grams).
 /// </summary>
 internal static class CardTemplates
 {
     public static readonly Vector2 CardSize = new(240, 230);
 
+    /// <summary>A row of the seasoning list: 144 units high, as the list frame counts them.</summary>
+    public static readonly Vector2 RowSize = new(400, 144);
+
+    /// <summary>
+    /// The card: its picture on top, the dish's name in the strip below it; over a locked card the lock, with the
+    /// padlock and the unlock hint on the picture.
+    /// </summary>
     public static Template Card(Engine engine) => new("GreensCard", e =>
     {
         GameObject card = Widget(e, "Greens", null, Centre, Vector2.Zero, CardSize);
@@ -22,14 +29,20 @@ internal static class CardTemplates
         Button click = card.AddComponent<Button>();
         GameObject picture = Widget(e, "Picture", card.Transform, Top, new Vector2(0, -8), new Vector2(224, 168), Top);
         Paint(picture, Color.White, raycast: false);
-        GameObject name = Widget(e, "Name", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(230, 44));
+        GameObject name = Widget(e, "Name", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(230, 44));
         name.AddComponent(new Text { FontSize = 24, Color = Ink });
+        // The best mark, on the picture's upper right corner; shown once the recipe has one.
+        GameObject best = Widget(e, "Best", card.Transform, TopRight, new Vector2(-12, -12), new Vector2(96, 34), TopRight);
+        Paint(best, Dark, UiPictures.Rounded, raycast: false);
+        GameObject stars = Stretch(e, "Stars", best.Transform);
+        stars.AddComponent(new Text { FontSize = 24, Color = Orange });
+        best.SetActive(false);
         GameObject locked = Stretch(e, "lock", card.Transform);
         Paint(locked, Dark);
         Button unlock = locked.AddComponent<Button>();
-        GameObject padlock = Widget(e, "Padlock", locked.Transform, Centre, new Vector2(0, 20), new Vector2(96, 96));
+        GameObject padlock = Widget(e, "Padlock", locked.Transform, Centre, new Vector2(0, 40), new Vector2(96, 96));
         Paint(padlock, Color.White, UiPictures.Lock, raycast: false);
-        GameObject hint = Widget(e, "Hint", locked.Transform, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(230, 44));
+        GameObject hint = Widget(e, "Hint", locked.Transform, Centre, new Vector2(0, -35), new Vector2(220, 36));
         hint.AddComponent(new Text { Value = HudTexts.Unlock, FontSize = 24 });
         HudWiring.Card(card, click, unlock);
         return card;
@@ -37,13 +50,13 @@ internal static class CardTemplates
 
     public static Template SeasoningRow() => new("SeasoningRow", e =>
     {
-        GameObject row = Widget(e, "SeasoningRow", null, TopLeft, Vector2.Zero, new Vector2(440, 144), TopLeft);
+        GameObject row = Widget(e, "SeasoningRow", null, TopLeft, Vector2.Zero, RowSize, TopLeft);
         Paint(row, Color.White with { A = 0.08f }, UiPictures.Rounded, raycast: false);
-        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(110, 110), new Vector2(0, 0.5f));
+        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(100, 100), new Vector2(0, 0.5f));
         Image img = Paint(icon, Color.White, raycast: false);
-        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(180, 60), new Vector2(0, 0.5f));
+        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(160, 60), new Vector2(0, 0.5f));
         Text txtName = name.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleLeft });
-        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(110, 60), new Vector2(1, 0.5f));
+        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(96, 60), new Vector2(1, 0.5f));
         Text txtCount = count.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleRight, Color = Art.Tint.Rgb(250, 210, 90) });
         HudWiring.SeasoningRow(row, img, txtName, txtCount);
         return row;

@@ -10,8 +10,8 @@ namespace Galley.Game.Content.Hud;
 
 /// <summary>
 /// The kitchen's heads-up display on one canvas: the look surface, the aiming dot and the ten centre prompts,
-/// the item panel with its seasoning list, the action, pour and close buttons, the joystick, the menu and back
-/// buttons, the order slot, and the menu, cookbook and dish-finished panels.
+/// the item panel with its seasoning list, the action, pour and close buttons with the pour's gram count, the
+/// joystick, the menu and back buttons, the order slot, and the menu, cookbook and dish-finished panels.
 /// </summary>
 internal static class HudBuilder
 {
@@ -41,60 +41,81 @@ internal static class HudBuilder
 
         ItemPanel(engine, root, ui);
 
-        hud.ActionButton = ButtonWidget(engine, "ActionBtn", root, BottomRight, new Vector2(-190, 210), new Vector2(240, 240), HudTexts.Action, Orange, 56, UiPictures.Circle);
-        GameObject pour = ButtonWidget(engine, "PourBtn", root, BottomRight, new Vector2(-470, 150), new Vector2(190, 190), HudTexts.Pour, Blue, 44, UiPictures.Circle).GameObject;
+        // The screen is laid out for the smallest canvas (1280 × 720 units, a 16:9 window at the largest UI size): the
+        // corner controls stay clear of one another there, and spread apart on larger canvases.
+        hud.ActionButton = ButtonWidget(engine, "ActionBtn", root, BottomRight, new Vector2(-170, 170), new Vector2(220, 220), HudTexts.Action, Orange, 52, UiPictures.Circle, Centre);
+        GameObject pour = ButtonWidget(engine, "PourBtn", root, BottomRight, new Vector2(-400, 125), new Vector2(170, 170), HudTexts.Pour, Blue, 42, UiPictures.Circle, Centre).GameObject;
         hud.PourButton = pour;
-        hud.CloseButton = ButtonWidget(engine, "CloseBtn", root, BottomRight, new Vector2(-190, 470), new Vector2(200, 100), HudTexts.Close, Grey, 44);
+        hud.CloseButton = ButtonWidget(engine, "CloseBtn", root, BottomRight, new Vector2(-610, 90), new Vector2(180, 80), HudTexts.Close, Grey, 40, pivot: Centre);
+        PourCounter(engine, root, hud);
 
-        GameObject stick = Widget(engine, "JoyStick", root, BottomLeft, new Vector2(300, 300), new Vector2(320, 320), Centre);
+        GameObject stick = Widget(engine, "JoyStick", root, BottomLeft, new Vector2(185, 175), new Vector2(290, 290), Centre);
         Paint(stick, Color.White, UiPictures.Ring);
-        GameObject knob = Widget(engine, "content", stick.Transform, Centre, Vector2.Zero, new Vector2(130, 130));
+        GameObject knob = Widget(engine, "content", stick.Transform, Centre, Vector2.Zero, new Vector2(120, 120));
         Paint(knob, Color.White.WithAlphaOf(0.85f), UiPictures.Circle, raycast: false);
         hud.JoyStick = stick;
         hud.JoyStickKnob = knob.Transform;
 
         hud.MenuButton = ButtonWidget(engine, "MenuBtn", root, TopLeft, new Vector2(30, -20), new Vector2(180, 84), HudTexts.Menu, Dark);
         hud.BackButton = ButtonWidget(engine, "BackBtn", root, TopLeft, new Vector2(230, -20), new Vector2(180, 84), HudTexts.Back, Dark);
-        GameObject order = Panel(engine, "Order", root, TopLeft, new Vector2(30, -120), new Vector2(280, 300), Dark, TopLeft);
-        Label(engine, "Title", order.Transform, Top, new Vector2(0, -30), new Vector2(260, 50), HudTexts.Order, 36);
-        GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -60), new Vector2(240, 230), Top);
+        Figures(engine, root, TopLeft, new Vector2(430, -20));
+        GameObject order = Panel(engine, "Order", root, TopLeft, new Vector2(30, -120), new Vector2(232, 270), Dark, TopLeft);
+        Label(engine, "Title", order.Transform, Top, new Vector2(0, -14), new Vector2(212, 44), HudTexts.Order, 32);
+        // The slot's pivot is where a card's centre goes: an order card is put at the slot's origin. Cards are shown
+        // at four fifths of their size here.
+        GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -64 - CardTemplates.CardSize.Y * 0.4f), CardTemplates.CardSize, Centre);
+        slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
         hud.OrderCard = CardTemplates.Card(engine);
 
         MenuBuilder.Build(engine, root, hud, ui);
         CookBookBuilder.Build(engine, root, hud);
-        Finished(engine, root, hud, ui);
+        FinishedBuilder.Build(engine, root, hud, ui);
         return hud;
     }
 
+    /// <summary>
+    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, of which
+    /// three show (the list's viewport hides the rest); on a short canvas it shrinks to stay above the controls.
+    /// </summary>
     private static void ItemPanel(Engine engine, Transform root, UICtrl ui)
     {
-        GameObject panel = Panel(engine, "ItemList", root, TopRight, new Vector2(-30, -30), new Vector2(480, 200), Dark, TopRight);
+        GameObject panel = Panel(engine, "ItemList", root, TopRight, new Vector2(-30, -30), new Vector2(440, 200), Dark, TopRight);
         GameObject icon = Widget(engine, "Icon", panel.Transform, TopLeft, new Vector2(20, -20), new Vector2(96, 96), TopLeft);
         ui.itemList_Img = Paint(icon, Color.White, raycast: false);
-        ui.itemList_Name = Label(engine, "Name", panel.Transform, TopLeft, new Vector2(136, -20), new Vector2(330, 56), "", 40, TextAlignment.MiddleLeft, pivot: TopLeft);
-        ui.itemList_Price = Label(engine, "Price", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(160, 44), "", 30, TextAlignment.MiddleLeft, Art.Tint.Rgb(250, 210, 90), TopLeft);
-        ui.itemList_Weight = Label(engine, "Weight", panel.Transform, TopLeft, new Vector2(300, -80), new Vector2(160, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        ui.itemList_Name = Label(engine, "Name", panel.Transform, TopLeft, new Vector2(136, -20), new Vector2(284, 56), "", 40, TextAlignment.MiddleLeft, pivot: TopLeft);
+        ui.itemList_Price = Label(engine, "Price", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(140, 44), "", 30, TextAlignment.MiddleLeft, Art.Tint.Rgb(250, 210, 90), TopLeft);
+        ui.itemList_Weight = Label(engine, "Weight", panel.Transform, TopLeft, new Vector2(290, -80), new Vector2(130, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
 
-        GameObject frame = Widget(engine, "SeasoningFrame", panel.Transform, Top, new Vector2(0, -140), new Vector2(440, 0), Top);
+        GameObject frame = Widget(engine, "SeasoningFrame", panel.Transform, Top, new Vector2(0, -136), new Vector2(CardTemplates.RowSize.X, 0), Top);
         GameObject viewport = Stretch(engine, "Viewport", frame.Transform);
-        GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, new Vector2(440, 144), Top);
-        content.AddComponent(new RowStack { Cell = new Vector2(440, 144) });
+        viewport.AddComponent<RectMask>();
+        GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
+        content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
         ui.contentLst = content.GetComponent<UIRect>();
         ui.seasoningUI_Pre = CardTemplates.SeasoningRow();
+        panel.AddComponent(new GrowToContent { Padding = 20 });
+        panel.AddComponent(new FitAbove { Floor = 300 });
         ui.itemList = panel;
         panel.SetActive(false);
     }
 
-    private static void Finished(Engine engine, Transform root, HudParts hud, UICtrl ui)
+    /// <summary>The live gram count of a pour, above the middle of the pour view.</summary>
+    private static void PourCounter(Engine engine, Transform root, HudParts hud)
     {
-        GameObject panel = Panel(engine, "Finished", root, Centre, Vector2.Zero, new Vector2(760, 440), Cream);
-        Label(engine, "Title", panel.Transform, Top, new Vector2(0, -90), new Vector2(700, 100), HudTexts.Finished, 72, color: Orange);
-        Label(engine, "Hint", panel.Transform, Centre, new Vector2(0, 10), new Vector2(700, 60), HudTexts.FinishedHint, 36, color: Ink);
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(280, 96), HudTexts.Continue, Green, 44);
-        ui.finished = panel;
+        GameObject panel = Panel(engine, "PourCounter", root, Centre, new Vector2(0, 150), new Vector2(320, 80), Dark);
+        Text grams = Label(engine, "Grams", panel.Transform, Centre, Vector2.Zero, new Vector2(300, 70), "", 38);
         panel.SetActive(false);
+        hud.PourCounter = panel;
+        hud.PourGrams = grams;
     }
+
+    /// <summary>
+    /// The place kept free for the program's frame-time figures (F3): nothing of the screen lies there, and the
+    /// program draws the figures into it.
+    /// </summary>
+    public static void Figures(Engine engine, Transform root, Vector2 anchor, Vector2 position) =>
+        Widget(engine, "Figures", root, anchor, position, new Vector2(360, 84));
 }
 
 /// <summary>Colour shortcuts for widgets.</summary>

@@ -18,12 +18,15 @@ internal sealed class HudParts
     public Transform? OrderSlot { get; set; }
     public Template? OrderCard { get; set; }
     public Button? ContinueButton { get; set; }
+    public GameObject? PourCounter { get; set; }
+    public Text? PourGrams { get; set; }
 
     public GameObject? CookBook { get; set; }
     public Image? CookBookPicture { get; set; }
     public Text? CookBookName { get; set; }
     public Text? CookBookSeasoning { get; set; }
     public Text? CookBookCooking { get; set; }
+    public Text? CookBookBest { get; set; }
     public Button? CookBookClose { get; set; }
 
     public GameObject? Menu { get; set; }
@@ -54,6 +57,8 @@ internal sealed class HudParts
     public Text? FullScreenValue { get; set; }
     public Text? InterstitialsValue { get; set; }
     public Text? UiScaleValue { get; set; }
+    public Text? VolumeValue { get; set; }
+    public Text? MuteValue { get; set; }
     public Button? SensitivityDown { get; set; }
     public Button? SensitivityUp { get; set; }
     public Button? InvertToggle { get; set; }
@@ -61,4 +66,7 @@ internal sealed class HudParts
     public Button? InterstitialsToggle { get; set; }
     public Button? UiScaleDown { get; set; }
     public Button? UiScaleUp { get; set; }
+    public Button? VolumeDown { get; set; }
+    public Button? VolumeUp { get; set; }
+    public Button? MuteToggle { get; set; }
 }

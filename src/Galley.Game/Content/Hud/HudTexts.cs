@@ -11,6 +11,10 @@ public static class HudTexts
     public const string Order = "订单";
     public const string Finished = "菜品完成！";
     public const string FinishedHint = "顾客很满意，再做一道吧";
+    public const string ReportFoods = "食材";
+    public const string ReportAmounts = "调料";
+    public const string ReportHeat = "火候";
+    public const string ReportLog = "记录";
     public const string Continue = "继续";
     public const string CookBookTab = "菜谱";
     public const string SkinTab = "皮肤";
@@ -36,6 +40,8 @@ public static class HudTexts
     public const string FullScreen = "全屏";
     public const string Interstitials = "插屏广告";
     public const string UiScale = "界面大小";
+    public const string Volume = "音量";
+    public const string Mute = "静音";
     public const string On = "开";
     public const string Off = "关";
     public const string Toggle = "切换";
@@ -50,7 +56,7 @@ public static class HudTexts
         ("烹饪", "把食材放进锅里，把锅放到灶台上，再按墙上的开关点火。"),
         ("调味", "拿着调料对准食物按操作键，按住倒入键加入调料，X 键或关闭键结束。"),
         ("上菜", "把装好菜的盘子或碗放到出餐台上，菜品就完成了。"),
-        ("按键", "键盘：W A S D 走动，空格 操作，X 结束切菜或调味，Esc 菜单，F3 帧时间，F11 全屏。\n" +
+        ("按键", "键盘：W A S D 走动，空格 操作，X 结束切菜或调味，Esc 菜单，M 静音，F3 帧时间，F11 全屏。\n" +
                  "鼠标：拖动屏幕右侧转动视角，点击按钮，拖动左下摇杆走动。\n" +
                  "手柄：左摇杆走动，右摇杆转动视角，A 操作，B 关闭，Start 菜单。"),
     };

@@ -12,15 +12,20 @@ namespace Galley.Game.Content.Hud;
 /// <summary>
 /// The pause menu: tab buttons with their selection markers, the cookbook tab (a grid of recipe cards), the skin
 /// tab (one entry per skin, each with a "mask" lock overlay), the help tab with its pages, and the settings tab.
-/// The panel shrinks to fit a small canvas (a large UI scale).
+/// The panel shrinks to fit a small canvas (a large UI scale); it lies on a shade over the whole screen that covers
+/// the kitchen while the menu is open.
 /// </summary>
 internal static class MenuBuilder
 {
+    /// <summary>Where the tabs' content area ends at the top, as a fraction of the panel's height (the tab buttons lie above).</summary>
+    private const float ContentTop = 0.84f;
+
     public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
     {
-        GameObject menu = Panel(engine, "Menu", root, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
-        hud.Menu = menu;
-        ui.Menu = menu;
+        GameObject cover = Cover(engine, "Menu", root);
+        hud.Menu = cover;
+        ui.Menu = cover;
+        GameObject menu = Panel(engine, "MenuPanel", cover.Transform, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
         menu.AddComponent<FitToCanvas>();
 
         hud.CookBookTabButton = Tab(engine, menu.Transform, "CookBookBtn", HudTexts.CookBookTab, 0, out GameObject bookMarker);
@@ -35,14 +40,14 @@ internal static class MenuBuilder
         hud.SkinMarker = skinMarker;
         hud.ResumeButton = ButtonWidget(engine, "ResumeBtn", menu.Transform, TopRight, new Vector2(-40, -60), new Vector2(240, 84), HudTexts.Resume, Green, 36);
 
-        GameObject book = Stretch(engine, "CookBookTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
-        GameObject cards = Widget(engine, "Cards", book.Transform, TopLeft, new Vector2(60, -20), new Vector2(1520, 800), TopLeft);
+        GameObject book = Stretch(engine, "CookBookTab", menu.Transform, new Vector2(0, 0), new Vector2(1, ContentTop));
+        GameObject cards = Widget(engine, "Cards", book.Transform, TopLeft, new Vector2(60, -10), new Vector2(1530, 760), TopLeft);
         cards.AddComponent(new RowStack { Cell = CardTemplates.CardSize, Columns = 6, Spacing = new Vector2(18, 18) });
         hud.CookBookTab = book;
         hud.CardsParent = cards.Transform;
         hud.CardTemplate = CardTemplates.Card(engine);
 
-        GameObject skin = Stretch(engine, "SkinTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
+        GameObject skin = Stretch(engine, "SkinTab", menu.Transform, new Vector2(0, 0), new Vector2(1, ContentTop));
         GameObject list = Widget(engine, "Skins", skin.Transform, Centre, new Vector2(0, 20), new Vector2(700, 640));
         for (int i = 0; i < Art.SkinTextures.Count; i++)
         {
@@ -66,66 +71,80 @@ internal static class MenuBuilder
         hud.SkinTab = skin;
         skin.SetActive(false);
 
-        GameObject help = Stretch(engine, "HelpTab", menu.Transform, new Vector2(0, 0), new Vector2(1, 0.87f));
+        GameObject help = Stretch(engine, "HelpTab", menu.Transform, new Vector2(0, 0), new Vector2(1, ContentTop));
         GameObject panel = Widget(engine, "HelpPanel", help.Transform, Centre, new Vector2(140, 0), new Vector2(1100, 700));
         Paint(panel, Cream, UiPictures.Rounded);
         for (int i = 0; i < HudTexts.HelpPages.Length; i++)
         {
             (string title, string body) = HudTexts.HelpPages[i];
-            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(170, -120 - i * 120), new Vector2(240, 96), title, Blue, 36));
+            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -20 - i * 110), new Vector2(240, 90), title, Blue, 36));
             GameObject page = Stretch(engine, "Page" + i, panel.Transform);
             Label(engine, "Title", page.Transform, Top, new Vector2(0, -70), new Vector2(1000, 80), title, 52, color: Orange);
             Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink);
             page.SetActive(false);
         }
-        hud.HelpClose = ButtonWidget(engine, "HelpCloseBtn", panel.Transform, TopRight, new Vector2(-90, -50), new Vector2(140, 70), HudTexts.Close, Grey, 34);
+        // The pages are the panel's only children; the close button lies over the panel's corner, shown with it.
+        Button close = ButtonWidget(engine, "HelpCloseBtn", help.Transform, Centre, new Vector2(530, 265), new Vector2(140, 70), HudTexts.Close, Grey, 34);
+        help.AddComponent(new ShownWith { target = panel, follower = close.GameObject });
+        close.GameObject.SetActive(false);
+        hud.HelpClose = close;
         hud.HelpPanel = panel;
         panel.SetActive(false);
         hud.HelpTab = help;
         help.SetActive(false);
         Settings(engine, menu.Transform, hud);
-        menu.SetActive(false);
+        cover.SetActive(false);
     }
 
-    /// <summary>The settings tab: a row per setting with its name, its value and the buttons that change it.</summary>
+    /// <summary>
+    /// The settings tab: a row per setting with its name, its value and the buttons that change it. The rows stack
+    /// from the top and the panel grows with them, so rows can be added (up to seven fit the menu).
+    /// </summary>
     private static void Settings(Engine engine, Transform menu, HudParts hud)
     {
-        GameObject tab = Stretch(engine, "SettingsTab", menu, new Vector2(0, 0), new Vector2(1, 0.87f));
-        GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Centre, new Vector2(0, 10), new Vector2(1100, 720));
+        GameObject tab = Stretch(engine, "SettingsTab", menu, new Vector2(0, 0), new Vector2(1, ContentTop));
+        GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Top, new Vector2(0, -10), new Vector2(1100, 0), Top);
         Paint(panel, Cream, UiPictures.Rounded);
-        Transform p = panel.Transform;
-        hud.SensitivityValue = Row(engine, p, 0, "LookSensitivity", HudTexts.LookSensitivity, out Button down, out Button? up);
+        GameObject rows = Widget(engine, "Rows", panel.Transform, TopLeft, new Vector2(50, -40), new Vector2(1000, 0), TopLeft);
+        var stack = rows.AddComponent(new RowStack { Cell = new Vector2(1000, 84), Spacing = new Vector2(0, 16) });
+        Transform p = rows.Transform;
+        hud.SensitivityValue = Row(engine, p, "LookSensitivity", HudTexts.LookSensitivity, true, out Button down, out Button? up);
         (hud.SensitivityDown, hud.SensitivityUp) = (down, up);
-        hud.InvertValue = Row(engine, p, 1, "InvertLook", HudTexts.InvertLook, out Button invert, out _);
+        hud.InvertValue = Row(engine, p, "InvertLook", HudTexts.InvertLook, false, out Button invert, out _);
         hud.InvertToggle = invert;
-        hud.FullScreenValue = Row(engine, p, 2, "FullScreen", HudTexts.FullScreen, out Button full, out _);
+        hud.FullScreenValue = Row(engine, p, "FullScreen", HudTexts.FullScreen, false, out Button full, out _);
         hud.FullScreenToggle = full;
-        hud.InterstitialsValue = Row(engine, p, 3, "Interstitials", HudTexts.Interstitials, out Button ads, out _);
+        hud.InterstitialsValue = Row(engine, p, "Interstitials", HudTexts.Interstitials, false, out Button ads, out _);
         hud.InterstitialsToggle = ads;
-        hud.UiScaleValue = Row(engine, p, 4, "UiScale", HudTexts.UiScale, out Button smaller, out Button? larger);
+        hud.UiScaleValue = Row(engine, p, "UiScale", HudTexts.UiScale, true, out Button smaller, out Button? larger);
         (hud.UiScaleDown, hud.UiScaleUp) = (smaller, larger);
+        hud.VolumeValue = Row(engine, p, "Volume", HudTexts.Volume, true, out Button quieter, out Button? louder);
+        (hud.VolumeDown, hud.VolumeUp) = (quieter, louder);
+        hud.MuteValue = Row(engine, p, "Mute", HudTexts.Mute, false, out Button mute, out _);
+        hud.MuteToggle = mute;
+        stack.Arrange();
+        panel.AddComponent(new GrowToContent { Padding = 40 });
         hud.SettingsTab = tab;
         tab.SetActive(false);
     }
 
     /// <summary>
-    /// One settings row. Rows 0 and 4 are numbers, with a "-" and a "+" button either side of the value; the
-    /// others are switches with one button that toggles them (returned in <paramref name="first"/>).
+    /// One settings row under <paramref name="rows"/>. A number has a "-" and a "+" button either side of its value;
+    /// a switch has one button that toggles it (returned in <paramref name="first"/>).
     /// </summary>
-    private static Text Row(Engine engine, Transform panel, int index, string name, string title, out Button first, out Button? second)
+    private static Text Row(Engine engine, Transform rows, string name, string title, bool number, out Button first, out Button? second)
     {
-        GameObject row = Widget(engine, name, panel, Top, new Vector2(0, -100 - index * 130), new Vector2(1000, 110));
-        Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 90), title, 44, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
-        bool number = index is 0 or 4;
-        Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 90), "", 44, color: Orange);
+        GameObject row = Widget(engine, name, rows, TopLeft, Vector2.Zero, new Vector2(1000, 84), TopLeft);
+        Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 80), title, 42, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
+        Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 80), "", 42, color: Orange);
         if (number)
         {
-            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 90), HudTexts.Less, Grey, 56);
-            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 90), HudTexts.More, Grey, 56);
+            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 80), HudTexts.Less, Grey, 52);
+            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 80), HudTexts.More, Grey, 52);
         }
         else
         {
-            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 90), HudTexts.Toggle, Blue, 40);
+            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 80), HudTexts.Toggle, Blue, 38);
             second = null;
         }
         return value;
@@ -134,7 +153,7 @@ internal static class MenuBuilder
     private static Button Tab(Engine engine, Transform menu, string name, string label, int index, out GameObject marker)
     {
         Button button = ButtonWidget(engine, name, menu, TopLeft, new Vector2(170 + index * 280, -60), new Vector2(250, 84), label, Grey, 40);
-        marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(230, 10));
+        marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(200, 8));
         Paint(marker, Orange, raycast: false);
         return button;
     }

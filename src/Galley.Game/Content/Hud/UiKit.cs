@@ -51,16 +51,28 @@ internal static class UiKit
         return go;
     }
 
+    /// <summary>
+    /// A shade over the whole screen that covers the kitchen: it takes the pointer and the kitchen's keys while shown.
+    /// Panels are built on it.
+    /// </summary>
+    public static GameObject Cover(Engine engine, string name, Transform parent)
+    {
+        GameObject cover = Stretch(engine, name, parent);
+        Paint(cover, Shade);
+        cover.AddComponent<InputCover>();
+        return cover;
+    }
+
     public static Text Label(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null, Vector2? pivot = null)
     {
         GameObject go = Widget(engine, name, parent, anchor, position, size, pivot);
         return go.AddComponent(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = color ?? Color.White });
     }
 
-    /// <summary>A button with a label; returns the button.</summary>
-    public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize = 40, Texture2D? sprite = null)
+    /// <summary>A button with a label; returns the button. Its pivot is its anchor unless given.</summary>
+    public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize = 40, Texture2D? sprite = null, Vector2? pivot = null)
     {
-        GameObject go = Widget(engine, name, parent, anchor, position, size);
+        GameObject go = Widget(engine, name, parent, anchor, position, size, pivot);
         Paint(go, color, sprite ?? UiPictures.Rounded);
         var button = go.AddComponent<Button>();
         if (label.Length > 0)
@@ -71,6 +83,7 @@ internal static class UiKit
         return button;
     }
 
+    public static readonly Color Shade = Tint.Rgb(10, 12, 16).WithAlpha(0.55f);
     public static readonly Color Dark = Tint.Rgb(30, 34, 44).WithAlpha(0.82f);
     public static readonly Color Orange = Tint.Rgb(236, 128, 40);
     public static readonly Color Blue = Tint.Rgb(60, 120, 200);

@@ -30,20 +30,22 @@ public static class MainScene
         Paint(backdrop, Color.White, engine.Resources.Load<Texture2D>("Skin/0/qiang2"), raycast: false);
         GameObject shade = Stretch(engine, "Shade", canvas.Transform);
         Paint(shade, Tint.Rgb(30, 26, 20).WithAlpha(0.45f), raycast: false);
-        GameObject dish = Widget(engine, "Dish", canvas.Transform, Centre, new Vector2(0, 20), new Vector2(400, 300));
+        // Laid out for the smallest canvas (1280 × 720 units); larger canvases spread the corners apart.
+        GameObject dish = Widget(engine, "Dish", canvas.Transform, Centre, new Vector2(0, 10), new Vector2(240, 180));
         Paint(dish, Color.White, engine.Resources.Load<Texture2D>("Greens/" + Data.RecipeDishes.Names[0]), raycast: false);
 
         GameObject title = Stretch(engine, "Title", canvas.Transform);
-        Label(engine, "Name", title.Transform, Top, new Vector2(0, -120), new Vector2(1200, 160), HudTexts.Title, 140, color: Tint.Rgb(255, 214, 120));
-        Label(engine, "Subtitle", title.Transform, Top, new Vector2(0, -250), new Vector2(1200, 90), HudTexts.Subtitle, 64);
+        Label(engine, "Name", title.Transform, Top, new Vector2(0, -30), new Vector2(900, 140), HudTexts.Title, 120, color: Tint.Rgb(255, 214, 120));
+        Label(engine, "Subtitle", title.Transform, Top, new Vector2(0, -175), new Vector2(900, 70), HudTexts.Subtitle, 56);
 
-        Button start = ButtonWidget(engine, "StartBtn", title.Transform, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(420, 130), HudTexts.Start, Orange, 60);
-        GameObject loading = Label(engine, "loading", title.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(600, 70), HudTexts.Loading, 40).GameObject;
+        Button start = ButtonWidget(engine, "StartBtn", title.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(400, 120), HudTexts.Start, Orange, 58);
+        GameObject loading = Label(engine, "loading", title.Transform, new Vector2(0.5f, 0), new Vector2(-420, 180), new Vector2(240, 60), HudTexts.Loading, 40).GameObject;
         loading.SetActive(false);
 
-        ButtonWidget(engine, "ContectUs", title.Transform, BottomLeft, new Vector2(170, 80), new Vector2(260, 90), HudTexts.ContactUs, Dark, 36);
-        ButtonWidget(engine, "yinsi", title.Transform, BottomLeft, new Vector2(460, 80), new Vector2(260, 90), HudTexts.Privacy, Dark, 36);
-        ButtonWidget(engine, "quit", title.Transform, BottomRight, new Vector2(-170, 80), new Vector2(260, 90), HudTexts.Quit, Dark, 36);
+        ButtonWidget(engine, "ContectUs", title.Transform, BottomLeft, new Vector2(40, 30), new Vector2(240, 80), HudTexts.ContactUs, Dark, 36);
+        ButtonWidget(engine, "yinsi", title.Transform, BottomLeft, new Vector2(300, 30), new Vector2(240, 80), HudTexts.Privacy, Dark, 36);
+        ButtonWidget(engine, "quit", title.Transform, BottomRight, new Vector2(-40, 30), new Vector2(240, 80), HudTexts.Quit, Dark, 36);
+        HudBuilder.Figures(engine, canvas.Transform, BottomRight, new Vector2(-40, 130));
         TitleWiring.Title(title, start, loading);
     }
 }

@@ -47,6 +47,29 @@ internal static class SceneKit
     public const int FurnitureLayer = 14;
     public const string Furniture = "furniture";
 
+    /// <summary>The box around every mesh drawn in a hierarchy, aligned with another object's axes (the world's when null).</summary>
+    public static (Vector3 Min, Vector3 Max) MeshBoundsIn(GameObject root, Transform? space)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        Matrix4x4 toSpace = space?.WorldToLocalMatrix ?? Matrix4x4.Identity;
+        foreach (MeshFilter filter in root.GetComponentsInChildren<MeshFilter>())
+        {
+            if (filter.Mesh is not { } mesh)
+            {
+                continue;
+            }
+            Matrix4x4 m = filter.Transform.LocalToWorldMatrix * toSpace;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                Vector3 p = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
+    }
+
     /// <summary>A solid box on the furniture layer.</summary>
     public static BoxCollider Solid(GameObject go, Vector3 centre, Vector3 size)
     {

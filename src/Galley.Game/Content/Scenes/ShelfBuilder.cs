@@ -37,10 +37,10 @@ internal static class ShelfBuilder
             Vector3 at = new(s.Centre.X, FoodShelfBoards[level], s.MinZ + bay * (column + 0.5f));
             GameObject shelf = SceneKit.Obj(engine, "Sell_" + food.Path, root.Transform, at);
             shelf.Layer = GameLayers.SellLayer;
-            SceneKit.Box(shelf, new Vector3(0, 0.75f, 0), new Vector3(s.Size.X - 0.4f, 1.5f, bay - 0.4f));
             GameObject sample = FoodTemplates.Display(engine, food, shelf.Transform);
             sample.Transform.LocalPosition = new Vector3(0, food.Thickness * 0.45f, 0);
             sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
+            GoodsBox(shelf, sample, new Vector3(s.Size.X / 2, FoodShelfBoards[1] - FoodShelfBoards[0], bay / 2));
             FixtureWiring.FoodShelf(shelf, food);
         }
     }
@@ -68,8 +68,22 @@ internal static class ShelfBuilder
                 SceneKit.Part(engine, "Handle", sample.Transform, Vector3.Zero, WareModels.Handle(ware), Palette.Black, isStatic: true);
                 sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, -90, 0);
             }
+            GoodsBox(shelf, sample, new Vector3(bay / 2, s.Height, s.Size.Z / 2));
             FixtureWiring.WareShelf(shelf, ware);
         }
+    }
+
+    /// <summary>
+    /// The bay's collider around the goods shown in it, within the bay, so that the crosshair on them picks this bay:
+    /// it stops at the goods' outline, so that a ray that passes them on its way to a neighbour's goods does not catch
+    /// this bay, and it leaves the space under the next board free.
+    /// </summary>
+    private static void GoodsBox(GameObject shelf, GameObject sample, Vector3 bayHalfSize)
+    {
+        (Vector3 min, Vector3 max) = SceneKit.MeshBoundsIn(sample, shelf.Transform);
+        min = Vector3.Max(min, -bayHalfSize);
+        max = Vector3.Min(max, bayHalfSize);
+        SceneKit.Box(shelf, (min + max) / 2, max - min);
     }
 
     /// <summary>The wooden frame of the food shelves: sides, back and boards.</summary>

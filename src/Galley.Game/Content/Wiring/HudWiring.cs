@@ -27,6 +27,7 @@ internal static class HudWiring
         cookBook.menuName = hud.CookBookName;
         cookBook.menuSeasoning = hud.CookBookSeasoning;
         cookBook.menuCooking = hud.CookBookCooking;
+        cookBook.menuBest = hud.CookBookBest;
         hud.CookBookClose!.AddListener(cookBook.Close);
 
         var manager = controllers.AddComponent<GameManager>();
@@ -54,6 +55,9 @@ internal static class HudWiring
         shortcuts.ui = ui;
         shortcuts.menu = menu;
         parts.Player.AddComponent<GamepadControl>();
+        var counter = hud.Canvas.AddComponent<PourCounter>();
+        counter.panel = hud.PourCounter;
+        counter.grams = hud.PourGrams;
     }
 
     private static Menu Menu(HudParts hud, CookBook cookBook)
@@ -112,6 +116,8 @@ internal static class HudWiring
         page.fullScreenValue = hud.FullScreenValue;
         page.interstitialsValue = hud.InterstitialsValue;
         page.uiScaleValue = hud.UiScaleValue;
+        page.volumeValue = hud.VolumeValue;
+        page.muteValue = hud.MuteValue;
         hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
         hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
         hud.InvertToggle!.AddListener(page.Btn_InvertLook);
@@ -119,6 +125,9 @@ internal static class HudWiring
         hud.InterstitialsToggle!.AddListener(page.Btn_Interstitials);
         hud.UiScaleDown!.AddListener(page.Btn_UiScaleDown);
         hud.UiScaleUp!.AddListener(page.Btn_UiScaleUp);
+        hud.VolumeDown!.AddListener(page.Btn_VolumeDown);
+        hud.VolumeUp!.AddListener(page.Btn_VolumeUp);
+        hud.MuteToggle!.AddListener(page.Btn_Mute);
         hud.SettingsTabButton!.AddListener(page.Show);
         hud.CookBookTabButton!.AddListener(page.Close);
         hud.SkinTabButton!.AddListener(page.Close);

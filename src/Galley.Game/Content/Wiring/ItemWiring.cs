@@ -25,6 +25,7 @@ internal static class ItemWiring
         item.isCanBeCut = row.Cuttable;
         item.weight = row.Weight;
         root.AddComponent<Temperature>();
+        root.AddComponent<CookingRecord>();
         root.AddComponent<ItemList>();
         root.AddComponent<ItemSave>();
     }

@@ -1,10 +1,15 @@
 using System.Globalization;
 
-namespace Galley.Desktop.CommandLine;
+namespace Galley.Game.CommandLine;
 
-/// <summary>The program's command line, parsed. <see cref="Parse"/> never throws: a bad line gives <see cref="Error"/>.</summary>
-internal sealed class DesktopOptions
+/// <summary>
+/// The desktop program's command line, parsed. <see cref="Parse"/> never throws: a bad line gives
+/// <see cref="Error"/>. Every word must be a known flag or a flag's value; anything else is refused.
+/// </summary>
+public sealed class DesktopOptions
 {
+    public const string NoInterstitialsFlag = "--no-interstitials";
+
     public string? Scene { get; private set; }
 
     public string? DataDir { get; private set; }
@@ -15,6 +20,9 @@ internal sealed class DesktopOptions
     public int Frames { get; private set; }
 
     public string? Script { get; private set; }
+
+    /// <summary>A WAV file that gets everything the mixer played during the run, or null.</summary>
+    public string? AudioOut { get; private set; }
 
     public bool Bench { get; private set; }
 
@@ -30,13 +38,15 @@ internal sealed class DesktopOptions
 
     public bool NoVsync { get; private set; }
 
+    public bool NoInterstitials { get; private set; }
+
+    /// <summary>Every log line on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>What was wrong with the command line, or null.</summary>
     public string? Error { get; private set; }
-
-    /// <summary>Flags that other parts of the program read themselves (they are passed through untouched).</summary>
-    public List<string> PassThrough { get; } = new();
 
     public const string Usage = """
         Galley, a first-person cooking game.
@@ -46,6 +56,10 @@ internal sealed class DesktopOptions
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
           --frames N           run N frames and exit
           --script FILE        play timed input from a file (see README.md)
+          --audio-out FILE     write what the mixer played during the run to a WAV file (with a cue mark per sound)
+          --no-interstitials   show no interstitial adverts (also: preference Settings.Interstitials = 0)
+          --verbose            show every log line on the console (without it: only warnings and errors; the log
+                               file in the data folder keeps every line either way)
           --bench              print frame time (median, p99), draw calls and triangles at exit, the time of the
                                first frame after process start and the peak memory
           --bench-bare         the same measure for a bare raylib loop drawing the meshes of the demo (or of --scene)
@@ -71,13 +85,16 @@ internal sealed class DesktopOptions
                     o.Scene = o.Value(args, ref i);
                     break;
                 case "--data-dir":
-                    o.DataDir = o.Value(args, ref i);
+                    o.DataDir = o.Folder(args, ref i);
                     break;
                 case "--screenshot":
                     o.Screenshot = o.Value(args, ref i);
                     break;
                 case "--script":
                     o.Script = o.Value(args, ref i);
+                    break;
+                case "--audio-out":
+                    o.AudioOut = o.Value(args, ref i);
                     break;
                 case "--frames":
                     o.Frames = o.Count(args, ref i);
@@ -100,15 +117,14 @@ internal sealed class DesktopOptions
                 case "--no-vsync":
                     o.NoVsync = true;
                     break;
+                case NoInterstitialsFlag:
+                    o.NoInterstitials = true;
+                    break;
+                case "--verbose":
+                    o.Verbose = true;
+                    break;
                 default:
-                    if (a.StartsWith("--no-", StringComparison.Ordinal) || !a.StartsWith('-'))
-                    {
-                        o.PassThrough.Add(a);
-                    }
-                    else
-                    {
-                        o.Error = $"unknown option {a}";
-                    }
+                    o.Error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected word {a}";
                     break;
             }
         }
@@ -127,6 +143,19 @@ internal sealed class DesktopOptions
             return null;
         }
         return args[++i];
+    }
+
+    /// <summary>A folder name; an empty or blank one is refused rather than read as "not given".</summary>
+    private string? Folder(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        string? text = Value(args, ref i);
+        if (text is not null && string.IsNullOrWhiteSpace(text))
+        {
+            Error = $"{name} needs a folder, not an empty name";
+            return null;
+        }
+        return text;
     }
 
     private int Count(IReadOnlyList<string> args, ref int i)

@@ -1,19 +1,18 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Galley.Platform.Core;
-using Galley.Platform.Rendering;
 
-namespace Galley.Desktop.Rendering;
+namespace Galley.Platform.Rendering;
 
 /// <summary>One mesh to draw: its renderer, mesh, first material and world matrix (scene layout).</summary>
-internal readonly record struct DrawEntry(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World);
+public readonly record struct DrawEntry(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World);
 
 /// <summary>
 /// What the scene holds to draw this frame, gathered in one walk over the active objects of the loaded scene and
 /// of those kept across loads: meshes (static ones apart, with a signature that changes when any of them does),
 /// lights, particle effects, and the objects whose outline is on.
 /// </summary>
-internal sealed class SceneSnapshot
+public sealed class SceneSnapshot
 {
     public List<DrawEntry> Dynamic { get; } = new();
 

@@ -1,6 +1,6 @@
 using Galley.Platform.Core;
 
-namespace Galley.Desktop.Input;
+namespace Galley.Platform.Input;
 
 /// <summary>Plays an input script into the engine, frame by frame: commands run until a wait, which counts game time.</summary>
 public sealed class ScriptPlayer
@@ -39,13 +39,13 @@ public sealed class ScriptPlayer
                     engine.Keyboard.Press(c.Key);
                     break;
                 case ScriptVerb.PointerDown:
-                    engine.UI.PointerDown(0, c.Position);
+                    engine.UI.PointerDown(0, Where(engine, c));
                     break;
                 case ScriptVerb.PointerMove:
-                    engine.UI.PointerMove(0, c.Position);
+                    engine.UI.PointerMove(0, Where(engine, c));
                     break;
                 case ScriptVerb.PointerUp:
-                    engine.UI.PointerUp(0, c.Position);
+                    engine.UI.PointerUp(0, Where(engine, c));
                     break;
                 case ScriptVerb.Wait:
                     _waitLeft += c.Seconds;
@@ -63,5 +63,30 @@ public sealed class ScriptPlayer
             _waitLeft = 0;
         }
         return screenshots;
+    }
+
+    /// <summary>
+    /// The command's screen point: the centre of the widget it names, when it names one that is there. A name is
+    /// looked for anywhere in the scene; further parts after a '/' are children, by name or by index ("Cards/6").
+    /// </summary>
+    private static System.Numerics.Vector2 Where(Engine engine, ScriptCommand c)
+    {
+        if (c.Widget.Length == 0)
+        {
+            return c.Position;
+        }
+        string[] parts = c.Widget.Split('/');
+        Transform? at = engine.Scenes.Find(parts[0])?.Transform;
+        foreach (string part in parts.Skip(1))
+        {
+            at = at is null ? null : int.TryParse(part, out int i) ? (i >= 0 && i < at.ChildCount ? at.GetChild(i) : null) : at.Find(part);
+        }
+        GameObject? widget = at?.GameObject;
+        if (widget is null)
+        {
+            engine.Log.Log($"Script line {c.Line}: no widget named {c.Widget}.", Diagnostics.LogLevel.Warning);
+            return c.Position;
+        }
+        return Galley.Platform.UI.UiTestDriver.ScreenCenter(widget);
     }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Galley.Game.Host;
+using Galley.Game.Items;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.Mathematics;
+using Galley.Platform.UI;
+
+namespace Galley.Tests.Comforts;
+
+/// <summary>
+/// While the pause menu, the cookbook page, a host page or an advert covers the kitchen, the kitchen's keys and the
+/// gamepad do nothing there; time runs on, and once the panel is gone the same keys act again.
+/// </summary>
+public sealed class CoveredKitchenTests
+{
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("cookbook")]
+    [InlineData("host page")]
+    [InlineData("advert")]
+    public void Keys_and_the_gamepad_do_nothing_in_the_kitchen_while_a_panel_covers_it(string cover)
+    {
+        using var k = new RealKitchen();
+        Engine e = k.Engine;
+        e.Gamepad.SetConnected(true);
+        Container plate = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Dish)!;
+        Vector3 at = plate.Transform.Position;
+        k.StandAndAim(new Vector2(at.X + 7f, at.Z), at);
+        Vector3 standing = k.Player.Transform.Position;
+        (float yaw, float pitch) = k.Facing();
+        Action close = Open(k, cover);
+        int logLines = k.Log.Lines.Count;
+
+        e.PressKey(Key.Space);
+        e.Gamepad.Press(GamepadButton.South);
+        e.PressKey(Key.J);
+        e.Keyboard.Set(Key.W, true);
+        e.Keyboard.Set(Key.D, true);
+        e.Gamepad.SetStick(GamepadStick.Left, new Vector2(0, 1));
+        e.Gamepad.SetStick(GamepadStick.Right, new Vector2(1, 0));
+        e.RunSeconds(0.5f);
+        e.Keyboard.Set(Key.W, false);
+        e.Keyboard.Set(Key.D, false);
+        e.Gamepad.SetStick(GamepadStick.Left, Vector2.Zero);
+        e.Gamepad.SetStick(GamepadStick.Right, Vector2.Zero);
+        e.RunFrames(1);
+
+        Assert.Null(k.Player.hand_item);
+        Assert.True(k.Player.Transform.Position.Approximately(standing, 1e-3f), $"walked to {k.Player.Transform.Position}");
+        Assert.Equal(yaw, k.Facing().Yaw, 2);
+        Assert.Equal(pitch, k.Facing().Pitch, 2);
+        Assert.DoesNotContain(k.Log.Lines.Skip(logLines), l => l.StartsWith("No data folder", StringComparison.Ordinal));
+
+        close();
+        e.RunFrames(2);
+        e.PressKey(Key.Space);
+        Assert.Same(plate.GameObject, k.Player.hand_item);
+    }
+
+    /// <summary>Shows the cover as a player would and returns how to take it away.</summary>
+    private static Action Open(RealKitchen k, string cover)
+    {
+        Engine e = k.Engine;
+        switch (cover)
+        {
+            case "menu":
+                e.PressKey(Key.Escape);
+                Assert.True(k.Find("Menu").ActiveSelf);
+                return () => e.PressKey(Key.Escape);
+            case "cookbook":
+                e.Click(k.Find("Greens_par").Transform.GetChild(0).GameObject);
+                Assert.True(k.Find("CookBook").ActiveSelf);
+                return () => e.Click(k.Find("CookBookPage", "CloseBtn"));
+            default:
+                k.Host.Call(cover == "advert" ? "GameVideo1" : "KeFu", "7");
+                e.RunFrames(1);
+                HostOverlay overlay = Assert.Single(k.Host.Overlays.Open);
+                return overlay.Close;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Galley.Game.Items;
+using Galley.Game.Screens;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.UI;
+
+namespace Galley.Tests.Comforts;
+
+/// <summary>While pouring, the pour view shows the seasoning's name and the grams of it the aimed item has so far.</summary>
+public sealed class PourCounterTests
+{
+    [Fact]
+    public void The_counter_follows_the_grams_of_the_pour_and_goes_with_pour_mode_while_the_item_panel_stays_as_it_was()
+    {
+        using var k = new RealKitchen();
+        Engine e = k.Engine;
+        GameObject counter = k.Find("PourCounter");
+        Text grams = counter.GetComponentInChildren<Text>(includeInactive: true)!;
+        Assert.False(counter.ActiveInHierarchy);
+        (Seasoning salt, Pot pot) = k.StartPour();
+        ItemList record = pot.GameObject.GetComponent<ItemList>()!;
+        record.Add("黑胡椒", "heihujiao");
+        e.RunFrames(1);
+        Assert.True(counter.ActiveInHierarchy);
+        Assert.Equal("盐 0 g", grams.Value);
+        UICtrl ui = UICtrl.Instance;
+        string panelName = ui.itemList_Name!.Value;
+        int rows = ui.contentLst!.Transform.ChildCount;
+
+        GameObject button = k.Find("PourBtn");
+        e.Press(button);
+        var seen = new List<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            e.RunFrames(1);
+            int count = record.itemLst.Single(a => a.name == "盐").count;
+            Assert.Equal($"盐 {count} g", grams.Value);
+            seen.Add(grams.Value);
+        }
+        e.Release();
+        Assert.True(seen.Distinct().Count() >= 4, string.Join(", ", seen.Distinct()));
+        Assert.Equal(panelName, ui.itemList_Name.Value);
+        Assert.Equal(rows, ui.contentLst.Transform.ChildCount);
+
+        e.PressKey(Key.X);
+        e.RunSeconds(2f);
+        Assert.Null(k.Player.seasoning);
+        Assert.False(counter.ActiveInHierarchy);
+        Assert.Same(salt.GameObject, k.Player.hand_item);
+    }
+}

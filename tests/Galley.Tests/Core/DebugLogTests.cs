@@ -1,0 +1,60 @@
+using System.Text;
+using Galley.Platform.Diagnostics;
+
+namespace Galley.Tests.Core;
+
+/// <summary>The log stays bounded: no line longer than a few kilobytes, and the file is started afresh past its cap.</summary>
+public sealed class DebugLogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));
+
+    public DebugLogTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string LogPath => Path.Combine(_folder, "galley.log");
+
+    [Fact]
+    public void A_line_longer_than_the_cap_is_cut_with_its_length_and_the_game_s_lines_stay_as_they_are()
+    {
+        var sink = new MemoryLogSink();
+        using (var log = new DebugLog(LogPath, console: false))
+        {
+            log.AddSink(sink.Write);
+            log.Log("有文件");
+            log.Log(new string('a', DebugLog.MaxLineChars));
+            log.Log(new string('b', 18_000_000));
+            // A cut never splits a character made of two UTF-16 units.
+            log.Log(new string('c', DebugLog.MaxLineChars - 1) + "😀" + "tail");
+        }
+
+        string[] lines = File.ReadAllLines(LogPath, Encoding.UTF8);
+        Assert.Equal(sink.Lines, lines);
+        Assert.Equal("有文件", lines[0]);
+        Assert.Equal(new string('a', DebugLog.MaxLineChars), lines[1]);
+        Assert.Equal(new string('b', DebugLog.MaxLineChars) + " … (cut: 18000000 characters in all)", lines[2]);
+        Assert.Equal(new string('c', DebugLog.MaxLineChars - 1) + $" … (cut: {DebugLog.MaxLineChars + 5} characters in all)", lines[3]);
+        Assert.True(new FileInfo(LogPath).Length < 3 * DebugLog.MaxLineChars + 200);
+    }
+
+    [Fact]
+    public void Past_its_cap_the_file_starts_afresh_and_only_the_one_before_is_kept()
+    {
+        File.WriteAllText(LogPath, new string('o', (int)DebugLog.MaxFileBytes - 10) + "\n");
+        string line = new('x', 1000);
+        using (var log = new DebugLog(LogPath, console: false))
+        {
+            log.Log("first after the start");
+            Assert.Equal(DebugLog.MaxFileBytes - 9, new FileInfo(LogPath + ".1").Length);
+            for (int i = 0; i < DebugLog.MaxFileBytes / 1000 + 10; i++)
+            {
+                log.Log(line);
+            }
+        }
+
+        Assert.Equal([LogPath, LogPath + ".1"], Directory.GetFiles(_folder).Order());
+        Assert.All(new[] { LogPath, LogPath + ".1" }, f => Assert.InRange(new FileInfo(f).Length, 1, DebugLog.MaxFileBytes));
+        // The older file now holds the line written first after the start, not the lines before it.
+        Assert.StartsWith("first after the start", File.ReadAllText(LogPath + ".1"));
+    }
+}

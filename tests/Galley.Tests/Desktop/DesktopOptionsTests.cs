@@ -1,0 +1,44 @@
+using Galley.Game.CommandLine;
+
+namespace Galley.Tests.Desktop;
+
+/// <summary>The desktop program's command line: what each flag sets, and what a bad line is told.</summary>
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Flags_and_their_values_are_read_and_a_screenshot_alone_runs_thirty_frames()
+    {
+        DesktopOptions o = DesktopOptions.Parse(
+            ["--scene", "Game", "--data-dir", "/tmp/g", "--script", "walk.txt", "--screenshot", "a.png", "--msaa", "--no-vsync", "--extra", "12"]);
+
+        Assert.Null(o.Error);
+        Assert.Equal(("Game", "/tmp/g", "walk.txt", "a.png"), (o.Scene, o.DataDir, o.Script, o.Screenshot));
+        Assert.Equal((30, 4, true, 12), (o.Frames, o.Msaa, o.NoVsync, o.Extra));
+        Assert.Equal((false, false), (o.NoInterstitials, o.Verbose));
+        Assert.Equal(5, DesktopOptions.Parse(["--screenshot", "a.png", "--frames", "5"]).Frames);
+
+        DesktopOptions quiet = DesktopOptions.Parse(["--no-interstitials", "--verbose"]);
+        Assert.Null(quiet.Error);
+        Assert.Equal((true, true), (quiet.NoInterstitials, quiet.Verbose));
+    }
+
+    [Theory]
+    [InlineData("unknown option --frobnicate", "--frobnicate")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--bench")]
+    [InlineData("--frames needs a whole number, not ten", "--frames", "ten")]
+    [InlineData("--frames needs a whole number, not -3", "--frames", "-3")]
+    [InlineData("--extra needs a whole number, not 99999999999", "--extra", "99999999999")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "  ")]
+    [InlineData("unknown option --no-anything", "--no-anything")]
+    [InlineData("unknown option --no-interstitial", "--scene", "Game", "--no-interstitial")]
+    [InlineData("unexpected word Game", "Game")]
+    [InlineData("unexpected word extra", "--scene", "Game", "extra")]
+    public void A_bad_command_line_is_refused_with_what_is_wrong(string error, params string[] args)
+    {
+        DesktopOptions o = DesktopOptions.Parse(args);
+
+        Assert.Equal(error, o.Error);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Galley.Platform.Input;
+
+namespace Galley.Tests.Desktop;
+
+/// <summary>
+/// The real program on the ways a start can go wrong: each is refused with a short message and its exit code
+/// before any window opens, and the console carries only what matters unless asked for more.
+/// </summary>
+public sealed class ProgramStartTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);
+
+    private readonly GameFlow.TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static string[] Lines(string output) => output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData("--no-anything", "galley: unknown option --no-anything (try --help)")]
+    [InlineData("--data-dir \"\"", "galley: --data-dir needs a folder, not an empty name (try --help)")]
+    [InlineData("--scene Game kitchen", "galley: unexpected word kitchen (try --help)")]
+    public void A_bad_command_line_ends_with_exit_code_2_and_one_line_without_a_window(string arguments, string line)
+    {
+        var (code, output) = DesktopProcess.Run(arguments, Timeout, display: false, new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(2, code);
+        Assert.Equal([line], Lines(output));
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("folder")]
+    [InlineData("garbage")]
+    public void A_script_that_cannot_be_played_ends_with_exit_code_2_and_a_few_short_lines(string kind)
+    {
+        string script = Path.Combine(_folder.Path, "script.txt");
+        switch (kind)
+        {
+            case "named pipe":
+                using (var mkfifo = Process.Start("mkfifo", script))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            case "folder":
+                Directory.CreateDirectory(script);
+                break;
+            case "garbage":
+                File.WriteAllLines(script, Enumerable.Range(0, 50_000).Select(i => $"\u001b]0;garbage {i}\u0007"));
+                break;
+        }
+
+        var (code, output) = DesktopProcess.Run($"--scene Game --script \"{script}\" --data-dir \"{Path.Combine(_folder.Path, "data")}\"", Timeout);
+
+        Assert.Equal(2, code);
+        string[] lines = Lines(output);
+        Assert.InRange(lines.Length, 1, InputScript.ShownErrors + 1);
+        Assert.All(lines, l => Assert.StartsWith("galley: ", l));
+        Assert.All(lines, l => Assert.True(l.Length <= InputScript.MaxErrorChars + 10 && !l.Any(char.IsControl), l));
+        Assert.False(File.Exists(Path.Combine(_folder.Path, "data", "galley.log")), "the game started");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void Without_a_display_the_program_says_so_in_one_line_and_ends_with_exit_code_1(string? display)
+    {
+        var (code, output) = DesktopProcess.Run($"--data-dir \"{_folder.Path}\"", Timeout, display: false, new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+        Assert.Equal(1, code);
+        string line = Assert.Single(Lines(output));
+        Assert.StartsWith("galley: no display could be opened", line);
+        Assert.Contains("xvfb-run", line);
+    }
+
+    [Fact]
+    public void The_console_shows_warnings_only_unless_verbose_and_the_log_file_keeps_every_line()
+    {
+        string data = Path.Combine(_folder.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"CurSkin\": 999}");
+        string arguments = $"--scene Game --frames 20 --no-interstitials --data-dir \"{data}\"";
+
+        var (code, quiet) = DesktopProcess.Run(arguments, TimeSpan.FromMinutes(2));
+        Assert.True(code == 0, quiet);
+        string[] log = File.ReadAllLines(Path.Combine(data, "galley.log"));
+        Assert.Contains("初始化", log);
+        Assert.Contains("插屏广告", log);
+        Assert.DoesNotContain("初始化", Lines(quiet));
+        Assert.DoesNotContain("插屏广告", Lines(quiet));
+        Assert.Contains("CurSkin 999 names no kitchen skin; skin 0 is used.", Lines(quiet));
+
+        var (again, verbose) = DesktopProcess.Run(arguments + " --verbose", TimeSpan.FromMinutes(2));
+        Assert.True(again == 0, verbose);
+        Assert.Contains("有文件", Lines(verbose));
+        Assert.Contains("插屏广告", Lines(verbose));
+    }
+}

@@ -22,15 +22,16 @@ public sealed class FallTests
         UnContainer cod = Place(k, "xueyu", new Vector3(-3f, 8.6f, -5.2f));
         k.Engine.RunSeconds(1f);
         Assert.InRange(Lowest(cod), 8.4f, 8.6f);
-        cod.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, -12f);
+        float rest = cod.Transform.Position.Y;
+        cod.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, -20f);
 
         float left = float.NaN, landed = float.NaN;
         for (int frame = 1; frame <= 120 && float.IsNaN(landed); frame++)
         {
             k.Engine.Frame(1f / 60f);
             float lowest = Lowest(cod);
-            // Off the top once its middle has passed the edge: from then on nothing holds it up.
-            if (float.IsNaN(left) && cod.Transform.Position.Z < -6f)
+            // Off the top once its middle begins to drop.
+            if (float.IsNaN(left) && cod.Transform.Position.Y < rest - 0.02f)
             {
                 left = frame / 60f;
             }
@@ -96,6 +97,9 @@ public sealed class FallTests
     }
 
     /// <summary>The lowest point of the food's collision hulls in the world.</summary>
-    private static float Lowest(UnContainer food) =>
-        food.GameObject.GetComponentsInChildren<MeshCollider>().Min(c => c.Mesh!.Vertices.Min(v => Vector3.Transform(v, c.Transform.LocalToWorldMatrix).Y));
+    private static float Lowest(UnContainer food) => -Farthest(food, -Vector3.UnitY);
+
+    /// <summary>How far the food's collision hulls reach along a world direction.</summary>
+    private static float Farthest(UnContainer food, Vector3 direction) =>
+        food.GameObject.GetComponentsInChildren<MeshCollider>().Max(c => c.Mesh!.Vertices.Max(v => Vector3.Dot(Vector3.Transform(v, c.Transform.LocalToWorldMatrix), direction)));
 }

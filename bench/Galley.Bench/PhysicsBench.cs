@@ -116,7 +116,13 @@ internal static class PhysicsBench
     /// <summary>The same boxes made directly in a Jitter2 world.</summary>
     private sealed class BareScene : IDisposable
     {
-        private readonly World _world = new();
+        private readonly World _world = new()
+        {
+            Gravity = new JVector(0, -WorldScale.Gravity, 0),
+            SubstepCount = PhysicsWorld.Substeps,
+            EnableAuxiliaryContactPoints = false,
+            SolveMode = SolveMode.Deterministic,
+        };
         private readonly RigidBody[] _falling = new RigidBody[Falling];
 
         public BareScene()

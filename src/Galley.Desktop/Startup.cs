@@ -3,6 +3,8 @@ using Galley.Desktop.Demo;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 using Galley.Game.Content;
+using Galley.Game.Content.Texts;
+using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Storage;
@@ -39,6 +41,10 @@ internal static class Startup
     public static Task<LoadedEngine> BeginLoad(DesktopOptions options, StartupMarks marks) => Task.Run(() =>
     {
         Engine engine = CreateEngine(options);
+        if (options.Language is Language language)
+        {
+            PlayerSettings.SetLanguage(engine, language);
+        }
         var host = new DesktopHost(engine, interstitialsAllowed: !options.NoInterstitials);
         RegisterScenes(engine, options);
         marks.Mark("engine");

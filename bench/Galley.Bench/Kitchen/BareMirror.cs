@@ -9,8 +9,8 @@ namespace Galley.Bench.Kitchen;
 
 /// <summary>
 /// A plain Jitter2 world holding copies of the bodies of an engine's physics: the same shapes placed the same
-/// way, the same poses, velocities, masses and sleep states, and the layer matrix as a table lookup, with
-/// nothing on top. What it costs to step is the floor the platform's step is measured against.
+/// way, the same poses, velocities, masses and sleep states, the same world settings, and the layer matrix as a
+/// table lookup, with nothing on top. What it costs to step is the floor the platform's step is measured against.
 /// </summary>
 internal sealed class BareMirror : IDisposable
 {
@@ -27,6 +27,10 @@ internal sealed class BareMirror : IDisposable
             SubstepCount = source.SubstepCount,
             SolverIterations = source.SolverIterations,
             AllowDeactivation = source.AllowDeactivation,
+            SolveMode = source.SolveMode,
+            EnableAuxiliaryContactPoints = source.EnableAuxiliaryContactPoints,
+            CcdVelocityThreshold = source.CcdVelocityThreshold,
+            CcdIterations = source.CcdIterations,
             BroadPhaseFilter = new TableFilter(layers),
         };
         foreach (RigidBody body in source.RigidBodies)
@@ -44,7 +48,15 @@ internal sealed class BareMirror : IDisposable
 
     public int AwakeCount => _world.RigidBodies.ActiveCount;
 
-    public void Step(float dt) => _world.Step(dt, multiThread: false);
+    /// <summary>A step as the platform takes it: the fast bodies swept, worker threads once enough bodies are awake.</summary>
+    public void Step(float dt)
+    {
+        foreach (RigidBody body in _world.RigidBodies.Active)
+        {
+            body.EnableCcd = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > PhysicsWorld.SweptSpeed * PhysicsWorld.SweptSpeed;
+        }
+        _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= PhysicsWorld.ThreadedFrom);
+    }
 
     public void Dispose() => _world.Dispose();
 

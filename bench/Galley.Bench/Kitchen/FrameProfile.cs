@@ -20,6 +20,8 @@ internal static class FrameProfile
     {
         using var kitchen = new HeadlessKitchen(extra);
         Engine engine = kitchen.Engine;
+        Console.WriteLine($"settling: {kitchen.Settling.Count} frames, median {kitchen.Settling.Median:0.000} ms, max {kitchen.Settling.Percentile(1):0.000} ms, " +
+            $"{kitchen.AwakeWhileSettling / (double)kitchen.Settling.Count:0.0} awake on average, {kitchen.AwakeAfterSettling} awake at the end");
         kitchen.Run(KitchenFrameBench.WarmUpFrames);
         var totals = new double[Sections.Length];
         var parts = new double[Sections.Length];

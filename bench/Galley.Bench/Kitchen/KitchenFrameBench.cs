@@ -6,9 +6,14 @@ using Galley.Platform.Core;
 
 namespace Galley.Bench.Kitchen;
 
-/// <summary>What one count of extra items gave: the whole headless frame, the bare Jitter2 steps of its bodies, the ray casts.</summary>
+/// <summary>
+/// What one count of extra items gave: the settling after the drop (its frames, the awake bodies summed over them and
+/// left at its end, out of the bodies that physics moves), then the whole headless frame, the bare Jitter2 steps of
+/// its bodies, the same frames again with no copy stepped in between (alone), the ray casts.
+/// </summary>
 internal sealed record KitchenResult(
-    int Extra, int Bodies, double AwakePlatform, double AwakeBare, Samples Frame, Samples Bare, double StepsPerFrame, Samples Rays);
+    int Extra, int Bodies, int Moving, Samples Settling, long AwakeWhileSettling, int AwakeAfterSettling,
+    double AwakePlatform, double AwakeBare, Samples Frame, Samples Bare, Samples Alone, double StepsPerFrame, Samples Rays);
 
 /// <summary>
 /// The headless kitchen frame (every component's callbacks, routines, UI events and the physics steps) while the
@@ -82,8 +87,18 @@ internal static class KitchenFrameBench
             bare?.Dispose();
         }
         int n = frame.Count;
+        Samples alone = new(measuredFrames);
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            kitchen.Look();
+            long start = Stopwatch.GetTimestamp();
+            kitchen.Frame();
+            alone.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
         Samples rays = MeasureRays(kitchen, rayFrames);
-        return new KitchenResult(extra, bodies, awakePlatform / n, awakeBare / n, frame, floor, totalSteps / (double)n, rays);
+        int moving = kitchen.Engine.Physics.JitterWorld.RigidBodies.Count(b => b.MotionType == Jitter2.Dynamics.MotionType.Dynamic);
+        return new KitchenResult(extra, bodies, moving, kitchen.Settling, kitchen.AwakeWhileSettling, kitchen.AwakeAfterSettling,
+            awakePlatform / n, awakeBare / n, frame, floor, alone, totalSteps / (double)n, rays);
     }
 
     private static Samples MeasureRays(HeadlessKitchen kitchen, int frames)

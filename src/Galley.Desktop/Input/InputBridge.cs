@@ -9,6 +9,8 @@ namespace Galley.Desktop.Input;
 /// Feeds raylib's input into the engine before each frame: key changes, the left mouse button as pointer 0, and
 /// touches beyond the first (raylib reports the mouse as touch 0) as pointers 1 and up, and the first gamepad
 /// (<see cref="GamepadBridge"/>). Screen positions are turned to the engine's convention: origin at the lower left, y up.
+/// The mouse's buttons also go to the engine's mouse; while the game wants the mouse captured the cursor is hidden
+/// and held, its motion goes to the engine's mouse and the left button is no pointer (a press under way is let go).
 /// </summary>
 internal sealed class InputBridge
 {
@@ -32,6 +34,10 @@ internal sealed class InputBridge
     private readonly HashSet<int> _seen = new();
     private readonly GamepadBridge _gamepad = new();
     private bool _mouseDown;
+    private bool _pointerDown;
+    private bool _rightDown;
+    private bool _captured;
+    private bool _skipMotion;
     private Vector2 _mouse;
 
     public void Poll(Engine engine)
@@ -53,21 +59,34 @@ internal sealed class InputBridge
         }
 
         int height = Raylib.GetScreenHeight();
+        Capture(engine);
         Vector2 mouse = Flip(Raylib.GetMousePosition(), height);
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (mouseDown && !_mouseDown)
+        Button(engine, Galley.Platform.Input.MouseButton.Left, MouseButton.Left, mouseDown, ref _mouseDown, out bool pressed);
+        if (_captured)
+        {
+            Vector2 delta = Raylib.GetMouseDelta();
+            if (!_skipMotion)
+            {
+                engine.Mouse.Move(new Vector2(delta.X, -delta.Y));
+            }
+            _skipMotion = false;
+        }
+        else if (pressed)
         {
             engine.UI.PointerDown(0, mouse);
+            _pointerDown = true;
         }
-        else if (mouseDown && mouse != _mouse)
+        else if (mouseDown && _pointerDown && mouse != _mouse)
         {
             engine.UI.PointerMove(0, mouse);
         }
-        else if (!mouseDown && _mouseDown)
+        else if (!mouseDown && _pointerDown)
         {
             engine.UI.PointerUp(0, mouse);
+            _pointerDown = false;
         }
-        _mouseDown = mouseDown;
+        Button(engine, Galley.Platform.Input.MouseButton.Right, MouseButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right), ref _rightDown, out _);
         _mouse = mouse;
 
         _seen.Clear();
@@ -94,6 +113,49 @@ internal sealed class InputBridge
                 engine.UI.PointerUp(id, last);
                 _touches.Remove(id);
             }
+        }
+    }
+
+    /// <summary>Hides and holds the cursor when the game starts wanting the mouse captured, and shows it again after.</summary>
+    private void Capture(Engine engine)
+    {
+        bool wanted = engine.Mouse.Captured;
+        if (wanted == _captured)
+        {
+            return;
+        }
+        _captured = wanted;
+        if (wanted)
+        {
+            Raylib.DisableCursor();
+            // Holding the cursor moves it to the window's middle: that jump is no motion of the player's.
+            _skipMotion = true;
+            if (_pointerDown)
+            {
+                engine.UI.PointerUp(0, _mouse);
+                _pointerDown = false;
+            }
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
+    /// <summary>A mouse button's change into the engine's mouse; <paramref name="pressed"/> when it went down (or was clicked between two frames).</summary>
+    private static void Button(Engine engine, Galley.Platform.Input.MouseButton button, MouseButton raylib, bool down, ref bool held, out bool pressed)
+    {
+        pressed = false;
+        if (down != held)
+        {
+            held = down;
+            pressed = down;
+            engine.Mouse.SetButton(button, down);
+        }
+        else if (!down && Raylib.IsMouseButtonPressed(raylib))
+        {
+            engine.Mouse.SetButton(button, true);
+            engine.Mouse.SetButton(button, false);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Galley.Game.Content.Texts;
 
 namespace Galley.Game.CommandLine;
 
@@ -40,6 +41,9 @@ public sealed class DesktopOptions
 
     public bool NoInterstitials { get; private set; }
 
+    /// <summary>The language of the interface chosen on the command line (and kept, as the settings tab keeps it), or null.</summary>
+    public Language? Language { get; private set; }
+
     /// <summary>Every log line on the console too, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
 
@@ -58,6 +62,7 @@ public sealed class DesktopOptions
           --script FILE        play timed input from a file (see README.md)
           --audio-out FILE     write what the mixer played during the run to a WAV file (with a cue mark per sound)
           --no-interstitials   show no interstitial adverts (also: preference Settings.Interstitials = 0)
+          --lang en|zh         the language of the interface: English or Chinese (kept, as the settings tab keeps it)
           --verbose            show every log line on the console (without it: only warnings and errors; the log
                                file in the data folder keeps every line either way)
           --bench              print frame time (median, p99), draw calls and triangles at exit, the time of the
@@ -120,6 +125,9 @@ public sealed class DesktopOptions
                 case NoInterstitialsFlag:
                     o.NoInterstitials = true;
                     break;
+                case "--lang":
+                    o.Language = o.LanguageCode(args, ref i);
+                    break;
                 case "--verbose":
                     o.Verbose = true;
                     break;
@@ -156,6 +164,21 @@ public sealed class DesktopOptions
             return null;
         }
         return text;
+    }
+
+    private Language? LanguageCode(IReadOnlyList<string> args, ref int i)
+    {
+        string? text = Value(args, ref i);
+        if (text is null)
+        {
+            return null;
+        }
+        if (!Languages.TryParse(text, out Language language))
+        {
+            Error = $"--lang needs en or zh, not {text}";
+            return null;
+        }
+        return language;
     }
 
     private int Count(IReadOnlyList<string> args, ref int i)

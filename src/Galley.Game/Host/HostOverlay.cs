@@ -67,7 +67,7 @@ public sealed class HostOverlay : Component
         if (Countdown.Exists())
         {
             int left = (int)MathF.Ceiling(MathF.Max(0f, Duration - Elapsed));
-            Countdown!.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, HostTexts.SecondsLeft, left);
+            Countdown!.Value = HostTexts.SecondsLeft.Format(Screens.PlayerSettings.Language(Engine), left);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Texts;
 using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
@@ -59,7 +60,7 @@ public sealed class HostOverlays : Component
         Build(kind, HostTexts.InterstitialTitle, HostTexts.InterstitialBody, advert: true, InterstitialSeconds, withBar: false);
 
     /// <summary>A text page that stays until closed.</summary>
-    public HostOverlay ShowPage(string kind, string title, string body) =>
+    public HostOverlay ShowPage(string kind, Words title, Words body) =>
         Build(kind, title, body, advert: false, 0f, withBar: false);
 
     /// <summary>Closes every advert now shown (a rewarded video closed this way gives no reward).</summary>
@@ -71,7 +72,7 @@ public sealed class HostOverlays : Component
         }
     }
 
-    private HostOverlay Build(string kind, string title, string body, bool advert, float seconds, bool withBar)
+    private HostOverlay Build(string kind, Words title, Words body, bool advert, float seconds, bool withBar)
     {
         HostOverlay overlay = null!;
         Engine.Build(() =>
@@ -104,7 +105,7 @@ public sealed class HostOverlays : Component
                 fill.AddComponent<Image>().Color = new Color(0.91f, 0.46f, 0.16f, 1f);
                 overlay.ProgressFill = fillRect;
                 overlay.ProgressWidth = BarWidth;
-                overlay.Countdown = Label(panel.Transform, "Countdown", "", new Vector2(0, -PanelHeight / 2 + 60), new Vector2(BarWidth, 50), 30);
+                overlay.Countdown = Label(panel.Transform, "Countdown", null, new Vector2(0, -PanelHeight / 2 + 60), new Vector2(BarWidth, 50), 30);
                 overlay.ShowProgress();
             }
 
@@ -126,10 +127,14 @@ public sealed class HostOverlays : Component
         return go;
     }
 
-    private static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, int fontSize)
+    /// <summary>A label in the player's language (or, without words, one its owner fills).</summary>
+    private static Text Label(Transform parent, string name, Words? words, Vector2 position, Vector2 size, int fontSize)
     {
         Text text = Widget(name, parent, position, size).AddComponent<Text>();
-        text.Value = value;
+        if (words is not null)
+        {
+            text.Show(words);
+        }
         text.FontSize = fontSize;
         text.Color = new Color(0.2f, 0.18f, 0.15f, 1f);
         return text;

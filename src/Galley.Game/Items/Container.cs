@@ -179,6 +179,29 @@ public class Container : Item, IItem
         return bottom;
     }
 
+    /// <summary>Whether a point lies within the container: above its bottom and inside the box round its walls.</summary>
+    public bool Holds(Vector3 point)
+    {
+        (Vector3 min, Vector3 max) = OwnBounds();
+        return point.Y >= Bottom && point.X >= min.X && point.X <= max.X && point.Z >= min.Z && point.Z <= max.Z;
+    }
+
+    /// <summary>The box round the container's own colliders in the world (what lies in it not counted).</summary>
+    private (Vector3 Min, Vector3 Max) OwnBounds()
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        return min.X <= max.X ? (min, max) : (Transform.Position, Transform.Position);
+    }
+
     public void StartCooking(CookingPattern pat)
     {
         StartRoutine("Cooking", Cooking(pat));

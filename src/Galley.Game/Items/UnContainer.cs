@@ -33,6 +33,7 @@ public class UnContainer : Item, IItem
             par = Transform.Parent;
         }
         Engine.Log.Log("par" + par);
+        Remember(container);
     }
 
     protected override void OnUpdate()
@@ -45,13 +46,18 @@ public class UnContainer : Item, IItem
     }
 
     /// <summary>
-    /// Whether it has dropped below the bottom of the held container it is listed in: it is out of it, and on the
-    /// hand's layer it would fall through everything until three units away.
+    /// Whether it has dropped below the bottom of the held container it is listed in, or, moved by physics, been
+    /// knocked over its rim to the outside: it is out of it, and on the hand's layer it would fall through everything
+    /// until three units away. (A frozen item cannot fall; it leaves by distance alone.)
     /// </summary>
     private bool FellFromHeldContainer()
     {
         Container? owner = container!.GameObject.GetComponent<Container>();
-        return owner is not null && owner.is_hand && Transform.Position.Y < owner.Bottom;
+        if (owner is null || !owner.is_hand)
+        {
+            return false;
+        }
+        return Transform.Position.Y < owner.Bottom || (Body is { IsKinematic: false } && !owner.Holds(Transform.Position));
     }
 
     public virtual void PickUp(Transform pra)
@@ -100,7 +106,8 @@ public class UnContainer : Item, IItem
     public void IntoContainer(Transform con)
     {
         Engine.Log.Log("IntoContainer");
-        container = con;
+        LeaveList(con);
+        Remember(con);
         Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
         Transform.SetParent(con.Parent, keepWorldPose: true);
         SetLayer(HandItemLayer);
@@ -110,7 +117,7 @@ public class UnContainer : Item, IItem
     /// <summary>Drops this held item into the aimed container <paramref name="con"/>; the caller lists it there.</summary>
     public void TakeInItem(Transform con)
     {
-        container = con;
+        Remember(con);
         Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
         Transform.SetParent(con, keepWorldPose: true);
         Rigidbody? body = Body;
@@ -138,7 +145,7 @@ public class UnContainer : Item, IItem
         Container? owner = source.container.Exists() ? source.container!.GameObject.GetComponent<Container>() : null;
         if (owner is not null && owner.lst.Contains(source))
         {
-            container = source.container;
+            Remember(source.container);
             owner.lst.Add(this);
         }
     }
@@ -199,6 +206,18 @@ public class UnContainer : Item, IItem
         StopAllRoutines();
     }
 
+    /// <summary>
+    /// Taken into <paramref name="con"/>, the item is no longer in the container it lay in: listed in both, it would be
+    /// put on the hand's layer wherever it lies when that one is picked up, and fall through everything.
+    /// </summary>
+    private void LeaveList(Transform con)
+    {
+        if (container.Exists() && container != con)
+        {
+            container!.GameObject.GetComponent<Container>()?.lst.Remove(this);
+        }
+    }
+
     /// <summary>Leaves the remembered container: off its list and, when not held, back home on the own layer.</summary>
     private void ExitContainer()
     {
@@ -212,7 +231,17 @@ public class UnContainer : Item, IItem
                 SetLayer(layer);
             }
         }
-        container = null;
+        Remember(null);
+    }
+
+    /// <summary>
+    /// Remembers the container the item is in. Only then has the per-frame leave check anything to do: an item in no
+    /// container is not visited each frame at all (a kitchen full of food costs nothing while it lies still).
+    /// </summary>
+    private void Remember(Transform? con)
+    {
+        container = con;
+        SetUpdating(con is not null);
     }
 
     /// <summary>Slices without a mesh collider are left as they are.</summary>

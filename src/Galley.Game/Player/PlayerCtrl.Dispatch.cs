@@ -26,7 +26,7 @@ public partial class PlayerCtrl
                 seasoning = null;
             }
         }
-        if (KitchenInput.GetKeyDown(Engine, Key.Space))
+        if (KitchenInput.ActionDown(Engine))
         {
             ButtonClick();
         }

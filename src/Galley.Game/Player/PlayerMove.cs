@@ -25,6 +25,8 @@ public class PlayerMove : Component
     public Vector2 move_dir;
     private float rotation_num;
 
+    private readonly HandClearance clearance = new();
+
     /// <summary>The registered controller; a bare one (which moves nothing) when none is registered.</summary>
     public static PlayerMove Instance
     {
@@ -88,7 +90,10 @@ public class PlayerMove : Component
         MoveAgent(dir * Engine.Time.DeltaTime * move_sp);
     }
 
-    /// <summary>Puts the hand on the first surface within reach along a steep ray below the line of sight.</summary>
+    /// <summary>
+    /// Puts the hand on the first surface within reach along a steep ray below the line of sight, then just far enough
+    /// off it that what the hand holds stands in no wall or counter (<see cref="HandClearance"/>).
+    /// </summary>
     public void CheckMaxDistanceObject()
     {
         if (!view.Exists() || !hand.Exists())
@@ -105,6 +110,7 @@ public class PlayerMove : Component
         {
             hand!.Position = view.Position + u * hand_item_distance;
         }
+        clearance.Apply(hand, view, hand_item_distance, mask);
     }
 
     /// <summary>

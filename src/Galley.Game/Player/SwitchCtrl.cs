@@ -26,7 +26,7 @@ public class SwitchCtrl : Component
     protected override void OnUpdate()
     {
         CheckRay();
-        if (KitchenInput.GetKeyDown(Engine, Key.Space))
+        if (KitchenInput.ActionDown(Engine))
         {
             Btn_Operation();
         }

@@ -1,4 +1,5 @@
-using System.Text;
+using Galley.Game.Content.Hud;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
@@ -6,7 +7,10 @@ using Galley.Platform.UI;
 
 namespace Galley.Game.Screens;
 
-/// <summary>The cookbook page of one recipe: its picture, name, best mark, ingredients and steps, one piece per line.</summary>
+/// <summary>
+/// The cookbook page of one recipe: its picture, name, best mark, ingredients and steps, one piece per line, in the
+/// player's language (the picture is found by the recipe's own name).
+/// </summary>
 public class CookBook : Component
 {
     public Image? menuTexture;
@@ -31,32 +35,24 @@ public class CookBook : Component
         }
         if (menuSeasoning.Exists())
         {
-            menuSeasoning!.Value = Lines(Configs.MenuSeasoning[index]);
+            menuSeasoning!.Show(Words.Of(l => RecipeTexts.Ingredients(index, l)));
         }
         if (menuName.Exists())
         {
-            menuName!.Value = Configs.MenuName[index];
+            menuName!.Show(Words.Of(l => RecipeTexts.Name(index, l)));
         }
         if (menuCooking.Exists())
         {
-            menuCooking!.Value = Lines(Configs.MenuCooking[index]);
+            menuCooking!.Show(Words.Of(l => RecipeTexts.Steps(index, l)));
         }
         if (menuBest.Exists())
         {
-            menuBest!.Value = "最佳成绩：" + (BestMarks.Read(Engine, index) is int best ? BestMarks.Stars(best) : "还没有");
+            menuBest!.Show(BestMarks.Read(Engine, index) is int best ? HudTexts.BestMark.Fill(BestMarks.Stars(best)) : HudTexts.NoBestMark);
         }
     }
 
     public void Close() => GameObject.SetActive(false);
 
     /// <summary>Each space-separated piece followed by a line break; two spaces in a row give an empty line.</summary>
-    public static string Lines(string text)
-    {
-        var sb = new StringBuilder();
-        foreach (string piece in text.Split(' '))
-        {
-            sb.Append(piece).Append('\n');
-        }
-        return sb.ToString();
-    }
+    public static string Lines(string text) => RecipeTexts.Lines(text.Split(' '));
 }

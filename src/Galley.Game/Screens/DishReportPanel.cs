@@ -1,4 +1,5 @@
 using Galley.Game.Content.Hud;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
@@ -8,7 +9,8 @@ namespace Galley.Game.Screens;
 /// <summary>
 /// The dish report on the dish-finished panel: the order, the stars and the best mark, and three columns (foods,
 /// seasonings, heat) of the dish against the order's recipe, over the log of what the dish went through. Each
-/// text is cut to the lines its widget holds, the rest counted on a last line.
+/// text is cut to the lines its widget holds, the rest counted on a last line. It is written in the player's
+/// language, and written again at once when that changes while it is shown.
 /// </summary>
 public class DishReportPanel : Component
 {
@@ -29,6 +31,9 @@ public class DishReportPanel : Component
 
     private RecipeReader? reader;
 
+    /// <summary>The dish shown, its order and its recipe as read.</summary>
+    private (DishLog Dish, int? Recipe, RecipeReading? Reading)? shown;
+
     /// <summary>The report last shown.</summary>
     public DishReport? Report { get; private set; }
 
@@ -41,26 +46,51 @@ public class DishReportPanel : Component
             reader ??= new RecipeReader(words);
         }
         RecipeReading? reading = recipe is int r && reader is not null ? reader.Read(r) : null;
-        DishReport report = DishReport.Judge(dish, recipe, reading);
-        Report = report;
+        shown = (dish, recipe, reading);
+        DishReport report = Judge(PlayerSettings.Language(Engine));
         if (recipe is int index && report.Stars is int mark && !report.Empty)
         {
             BestMarks.Offer(Engine, index, mark);
         }
+        Write(report);
+    }
 
-        Set(order, recipe is int i ? "订单：" + Configs.MenuName[i] : "没有订单");
+    protected override void OnUpdate()
+    {
+        Language language = PlayerSettings.Language(Engine);
+        if (Report is not null && Report.Language != language)
+        {
+            Write(Judge(language));
+        }
+    }
+
+    private DishReport Judge(Language language)
+    {
+        (DishLog dish, int? recipe, RecipeReading? reading) = shown!.Value;
+        Report = DishReport.Judge(dish, recipe, reading, language);
+        return Report;
+    }
+
+    /// <summary>Fills the panel with a report, in the report's language.</summary>
+    private void Write(DishReport report)
+    {
+        Language language = report.Language;
+        RecipeReading? reading = shown!.Value.Reading;
+        int? recipe = report.Recipe;
+        Set(order, recipe is int i ? ReportTexts.OrderOf.Format(language, RecipeTexts.Name(i, language)) : ReportTexts.NoOrder.In(language));
         Set(stars, report.Stars is int s ? BestMarks.Stars(s) : "");
-        Set(best, recipe is int k && BestMarks.Read(Engine, k) is int b ? "最佳 " + BestMarks.Stars(b) : "");
-        Set(hint, Hint(report));
-        Fill(foods, report.Foods.Select(l => l.ToString()), ColumnLines, reading is null ? "没有订单，不作比较" : "菜谱没有食材");
-        Fill(amounts, report.Amounts.Select(l => l.ToString()), ColumnLines, reading is null ? "" : "菜谱没有调料");
-        Fill(heat, report.Heat.Select(l => l.ToString()), ColumnLines, reading is null ? "" : "菜谱不用加热");
-        IEnumerable<string> unread = report.Unread.Count > 0 ? ["菜谱里没读懂的部分：" + string.Join("、", report.Unread)] : [];
-        Fill(log, unread.Concat(report.Log), LogLines, "");
+        Set(best, recipe is int k && BestMarks.Read(Engine, k) is int b ? ReportTexts.Best.Format(language, BestMarks.Stars(b)) : "");
+        Set(hint, Hint(report).In(language));
+        string more = ReportTexts.More.In(language);
+        Fill(foods, report.Foods.Select(l => l.ToString()), ColumnLines, (reading is null ? ReportTexts.NothingToCompare : ReportTexts.NoFoods).In(language), more);
+        Fill(amounts, report.Amounts.Select(l => l.ToString()), ColumnLines, reading is null ? "" : ReportTexts.NoSeasonings.In(language), more);
+        Fill(heat, report.Heat.Select(l => l.ToString()), ColumnLines, reading is null ? "" : ReportTexts.NoHeat.In(language), more);
+        IEnumerable<string> unread = report.Unread.Count > 0 ? [ReportTexts.Unread.Format(language, string.Join(ReportTexts.ListSeparator.In(language), report.Unread))] : [];
+        Fill(log, unread.Concat(report.Log), LogLines, "", more);
     }
 
     /// <summary>Fills a text with lines cut to its width, at most <paramref name="max"/> of them.</summary>
-    private static void Fill(Text? text, IEnumerable<string> lines, int max, string none)
+    private static void Fill(Text? text, IEnumerable<string> lines, int max, string none, string more)
     {
         if (!text.Exists())
         {
@@ -68,7 +98,7 @@ public class DishReportPanel : Component
         }
         float width = text!.GameObject.GetComponent<UIRect>()?.Rect.Width ?? 0;
         float ems = width > 0 ? width / text.FontSize : float.MaxValue;
-        text.Value = Column(lines.Select(l => Clip(l, ems)), max, none);
+        text.Value = Column(lines.Select(l => Clip(l, ems)), max, none, more);
     }
 
     /// <summary>
@@ -96,18 +126,21 @@ public class DishReportPanel : Component
 
     private static float Em(char c) => c >= 0x2E80 ? 1f : 0.6f;
 
-    private static string Hint(DishReport report) => report switch
+    private static Words Hint(DishReport report) => report switch
     {
-        { Empty: true } => "端上去的是空的",
-        { Stars: null } => "这道菜没有订单，只记下了它的做法",
+        { Empty: true } => ReportTexts.ServedEmpty,
+        { Stars: null } => ReportTexts.NoOrderHint,
         { Stars: 3 } => HudTexts.FinishedHint,
-        { Stars: 2 } => "差一点就完美了",
-        { Stars: 1 } => "还差不少，看看菜谱再试试",
-        _ => "这道菜和订单对不上",
+        { Stars: 2 } => ReportTexts.NearlyHint,
+        { Stars: 1 } => ReportTexts.FarHint,
+        _ => ReportTexts.WrongHint,
     };
 
-    /// <summary>The lines, one a line, at most <paramref name="max"/> of them: a last line counts what did not fit.</summary>
-    public static string Column(IEnumerable<string> lines, int max, string none)
+    /// <summary>
+    /// The lines, one a line, at most <paramref name="max"/> of them: a last line counts what did not fit, in the words
+    /// of <paramref name="more"/> (its {0} the count).
+    /// </summary>
+    public static string Column(IEnumerable<string> lines, int max, string none, string more)
     {
         var all = lines.ToList();
         if (all.Count == 0)
@@ -116,7 +149,7 @@ public class DishReportPanel : Component
         }
         if (all.Count > max)
         {
-            all = all.Take(max - 1).Append($"…还有 {all.Count - max + 1} 项").ToList();
+            all = all.Take(max - 1).Append(string.Format(System.Globalization.CultureInfo.InvariantCulture, more, all.Count - max + 1)).ToList();
         }
         return string.Join("\n", all);
     }

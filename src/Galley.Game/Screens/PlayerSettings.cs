@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Texts;
 using Galley.Game.Host;
 using Galley.Platform.Core;
 using Galley.Platform.Display;
@@ -8,7 +9,8 @@ namespace Galley.Game.Screens;
 
 /// <summary>
 /// The player's comforts, kept in the preference store under keys of their own: look sensitivity and inverted
-/// look (applied to every look drag and to the gamepad's look stick), full screen and UI scale (handed to the
+/// look (applied to every look drag, to the captured mouse and to the gamepad's look stick), whether a click into the
+/// kitchen captures the mouse, the language of the interface, full screen and UI scale (handed to the
 /// engine's display settings, which the program applies to its window), interstitial adverts on or off (read by the
 /// desktop host), and the sound volume and mute (applied to the mixer every frame). Values of the wrong type or out
 /// of range read as the nearest allowed value.
@@ -22,6 +24,8 @@ public static class PlayerSettings
     public const string UiScaleKey = "Settings.UiScale";
     public const string VolumeKey = "Settings.Volume";
     public const string MuteKey = "Settings.Mute";
+    public const string MouseCaptureKey = "Settings.MouseCapture";
+    public const string LanguageKey = "Settings.Language";
 
     /// <summary>Look sensitivity in percent: the steps offered and the default.</summary>
     public const int MinSensitivity = 25;
@@ -68,6 +72,17 @@ public static class PlayerSettings
     public static int Volume(Engine engine) => Stepped(engine.Preferences.GetInt(VolumeKey, DefaultVolume), MinVolume, MaxVolume, VolumeStep);
 
     public static bool Mute(Engine engine) => engine.Preferences.GetInt(MuteKey, 0) != 0;
+
+    /// <summary>Whether a click into the kitchen captures the mouse for looking (off: only a held right button does).</summary>
+    public static bool MouseCapture(Engine engine) => engine.Preferences.GetInt(MouseCaptureKey, 0) != 0;
+
+    public static void SetMouseCapture(Engine engine, bool on) => engine.Preferences.SetInt(MouseCaptureKey, on ? 1 : 0);
+
+    /// <summary>The language of the interface, kept as its code ("zh" or "en"); Chinese unless English is chosen.</summary>
+    public static Language Language(Engine engine) =>
+        Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
+
+    public static void SetLanguage(Engine engine, Language language) => engine.Preferences.SetString(LanguageKey, Languages.Code(language));
 
     /// <summary>Moves the sound volume by a number of steps, within its range.</summary>
     public static void StepVolume(Engine engine, int steps) =>

@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Platform.Core;
@@ -26,7 +27,7 @@ public class PourCounter : Component
         }
         if (pouring && grams.Exists())
         {
-            string text = Text(seasoning!.itemName, record!);
+            string text = Text(seasoning!.itemName, record!, PlayerSettings.Language(Engine));
             if (grams!.Value != text)
             {
                 grams.Value = text;
@@ -34,10 +35,10 @@ public class PourCounter : Component
         }
     }
 
-    /// <summary>The name and the grams so far, as in "盐 5 g".</summary>
-    private static string Text(string seasoning, ItemList record)
+    /// <summary>The name (as the player's language writes it) and the grams so far, as in "盐 5 g".</summary>
+    private static string Text(string seasoning, ItemList record, Language language)
     {
         int count = record.itemLst.FirstOrDefault(e => string.Equals(e.name, seasoning, StringComparison.Ordinal))?.count ?? 0;
-        return seasoning + " " + count + " g";
+        return ItemNames.Of(seasoning, language) + " " + count + " g";
     }
 }

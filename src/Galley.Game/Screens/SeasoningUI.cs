@@ -1,10 +1,11 @@
+using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 
 namespace Galley.Game.Screens;
 
-/// <summary>One row of the seasoning list: the seasoning's icon, name and grams.</summary>
+/// <summary>One row of the seasoning list: the seasoning's icon, name (in the player's language) and grams.</summary>
 public class SeasoningUI : Component
 {
     public Image? img;
@@ -19,7 +20,7 @@ public class SeasoningUI : Component
         }
         if (txt_name.Exists())
         {
-            txt_name!.Value = name;
+            txt_name!.Show(Words.Of(l => ItemNames.Of(name, l)));
         }
         if (txt_count.Exists())
         {

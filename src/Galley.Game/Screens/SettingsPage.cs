@@ -1,13 +1,15 @@
 using Galley.Game.Content.Hud;
+using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 
 namespace Galley.Game.Screens;
 
 /// <summary>
-/// The settings tab of the pause menu: one row per comfort (look sensitivity, inverted look, full screen,
-/// interstitial adverts, UI scale, sound volume, mute) with its value and the buttons that change it. Changes are stored at once
-/// (<see cref="PlayerSettings"/>); the values shown follow the store, so F11 (and M for mute) show here too.
+/// The settings tab of the pause menu: one row per comfort (look sensitivity, inverted look, capturing the mouse,
+/// full screen, UI scale, the language, interstitial adverts, sound volume, mute) with its value and the buttons that
+/// change it. Changes are stored at once (<see cref="PlayerSettings"/>); the values shown follow the store, so F11
+/// (and M for mute) show here too. A new language shows on every screen at once.
 /// </summary>
 public class SettingsPage : Component
 {
@@ -20,6 +22,10 @@ public class SettingsPage : Component
     public Text? uiScaleValue;
     public Text? volumeValue;
     public Text? muteValue;
+    public Text? mouseCaptureValue;
+
+    /// <summary>For each language, the marker shown while it is the chosen one.</summary>
+    public List<(Language Language, GameObject Marker)> languageMarkers = new();
 
     protected override void OnStart() => Refresh();
 
@@ -71,6 +77,10 @@ public class SettingsPage : Component
 
     public void Btn_Mute() => Change(() => PlayerSettings.SetMute(Engine, !PlayerSettings.Mute(Engine)));
 
+    public void Btn_MouseCapture() => Change(() => PlayerSettings.SetMouseCapture(Engine, !PlayerSettings.MouseCapture(Engine)));
+
+    public void Btn_Language(Language language) => Change(() => PlayerSettings.SetLanguage(Engine, language));
+
     /// <summary>Puts the current values into the value texts.</summary>
     public void Refresh()
     {
@@ -81,6 +91,15 @@ public class SettingsPage : Component
         Set(uiScaleValue, (int)MathF.Round(Engine.Display.UiScale * 100f) + "%");
         Set(volumeValue, PlayerSettings.Volume(Engine) + "%");
         Set(muteValue, OnOff(PlayerSettings.Mute(Engine)));
+        Set(mouseCaptureValue, OnOff(PlayerSettings.MouseCapture(Engine)));
+        Language chosen = PlayerSettings.Language(Engine);
+        foreach ((Language language, GameObject marker) in languageMarkers)
+        {
+            if (marker.Exists() && marker.ActiveSelf != (language == chosen))
+            {
+                marker.SetActive(language == chosen);
+            }
+        }
     }
 
     private void Change(Action change)
@@ -89,7 +108,7 @@ public class SettingsPage : Component
         Refresh();
     }
 
-    private static string OnOff(bool on) => on ? HudTexts.On : HudTexts.Off;
+    private string OnOff(bool on) => (on ? HudTexts.On : HudTexts.Off).In(PlayerSettings.Language(Engine));
 
     private static void Set(Text? text, string value)
     {

@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -134,11 +135,12 @@ public partial class UICtrl
         return true;
     }
 
+    /// <summary>The name line: the thing's name as the player's language writes it.</summary>
     private void SetName(string name)
     {
         if (itemList_Name.Exists())
         {
-            itemList_Name!.Value = name;
+            itemList_Name!.Show(Words.Of(l => ItemNames.Of(name, l)));
         }
     }
 

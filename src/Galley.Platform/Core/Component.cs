@@ -43,6 +43,12 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>The every-frame hook is turned off (see <see cref="SetUpdating"/>).</summary>
+    internal bool UpdateOff { get; set; }
+
+    /// <summary>Whether the component is in the frame loop's list of every-frame hooks.</summary>
+    internal bool InUpdateList { get; set; }
+
     internal bool DestroyRequested { get; set; }
 
     /// <summary>Registered on an inactive object: creation waits until the object is active.</summary>
@@ -112,6 +118,13 @@ public abstract class Component
     internal void InvokeCreate() => OnCreate();
 
     internal void InvokeStart() => OnStart();
+
+    /// <summary>
+    /// Turns the every-frame hook off, or back on. A component with nothing to do for a while (an item that lies in
+    /// no container has nothing to check) turns it off, so that the frame loop does not visit it at all; its other
+    /// hooks go on as before.
+    /// </summary>
+    protected void SetUpdating(bool on) => Engine.Lifecycle.SetUpdating(this, on);
 
     internal void InvokeUpdate() => OnUpdate();
 

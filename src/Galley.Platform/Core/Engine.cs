@@ -31,6 +31,7 @@ public sealed class Engine : IDisposable
         Time = new GameTime();
         Keyboard = new Keyboard();
         Gamepad = new Gamepad();
+        Mouse = new Mouse();
         Layers = new LayerTable();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -57,6 +58,9 @@ public sealed class Engine : IDisposable
     public Keyboard Keyboard { get; }
 
     public Gamepad Gamepad { get; }
+
+    /// <summary>The mouse as a relative device, for looking around with the pointer captured.</summary>
+    public Mouse Mouse { get; }
 
     /// <summary>Full screen and UI scale as the game wants them; the desktop program applies them to its window.</summary>
     public DisplaySettings Display { get; } = new();
@@ -149,9 +153,10 @@ public sealed class Engine : IDisposable
         // 1. Time.
         Time.BeginFrame(dt);
 
-        // 2. Input: keys and the gamepad, then pointers through the UI event system.
+        // 2. Input: keys, the gamepad and the captured mouse, then pointers through the UI event system.
         Keyboard.BeginFrame();
         Gamepad.BeginFrame();
+        Mouse.BeginFrame();
         UI.ProcessPointerEvents();
 
         // 3. Before-first-frame calls.

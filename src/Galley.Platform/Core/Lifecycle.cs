@@ -21,6 +21,7 @@ internal sealed class Lifecycle
     private long _waitCount;
     private int _liveCount;
     private bool _hooksDirty;
+    private bool _updatesOffDirty;
     private bool _awaitingDirty;
 
     public Lifecycle(Engine engine)
@@ -136,14 +137,63 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>The every-frame hook of each active component that has one, in creation order.</summary>
+    /// <summary>The every-frame hook of each active component that has one and has not turned it off.</summary>
     public void RunUpdates() => ForEachUpdating(static c => c.InvokeUpdate());
 
-    /// <summary>Something done for each active component that has an every-frame hook (the benchmarks time them).</summary>
-    public void ForEachUpdating(Action<Component> action) => ForEachActive(_updating, action);
+    /// <summary>Something done for each active component that has an every-frame hook on (the benchmarks time them).</summary>
+    public void ForEachUpdating(Action<Component> action)
+    {
+        List<Component> components = _updating;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.UpdateOff && c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                action(c);
+            }
+        }
+    }
 
-    /// <summary>The every-physics-step hook of each active component that has one.</summary>
-    public void RunFixedUpdates() => ForEachActive(_fixedUpdating, static c => c.InvokeFixedUpdate());
+    /// <summary>
+    /// Turns a component's every-frame hook off or on. Off, it leaves the list at the end of the frame; on again, it
+    /// goes back to the end of the list (the order among components is the platform's).
+    /// </summary>
+    public void SetUpdating(Component c, bool on)
+    {
+        if (c.UpdateOff != on)
+        {
+            return;
+        }
+        c.UpdateOff = !on;
+        if (!on)
+        {
+            _updatesOffDirty = true;
+        }
+        else if (!c.InUpdateList && c.Created && !c.IsDestroyed && (ComponentHooks.Of(c.GetType()) & CallbackHooks.Update) != 0)
+        {
+            _updating.Add(c);
+            c.InUpdateList = true;
+        }
+    }
+
+    /// <summary>
+    /// The every-physics-step hook of each active component that has one. Called directly, not through a delegate: a
+    /// kitchen full of items visits hundreds of them every step.
+    /// </summary>
+    public void RunFixedUpdates()
+    {
+        List<Component> components = _fixedUpdating;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                c.InvokeFixedUpdate();
+            }
+        }
+    }
 
     /// <summary>The after-routines hook of each active component that has one.</summary>
     public void RunLateUpdates() => ForEachActive(_lateUpdating, static c => c.InvokeLateUpdate());
@@ -210,9 +260,18 @@ internal sealed class Lifecycle
             }
         }
         // Only the lists that held something destroyed are swept: destroying one object in a large scene stays cheap.
+        if (_hooksDirty || _updatesOffDirty)
+        {
+            _updating.RemoveAll(static c =>
+            {
+                bool leaves = c.IsDestroyed || c.UpdateOff;
+                c.InUpdateList &= !leaves;
+                return leaves;
+            });
+            _updatesOffDirty = false;
+        }
         if (_hooksDirty)
         {
-            _updating.RemoveAll(static c => c.IsDestroyed);
             _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
             _lateUpdating.RemoveAll(static c => c.IsDestroyed);
             _hooksDirty = false;
@@ -243,9 +302,10 @@ internal sealed class Lifecycle
         c.Created = true;
         _liveCount++;
         CallbackHooks hooks = ComponentHooks.Of(c.GetType());
-        if ((hooks & CallbackHooks.Update) != 0)
+        if ((hooks & CallbackHooks.Update) != 0 && !c.UpdateOff)
         {
             _updating.Add(c);
+            c.InUpdateList = true;
         }
         if ((hooks & CallbackHooks.FixedUpdate) != 0)
         {

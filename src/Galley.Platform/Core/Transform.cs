@@ -31,6 +31,7 @@ public sealed class Transform
     {
         GameObject = gameObject;
         ChangeStamp = Interlocked.Increment(ref s_stamp);
+        SubtreeStamp = ChangeStamp;
     }
 
     public GameObject GameObject { get; }
@@ -42,6 +43,9 @@ public sealed class Transform
 
     /// <summary>Grows whenever this transform's world pose may have changed (its own move or an ancestor's).</summary>
     public long ChangeStamp { get; private set; }
+
+    /// <summary>The stamp of the latest move of this transform or of any below it (physics looks no deeper while it holds).</summary>
+    internal long SubtreeStamp { get; private set; }
 
     public Transform? Parent => _parent;
 
@@ -320,12 +324,17 @@ public sealed class Transform
     {
         long stamp = Interlocked.Increment(ref s_stamp);
         MarkSubtree(stamp);
+        for (Transform? t = _parent; t is not null; t = t._parent)
+        {
+            t.SubtreeStamp = stamp;
+        }
     }
 
     private void MarkSubtree(long stamp)
     {
         _worldDirty = true;
         ChangeStamp = stamp;
+        SubtreeStamp = stamp;
         foreach (Transform child in _children)
         {
             child.MarkSubtree(stamp);

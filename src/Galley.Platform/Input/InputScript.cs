@@ -13,19 +13,27 @@ public enum ScriptVerb
     PointerDown,
     PointerMove,
     PointerUp,
+    MouseMove,
+    MouseDown,
+    MouseUp,
     Wait,
     Screenshot,
     Quit,
 }
 
-/// <summary>One line of an input script; a pointer command names either a screen point or a widget (its centre).</summary>
-public readonly record struct ScriptCommand(ScriptVerb Verb, Key Key = default, Vector2 Position = default, float Seconds = 0, string Path = "", int Line = 0, string Widget = "");
+/// <summary>
+/// One line of an input script; a pointer command names either a screen point or a widget (its centre), a mouse
+/// motion is relative (in <see cref="Position"/>).
+/// </summary>
+public readonly record struct ScriptCommand(ScriptVerb Verb, Key Key = default, Vector2 Position = default, float Seconds = 0, string Path = "", int Line = 0, string Widget = "", MouseButton Button = default);
 
 /// <summary>
 /// Timed input for demonstrations and tests, one command a line ('#' starts a comment):
 /// <c>key down W</c>, <c>key up W</c>, <c>press Space</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>,
 /// <c>pointer up X Y</c> (screen pixels, origin at the lower left, y up) or <c>pointer down NAME</c> and the like
 /// (the centre of the widget of that name, wherever the window's size puts it; "Cards/6" is child 6 of "Cards"),
+/// <c>mouse move DX DY</c> (relative motion of the captured mouse, pixels, y up), <c>mouse down right</c> and
+/// <c>mouse up right</c> (or <c>left</c>: the mouse buttons as the captured mouse reads them),
 /// <c>wait SECONDS</c> (game time), <c>screenshot FILE</c> and <c>quit</c>.
 /// </summary>
 public static class InputScript
@@ -170,6 +178,15 @@ public static class InputScript
                     "up" => new ScriptCommand(ScriptVerb.PointerUp, Line: line, Widget: w[2]),
                     _ => null,
                 };
+            case "mouse" when w.Length == 4 && w[1].Equals("move", StringComparison.OrdinalIgnoreCase) && TryFloat(w[2], out float dx) && TryFloat(w[3], out float dy):
+                return new ScriptCommand(ScriptVerb.MouseMove, Position: new(dx, dy), Line: line);
+            case "mouse" when w.Length == 3 && TryButton(w[2], out MouseButton button):
+                return w[1].ToLowerInvariant() switch
+                {
+                    "down" => new ScriptCommand(ScriptVerb.MouseDown, Line: line, Button: button),
+                    "up" => new ScriptCommand(ScriptVerb.MouseUp, Line: line, Button: button),
+                    _ => null,
+                };
             case "wait" when w.Length == 2 && TryFloat(w[1], out float s) && s >= 0:
                 return new ScriptCommand(ScriptVerb.Wait, Seconds: s, Line: line);
             case "screenshot" when w.Length == 2:
@@ -182,6 +199,9 @@ public static class InputScript
     }
 
     private static bool TryKey(string text, out Key key) => Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key);
+
+    private static bool TryButton(string text, out MouseButton button) =>
+        Enum.TryParse(text, ignoreCase: true, out button) && Enum.IsDefined(button) && !int.TryParse(text, out _);
 
     private static bool TryFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -47,6 +47,15 @@ public sealed class ScriptPlayer
                 case ScriptVerb.PointerUp:
                     engine.UI.PointerUp(0, Where(engine, c));
                     break;
+                case ScriptVerb.MouseMove:
+                    engine.Mouse.Move(c.Position);
+                    break;
+                case ScriptVerb.MouseDown:
+                    engine.Mouse.SetButton(c.Button, true);
+                    break;
+                case ScriptVerb.MouseUp:
+                    engine.Mouse.SetButton(c.Button, false);
+                    break;
                 case ScriptVerb.Wait:
                     _waitLeft += c.Seconds;
                     break;

@@ -10,7 +10,7 @@ namespace Galley.Platform.Physics;
 /// One Jitter body and the colliders that shape it: a rigid body's, or a single static collider's. Keeps the body
 /// and its transform in step: transform moves pushed into the body, the body's motion written back.
 /// </summary>
-internal sealed class BodyRecord
+internal sealed partial class BodyRecord
 {
     private const float OffsetTolerance = 1e-4f;
 
@@ -22,6 +22,9 @@ internal sealed class BodyRecord
     private Vector3 _centerOfMass;
 
     private long _stamp = long.MinValue;
+
+    /// <summary>The transform stamp when the collider transforms were last compared with what the body was built from.</summary>
+    private long _watchedAt = long.MinValue;
 
     /// <summary>The distinct transforms of colliders below the owner, whose own moves change the body's shape.</summary>
     private Transform[] _watched = Array.Empty<Transform>();
@@ -48,6 +51,15 @@ internal sealed class BodyRecord
     public bool Active { get; set; } = true;
 
     public RigidBody? Body { get; private set; }
+
+    /// <summary>The body whose object this one's object lies under (it is carried along when that one moves), or none.</summary>
+    public BodyRecord? Carrier { get; set; }
+
+    /// <summary>
+    /// Whether this body is moved only by its transform and rides along with <paramref name="other"/>: it must not push
+    /// that one, or each push would carry it along into the next, without end.
+    /// </summary>
+    public bool RidesFrozenOn(BodyRecord other) => Carrier == other && Body is { MotionType: MotionType.Kinematic };
 
     public List<Collider> Colliders { get; } = new();
 
@@ -99,6 +111,12 @@ internal sealed class BodyRecord
             {
                 return true;
             }
+            // Nothing below the owner has moved since the colliders were last compared: none of them can have.
+            long below = Owner.SubtreeStamp;
+            if (below <= _watchedAt)
+            {
+                return false;
+            }
             Transform[] watched = _watched;
             for (int i = 0; i < watched.Length; i++)
             {
@@ -107,6 +125,7 @@ internal sealed class BodyRecord
                     return true;
                 }
             }
+            _watchedAt = below;
             return false;
         }
     }
@@ -114,6 +133,11 @@ internal sealed class BodyRecord
     /// <summary>Before a step: rebuild changed shapes, teleport a body whose transform was moved. True when rebuilt.</summary>
     public bool Sync()
     {
+        if (!TransformIsFinite())
+        {
+            RecordStamps();
+            return false;
+        }
         if (!ShapesDirty)
         {
             Transform owner = Owner;
@@ -175,6 +199,7 @@ internal sealed class BodyRecord
         {
             _watchedStamps[i] = _watched[i].ChangeStamp;
         }
+        _watchedAt = owner.SubtreeStamp;
     }
 
     /// <summary>Applies the rigid body's flags: kinematic, gravity, frozen rotation.</summary>
@@ -224,6 +249,7 @@ internal sealed class BodyRecord
         try
         {
             Body.SetMassInertia(mass);
+            BodyTuning.EvenInertia(Body, mass);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -271,6 +297,7 @@ internal sealed class BodyRecord
             {
                 Body.MotionType = MotionType.Static;
             }
+            BodyTuning.Apply(Body);
         }
         RigidBody body = Body;
         if (body.Shapes.Count > 0)
@@ -356,6 +383,8 @@ internal sealed class BodyRecord
         WakeConnections();
         body.Orientation = JitterConvert.ToJ(rotation);
         body.Position = JitterConvert.ToJ(position);
+        _finitePosition = body.Position;
+        _finiteOrientation = body.Orientation;
         if (!IsStatic)
         {
             body.SetActivationState(true);
@@ -385,6 +414,7 @@ internal sealed class BodyRecord
         {
             _watchedStamps[i] = _watched[i].ChangeStamp;
         }
+        _watchedAt = Owner.SubtreeStamp;
     }
 
     private void CollectWatched()

@@ -4,8 +4,9 @@ using Jitter2.Collision;
 namespace Galley.Platform.Physics;
 
 /// <summary>
-/// Decides which shape pairs may touch: never a trigger, otherwise as the layer matrix says. It only reads the
-/// lock-free layer table and the shapes' objects, so it is safe on Jitter's worker threads.
+/// Decides which shape pairs may touch: never a trigger, never a frozen body and the body it rides on (a food held
+/// still for the knife and the pan it lies in), otherwise as the layer matrix says. It only reads the lock-free layer
+/// table and the shapes' records, so it is safe on Jitter's worker threads.
 /// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
 {
@@ -22,7 +23,7 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         {
             return true;
         }
-        if (a.IsTrigger || b.IsTrigger)
+        if (a.IsTrigger || b.IsTrigger || a.Record.RidesFrozenOn(b.Record) || b.Record.RidesFrozenOn(a.Record))
         {
             return false;
         }

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     {
         _topologyDirty = false;
         _triggerListDirty = true;
+        _groupsDirty = true;
         foreach (Rigidbody rb in _rigidbodies)
         {
             BodyRecord record = rb.Record!;
@@ -20,6 +21,7 @@ public sealed partial class PhysicsWorld
             {
                 record.Detach();
             }
+            record.Carrier = rb.Transform.Parent is { } parent ? FindBodyAbove(parent)?.Record : null;
         }
         foreach (Collider c in _colliders)
         {
@@ -69,9 +71,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static Rigidbody? FindOwner(Collider collider)
+    private static Rigidbody? FindOwner(Collider collider) => FindBodyAbove(collider.Transform);
+
+    /// <summary>The rigid body on the transform or the nearest one above it.</summary>
+    private static Rigidbody? FindBodyAbove(Transform start)
     {
-        for (Transform? t = collider.Transform; t is not null; t = t.Parent)
+        for (Transform? t = start; t is not null; t = t.Parent)
         {
             foreach (Component component in t.GameObject.Components)
             {

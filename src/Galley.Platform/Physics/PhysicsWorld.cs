@@ -17,10 +17,27 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyRecord> _written = new();
     private readonly List<BodyRecord> _wasAwake = new();
     private readonly List<ColliderShape> _triggerShapes = new();
+    private List<RootGroup> _groups = new();
+    private bool _groupsDirty;
     private bool _topologyDirty;
     private bool _triggerListDirty;
     private bool _shapesDirty;
     private long _stepCount;
+
+    internal const int Substeps = 2;
+
+    /// <summary>
+    /// Speed (units/s) from which a body's path through a step is swept for what it would hit (Jitter's continuous
+    /// collision detection), so that nothing passes through a board, a vessel's wall or the floor: at this speed a
+    /// step covers 0.1 units, less than anything in the kitchen is thick.
+    /// </summary>
+    internal const float SweptSpeed = 5f;
+
+    /// <summary>Sweeps a step: the second finds what the answers to the first knock into.</summary>
+    internal const int SweepPasses = 2;
+
+    /// <summary>From this many awake bodies on, a step uses Jitter's worker threads; below, they cost more than they save.</summary>
+    internal const int ThreadedFrom = 200;
 
     /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
     private long _syncedStamp = long.MinValue;
@@ -30,11 +47,18 @@ public sealed partial class PhysicsWorld
         _engine = engine;
         _world = new World
         {
-            Gravity = JitterConvert.ToJ(new Vector3(0, -9.81f, 0)),
+            Gravity = JitterConvert.ToJ(new Vector3(0, -WorldScale.Gravity, 0)),
             BroadPhaseFilter = new LayerFilter(engine.Layers),
             // The regular solver's order of contacts differs from one process to the next, so the same input
             // would not give the same game twice; the repeatable order costs nothing measurable single-threaded.
             SolveMode = SolveMode.Deterministic,
+            // Real gravity pulls a resting body 1.6 units/s deeper every step; solved in two halves, piles stay calm.
+            SubstepCount = Substeps,
+            // The extra points Jitter makes between flat faces fail when a hull has been pressed right into a box:
+            // it then sinks on through the floor instead of being pushed back out.
+            EnableAuxiliaryContactPoints = false,
+            CcdVelocityThreshold = SweptSpeed,
+            CcdIterations = SweepPasses,
         };
         _triggers = new TriggerTracker(_world);
         InitRaycasts();
@@ -45,9 +69,6 @@ public sealed partial class PhysicsWorld
         get => JitterConvert.ToNumerics(_world.Gravity);
         set => _world.Gravity = JitterConvert.ToJ(value);
     }
-
-    /// <summary>Use Jitter's worker threads for the step; it pays only with several hundred awake bodies.</summary>
-    public bool MultiThreaded { get; set; }
 
     /// <summary>Number of bodies in the simulation (rigid bodies and static colliders), for diagnostics.</summary>
     public int BodyCount
@@ -166,7 +187,8 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncTransforms();
-        _world.Step(dt, MultiThreaded);
+        PrepareBodies();
+        _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
         WriteBack();
         _triggers.Report(_triggerShapes);
     }
@@ -178,20 +200,34 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        // Changed shapes can be anywhere; otherwise only the trees in which something moved are looked through.
+        bool everywhere = _shapesDirty || _topologyDirty;
         _shapesDirty = false;
         if (_topologyDirty)
         {
             ResolveTopology();
         }
-        bool rebuilt = false;
-        List<BodyRecord> records = _records;
-        for (int i = 0; i < records.Count; i++)
+        if (_groupsDirty)
         {
-            BodyRecord record = records[i];
-            if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
+            Regroup();
+        }
+        bool rebuilt = false;
+        foreach (RootGroup group in _groups)
+        {
+            if (!everywhere && group.Root.SubtreeStamp == group.SyncedAt)
             {
-                rebuilt |= record.Sync();
+                continue;
             }
+            List<BodyRecord> records = group.Records;
+            for (int i = 0; i < records.Count; i++)
+            {
+                BodyRecord record = records[i];
+                if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
+                {
+                    rebuilt |= record.Sync();
+                }
+            }
+            group.SyncedAt = group.Root.SubtreeStamp;
         }
         if (rebuilt || _triggerListDirty)
         {
@@ -201,6 +237,25 @@ public sealed partial class PhysicsWorld
     }
 
     internal void NoteShapesDirty() => _shapesDirty = true;
+
+    /// <summary>
+    /// Before a step: each awake body checked for bad numbers (see <see cref="BodyRecord.KeepFinite"/>), and the path of
+    /// only those that move fast enough to pass through something within the step swept: a swept body costs a search
+    /// of the tree in every pass of the step, far too much to pay for each body of a settling pile.
+    /// </summary>
+    private void PrepareBodies()
+    {
+        foreach (RigidBody body in _world.RigidBodies.Active)
+        {
+            if (body.Tag is BodyRecord record)
+            {
+                record.KeepFinite();
+            }
+            body.EnableCcd = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > SweptSpeed * SweptSpeed;
+        }
+    }
+
+    internal void Report(string line) => _engine.Log.Log(line);
 
     /// <summary>The trigger shapes, gathered again whenever a body was rebuilt or removed.</summary>
     private void CollectTriggers()
@@ -231,7 +286,7 @@ public sealed partial class PhysicsWorld
         _written.Clear();
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
-            if (body.Tag is BodyRecord record && body.MotionType == MotionType.Dynamic)
+            if (body.Tag is BodyRecord record && body.MotionType == MotionType.Dynamic && record.KeepFinite())
             {
                 record.WriteBack();
                 record.AwakeStep = _stepCount;
@@ -292,8 +347,40 @@ public sealed partial class PhysicsWorld
     private void RemoveRecord(BodyRecord record)
     {
         _triggerListDirty = true;
+        _groupsDirty = true;
         record.Detach();
         _records.Remove(record);
         _wasAwake.Remove(record);
+    }
+
+    /// <summary>The records sorted by the top of the tree their object is in.</summary>
+    private void Regroup()
+    {
+        _groupsDirty = false;
+        var byRoot = new Dictionary<Transform, RootGroup>();
+        foreach (BodyRecord record in _records)
+        {
+            Transform root = record.Owner;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+            if (!byRoot.TryGetValue(root, out RootGroup? group))
+            {
+                byRoot[root] = group = new RootGroup(root);
+            }
+            group.Records.Add(record);
+        }
+        _groups = byRoot.Values.ToList();
+    }
+
+    /// <summary>The bodies of one tree of objects; none of them needs a look while nothing in the tree has moved.</summary>
+    private sealed class RootGroup(Transform root)
+    {
+        public Transform Root { get; } = root;
+
+        public List<BodyRecord> Records { get; } = new();
+
+        public long SyncedAt { get; set; } = long.MinValue;
     }
 }

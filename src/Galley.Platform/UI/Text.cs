@@ -9,7 +9,28 @@ namespace Galley.Platform.UI;
 /// </summary>
 public sealed class Text : Component
 {
-    public string Value { get; set; } = string.Empty;
+    private string _value = string.Empty;
+    private Func<string>? _source;
+
+    /// <summary>
+    /// The string shown: the one set last or, for a text that follows a source (<see cref="Follow"/>), what the source
+    /// gives now. Setting a string ends the following.
+    /// </summary>
+    public string Value
+    {
+        get => _source?.Invoke() ?? _value;
+        set
+        {
+            _value = value;
+            _source = null;
+        }
+    }
+
+    /// <summary>
+    /// Makes the text show what <paramref name="source"/> gives whenever it is read or drawn (a text that changes with
+    /// a setting, such as the language, is then right on every screen at once), until a string is set.
+    /// </summary>
+    public void Follow(Func<string> source) => _source = source;
 
     public int FontSize { get; set; } = 32;
 

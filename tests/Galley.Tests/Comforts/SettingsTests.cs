@@ -22,7 +22,7 @@ public sealed class SettingsTests
             Assert.False(k.Find("CookBookTab").ActiveInHierarchy);
             Assert.True(k.Find("SettingsBtn", "Selected").ActiveSelf);
             Assert.False(k.Find("CookBookBtn", "Selected").ActiveSelf);
-            Assert.Equal(["100%", "关", "关", "开", "100%"], new[] { "LookSensitivity", "InvertLook", "FullScreen", "Interstitials", "UiScale" }.Select(r => Value(k, r)));
+            Assert.Equal(["100%", "关", "关", "开", "100%", "关"], new[] { "LookSensitivity", "InvertLook", "FullScreen", "Interstitials", "UiScale", "MouseCapture" }.Select(r => Value(k, r)));
 
             k.Click(k.Find("LookSensitivity", "MoreBtn"));
             k.Click(k.Find("LookSensitivity", "MoreBtn"));
@@ -30,15 +30,17 @@ public sealed class SettingsTests
             k.Click(k.Find("FullScreen", "ToggleBtn"));
             k.Click(k.Find("Interstitials", "ToggleBtn"));
             k.Click(k.Find("UiScale", "MoreBtn"));
+            k.Click(k.Find("MouseCapture", "ToggleBtn"));
 
-            Assert.Equal(["150%", "开", "开", "关", "110%"], new[] { "LookSensitivity", "InvertLook", "FullScreen", "Interstitials", "UiScale" }.Select(r => Value(k, r)));
+            Assert.Equal(["150%", "开", "开", "关", "110%", "开"], new[] { "LookSensitivity", "InvertLook", "FullScreen", "Interstitials", "UiScale", "MouseCapture" }.Select(r => Value(k, r)));
+            Assert.True(PlayerSettings.MouseCapture(k.Engine));
             Assert.True(k.Engine.Display.FullScreen);
             Assert.Equal(1.1f, k.Engine.Display.UiScale, 4);
             Assert.False(k.Host.InterstitialsOn);
         }
 
         string prefs = File.ReadAllText(Path.Combine(folder.Path, "prefs.json"));
-        foreach (string stored in new[] { "\"Settings.LookSensitivity\": 150", "\"Settings.InvertLook\": 1", "\"Settings.FullScreen\": 1", "\"Settings.Interstitials\": 0", "\"Settings.UiScale\": 110" })
+        foreach (string stored in new[] { "\"Settings.LookSensitivity\": 150", "\"Settings.InvertLook\": 1", "\"Settings.FullScreen\": 1", "\"Settings.Interstitials\": 0", "\"Settings.UiScale\": 110", "\"Settings.MouseCapture\": 1" })
         {
             Assert.Contains(stored, prefs);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -18,7 +19,8 @@ namespace Galley.Tests.Content;
 /// each text laid out with the game font's advance widths lies inside its own rectangle and its panel, no text
 /// overlaps or is half covered by another, no two panels or controls lie over one another, and nothing is off the
 /// screen. What lies under a shade over the whole screen is out of the question while the shade is shown. The
-/// checks walk whatever is drawn, so panels added later are covered by them too.
+/// checks walk whatever is drawn, so panels added later are covered by them too. In English, on the two smallest
+/// windows, the same holds, and no text on any screen is left in Chinese.
 /// </summary>
 public sealed class LabelPlacementTests
 {
@@ -32,14 +34,18 @@ public sealed class LabelPlacementTests
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
-    public static TheoryData<int, int, int> Windows()
+    public static TheoryData<int, int, int, Language> Windows()
     {
-        var data = new TheoryData<int, int, int>();
+        var data = new TheoryData<int, int, int, Language>();
         foreach ((int w, int h) in new[] { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080) })
         {
             foreach (int scale in new[] { 100, 70, 150 })
             {
-                data.Add(w, h, scale);
+                data.Add(w, h, scale, Language.Chinese);
+                if (h <= 768)
+                {
+                    data.Add(w, h, scale, Language.English);
+                }
             }
         }
         return data;
@@ -47,22 +53,23 @@ public sealed class LabelPlacementTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_text_fits_its_panel_and_nothing_overlaps_or_leaves_the_screen(int width, int height, int uiScale)
+    public void Every_text_fits_its_panel_and_nothing_overlaps_or_leaves_the_screen(int width, int height, int uiScale, Language language)
     {
         using var k = new RealKitchen();
         Engine e = k.Engine;
+        PlayerSettings.SetLanguage(e, language);
         e.UI.SetScreenSize(width, height);
         e.Display.UiScale = uiScale / 100f;
         var problems = new List<string>();
         foreach (string screen in Screens)
         {
-            Show(k, screen, state => problems.AddRange(Check(e, state)));
+            Show(k, screen, language, state => problems.AddRange(Check(e, state, language)));
         }
-        Assert.True(problems.Count == 0, $"{problems.Count} problems at {width}×{height}, UI {uiScale}%:\n" + string.Join("\n", problems.Take(25)));
+        Assert.True(problems.Count == 0, $"{problems.Count} problems at {width}×{height}, UI {uiScale}%, {language}:\n" + string.Join("\n", problems.Take(25)));
     }
 
-    /// <summary>Brings up one screen (or a series of its states) and has each checked.</summary>
-    private static void Show(RealKitchen k, string screen, Action<string> check)
+    /// <summary>Brings up one screen (or a series of its states) and has each checked; the longest names are the longest in the language shown.</summary>
+    private static void Show(RealKitchen k, string screen, Language language, Action<string> check)
     {
         Engine e = k.Engine;
         // Asked for only in the kitchen: on the title screen there is no controller to ask for.
@@ -93,7 +100,7 @@ public sealed class LabelPlacementTests
                 Pot pot = Find<Pot>(e);
                 ItemList record = pot.GameObject.GetComponent<ItemList>()!;
                 int rows = 0;
-                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => r.Name.Length).Take(5))
+                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(5))
                 {
                     for (int g = 0; g < 120; g++)
                     {
@@ -108,7 +115,7 @@ public sealed class LabelPlacementTests
                 }
                 break;
             case "kitchen, a shelf aimed at":
-                ui.ShowItemList(Find<Sell>(e, s => s.sellItem.Length == FoodTable.Rows.Max(r => r.Name.Length)));
+                ui.ShowItemList(Find<Sell>(e, s => s.sellItem == FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Name));
                 e.RunFrames(1);
                 check(screen);
                 break;
@@ -223,7 +230,7 @@ public sealed class LabelPlacementTests
         e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<T>()).OfType<T>().First(c => where?.Invoke(c) ?? true);
 
     /// <summary>Everything wrong with the screen as it would be drawn now.</summary>
-    private static IEnumerable<string> Check(Engine e, string state)
+    private static IEnumerable<string> Check(Engine e, string state, Language language)
     {
         List<UiDrawItem> all = e.UI.CollectDrawables();
         var screen = new Rect(0, 0, e.UI.ScreenWidth, e.UI.ScreenHeight);
@@ -256,6 +263,10 @@ public sealed class LabelPlacementTests
             if (!Inside(ink, screen))
             {
                 yield return $"{what} is off the screen: {ink}";
+            }
+            if (language == Language.English && text.Text != Languages.OwnName(Language.Chinese) && text.Text.Any(IsChinese))
+            {
+                yield return $"{what} is not in English";
             }
             // A picture or panel the text does not lie on may hold it whole (a label on a picture, a lock over a
             // card), but not cut through it.
@@ -359,6 +370,8 @@ public sealed class LabelPlacementTests
         }
         return d;
     }
+
+    private static bool IsChinese(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\u3000' and <= '\u303F' or >= '\uFF00' and <= '\uFFEF';
 
     private static string Short(string text) => text.Length <= 16 ? text.Replace("\n", " ") : text[..16].Replace("\n", " ") + "…";
 

@@ -182,4 +182,39 @@ public class LifecycleTests
 
         protected override void OnCreate() => OnCreated?.Invoke(this);
     }
+
+    /// <summary>Counts its frames and physics steps, and turns its frame hook off and on when told.</summary>
+    private sealed class Idler : Component
+    {
+        public int Frames { get; private set; }
+
+        public int Steps { get; private set; }
+
+        public void Updating(bool on) => SetUpdating(on);
+
+        protected override void OnUpdate() => Frames++;
+
+        protected override void OnFixedUpdate() => Steps++;
+    }
+
+    [Fact]
+    public void A_component_that_turns_its_frame_hook_off_is_not_called_each_frame_until_it_turns_it_on()
+    {
+        using Engine engine = TestEngine.Create();
+        Idler idle = new GameObject(engine).AddComponent<Idler>();
+        Idler busy = new GameObject(engine).AddComponent<Idler>();
+        engine.RunFrames(3);
+        idle.Updating(false);
+        // Off and on again within one frame: it stays in the loop.
+        busy.Updating(false);
+        busy.Updating(true);
+        engine.RunFrames(10, 0.02f);
+        Assert.Equal(3, idle.Frames);
+        Assert.Equal(13, busy.Frames);
+        Assert.True(idle.Steps >= 10, $"{idle.Steps} physics steps");
+
+        idle.Updating(true);
+        engine.RunFrames(2);
+        Assert.Equal(5, idle.Frames);
+    }
 }

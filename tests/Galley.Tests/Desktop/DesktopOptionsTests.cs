@@ -1,4 +1,5 @@
 using Galley.Game.CommandLine;
+using Galley.Game.Content.Texts;
 
 namespace Galley.Tests.Desktop;
 
@@ -20,6 +21,18 @@ public class DesktopOptionsTests
         DesktopOptions quiet = DesktopOptions.Parse(["--no-interstitials", "--verbose"]);
         Assert.Null(quiet.Error);
         Assert.Equal((true, true), (quiet.NoInterstitials, quiet.Verbose));
+        Assert.Null(quiet.Language);
+    }
+
+    [Theory]
+    [InlineData("en", Language.English)]
+    [InlineData("zh", Language.Chinese)]
+    public void The_language_is_chosen_by_its_code(string code, Language language)
+    {
+        DesktopOptions o = DesktopOptions.Parse(["--lang", code, "--scene", "Main"]);
+
+        Assert.Null(o.Error);
+        Assert.Equal(language, o.Language);
     }
 
     [Theory]
@@ -35,6 +48,9 @@ public class DesktopOptionsTests
     [InlineData("unknown option --no-interstitial", "--scene", "Game", "--no-interstitial")]
     [InlineData("unexpected word Game", "Game")]
     [InlineData("unexpected word extra", "--scene", "Game", "extra")]
+    [InlineData("--lang needs en or zh, not fr", "--lang", "fr")]
+    [InlineData("--lang needs en or zh, not EN", "--lang", "EN")]
+    [InlineData("--lang needs a value", "--lang")]
     public void A_bad_command_line_is_refused_with_what_is_wrong(string error, params string[] args)
     {
         DesktopOptions o = DesktopOptions.Parse(args);

@@ -22,6 +22,9 @@ public class InputScriptTests
 
             pointer move 11 21
             pointer up 12 22
+            mouse move 12 -3.5
+            mouse down right
+            MOUSE UP Left
             wait 0.25
             screenshot shots/a.png
             quit
@@ -38,9 +41,12 @@ public class InputScriptTests
                 new ScriptCommand(ScriptVerb.PointerDown, Position: new Vector2(10, 20.5f), Line: 5),
                 new ScriptCommand(ScriptVerb.PointerMove, Position: new Vector2(11, 21), Line: 7),
                 new ScriptCommand(ScriptVerb.PointerUp, Position: new Vector2(12, 22), Line: 8),
-                new ScriptCommand(ScriptVerb.Wait, Seconds: 0.25f, Line: 9),
-                new ScriptCommand(ScriptVerb.Screenshot, Path: "shots/a.png", Line: 10),
-                new ScriptCommand(ScriptVerb.Quit, Line: 11),
+                new ScriptCommand(ScriptVerb.MouseMove, Position: new Vector2(12, -3.5f), Line: 9),
+                new ScriptCommand(ScriptVerb.MouseDown, Line: 10, Button: MouseButton.Right),
+                new ScriptCommand(ScriptVerb.MouseUp, Line: 11, Button: MouseButton.Left),
+                new ScriptCommand(ScriptVerb.Wait, Seconds: 0.25f, Line: 12),
+                new ScriptCommand(ScriptVerb.Screenshot, Path: "shots/a.png", Line: 13),
+                new ScriptCommand(ScriptVerb.Quit, Line: 14),
             ],
             read.Commands);
     }
@@ -55,6 +61,12 @@ public class InputScriptTests
     [InlineData("wait soon")]
     [InlineData("screenshot")]
     [InlineData("quit now")]
+    [InlineData("mouse move 10")]
+    [InlineData("mouse move 10 Infinity")]
+    [InlineData("mouse down middle")]
+    [InlineData("mouse down 1")]
+    [InlineData("mouse click right")]
+    [InlineData("mouse right")]
     [InlineData("jump")]
     public void A_line_that_is_no_command_is_reported_with_its_number(string bad)
     {
@@ -102,23 +114,29 @@ public class InputScriptTests
         button.AddComponent<Button>().AddListener(() => clicks++);
         Vector2 centre = button.ScreenCenter();
         var player = new ScriptPlayer(InputScript.Parse(
-            $"key down W\npointer down {centre.X} {centre.Y}\npointer up {centre.X} {centre.Y}\nwait 0.5\nscreenshot a.png\nkey up W\nquit\npress Space").Commands);
+            $"key down W\nmouse down right\nmouse move 12 -3\nmouse move 1 1\npointer down {centre.X} {centre.Y}\npointer up {centre.X} {centre.Y}\nwait 0.5\n" +
+            "screenshot a.png\nkey up W\nmouse up right\nquit\npress Space").Commands);
 
         var shotsByFrame = new List<List<string>>();
         float game = 0;
+        Vector2 moved = Vector2.Zero;
         while (!player.QuitRequested && game < 2f)
         {
             shotsByFrame.Add(player.Tick(engine, engine.Time.FrameDeltaTime));
             engine.Frame(TestEngine.Frame);
             game += TestEngine.Frame;
+            moved += engine.Mouse.Delta;
             if (game < 0.45f)
             {
                 Assert.True(engine.Keyboard.GetKey(Key.W));
+                Assert.True(engine.Mouse.GetButton(MouseButton.Right));
             }
         }
 
         Assert.Equal(1, clicks);
         Assert.False(engine.Keyboard.GetKey(Key.W));
+        Assert.False(engine.Mouse.GetButton(MouseButton.Right));
+        Assert.Equal(new Vector2(13, -2), moved);
         Assert.InRange(game, 0.5f, 0.55f);
         Assert.Equal(["a.png"], shotsByFrame.SelectMany(s => s));
         Assert.Equal(["a.png"], shotsByFrame[^1]);

@@ -21,6 +21,7 @@ public sealed class ProgramStartTests : IDisposable
     [InlineData("--no-anything", "galley: unknown option --no-anything (try --help)")]
     [InlineData("--data-dir \"\"", "galley: --data-dir needs a folder, not an empty name (try --help)")]
     [InlineData("--scene Game kitchen", "galley: unexpected word kitchen (try --help)")]
+    [InlineData("--lang de", "galley: --lang needs en or zh, not de (try --help)")]
     public void A_bad_command_line_ends_with_exit_code_2_and_one_line_without_a_window(string arguments, string line)
     {
         var (code, output) = DesktopProcess.Run(arguments, Timeout, display: false, new Dictionary<string, string?> { ["DISPLAY"] = null });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Platform.Rendering;
 using Galley.Tests.Support;
@@ -7,7 +8,8 @@ namespace Galley.Tests.Fonts;
 
 /// <summary>
 /// Every character the game can show has a glyph in the game's font, so that no text ever shows a "?" box. The texts
-/// are the literals of the game's and the desktop program's code: recipes, item and shelf names, labels, pages.
+/// are the literals of the game's and the desktop program's code: recipes, item and shelf names, labels, pages; and
+/// every row of the text table in both its columns, as the game makes them.
 /// </summary>
 public class FontCoverageTests
 {
@@ -57,10 +59,12 @@ public class FontCoverageTests
     }
 
     [Fact]
-    public void The_recipe_table_and_every_printable_ascii_character_have_glyphs()
+    public void The_recipe_table_both_columns_of_the_text_table_and_every_printable_ascii_character_have_glyphs()
     {
         SortedSet<int> font = FontCmap.ReadCodePoints(FontPath);
         var texts = Configs.MenuName.Concat(Configs.MenuSeasoning).Concat(Configs.MenuCooking).Select(t => ("recipes", t))
+            .Concat(TextTable.Rows().SelectMany(r => new[] { (r.Key + " (Chinese)", r.Words.Chinese), (r.Key + " (English)", r.Words.English) }))
+            .Concat(Languages.All.Select(l => ("language names", Languages.OwnName(l))))
             .Append(("ascii", new string(Enumerable.Range(0x21, 0x5E).Select(c => (char)c).ToArray())));
 
         Assert.Equal("", Missing(font, texts));

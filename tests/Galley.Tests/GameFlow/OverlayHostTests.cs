@@ -83,10 +83,15 @@ public class OverlayHostTests
         Assert.Equal(shown, host.Overlays.Open.Any(o => o.Kind == "ChaPing"));
     }
 
+    public static TheoryData<string, string> ServicePages() => new()
+    {
+        { "KeFu", HostTexts.CustomerServiceBody.Chinese },
+        { "YinSi", HostTexts.PrivacyBody.Chinese },
+        { "MoreGame", HostTexts.MoreGamesBody.Chinese },
+    };
+
     [Theory]
-    [InlineData("KeFu", HostTexts.CustomerServiceBody)]
-    [InlineData("YinSi", HostTexts.PrivacyBody)]
-    [InlineData("MoreGame", HostTexts.MoreGamesBody)]
+    [MemberData(nameof(ServicePages))]
     public void A_service_page_shows_its_text_until_closed(string method, string body)
     {
         using var flow = new FlowEngine();

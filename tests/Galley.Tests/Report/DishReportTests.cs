@@ -1,4 +1,5 @@
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 
@@ -59,6 +60,14 @@ public class DishReportTests
         Assert.Equal(["✓ 盐 5 g / 5 g", "✓ 黑胡椒 5 g / 5 g"], Lines(r.Amounts));
         Assert.Equal(["✓ 烤 71 秒 / 70 秒"], Lines(r.Heat));
         Assert.Equal(["三文鱼排 200 g：盐 3 g、黑胡椒 5 g；烤 71 秒", "柠檬 2 块 80 g，切过：没有调料；烤 10 秒", "盘子上：盐 2 g"], r.Log);
+
+        // The same judgement written in English, the names as the names table gives them.
+        DishReport english = DishReport.Judge(dish, 11, Reader.Read(11), Language.English);
+        Assert.Equal(r.Stars, english.Stars);
+        Assert.Equal(["✓ Lemon 80 g / 80 g, in 2 pieces", "✓ Salmon steak 200 g"], Lines(english.Foods));
+        Assert.Equal(["✓ Salt 5 g / 5 g", "✓ Black pepper 5 g / 5 g"], Lines(english.Amounts));
+        Assert.Equal(["✓ Bake 71 s / 70 s"], Lines(english.Heat));
+        Assert.Equal(["Salmon steak, 200 g: Salt 3 g, Black pepper 5 g; Bake 71 s", "Lemon, 2 pieces, 80 g, cut: no seasoning; Bake 10 s", "On the plate: Salt 2 g"], english.Log);
     }
 
     [Fact]
@@ -125,9 +134,11 @@ public class DishReportTests
     [Fact]
     public void A_column_longer_than_its_widget_ends_in_a_count_and_a_line_wider_than_it_is_cut()
     {
-        Assert.Equal("a\nb\n…还有 3 项", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-"));
-        Assert.Equal("a\nb\nc", DishReportPanel.Column(["a", "b", "c"], 3, "-"));
-        Assert.Equal("-", DishReportPanel.Column([], 3, "-"));
+        string more = ReportTexts.More.Chinese;
+        Assert.Equal("a\nb\n…还有 3 项", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", more));
+        Assert.Equal("a\nb\n…3 more", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", ReportTexts.More.English));
+        Assert.Equal("a\nb\nc", DishReportPanel.Column(["a", "b", "c"], 3, "-", more));
+        Assert.Equal("-", DishReportPanel.Column([], 3, "-", more));
         Assert.Equal("三文鱼…", DishReportPanel.Clip("三文鱼排配水煮土豆", 4));
         Assert.Equal("烤 71 秒", DishReportPanel.Clip("烤 71 秒", 6));
     }

@@ -50,4 +50,35 @@ public sealed class HeldContainerTests
         Assert.True(shrimp.Transform.Position.Y > 8.4f && Vector3.Distance(shrimp.Transform.Position, lay) < 3f,
             $"the shrimp lay at {lay} and is now at {shrimp.Transform.Position}");
     }
+
+    /// <summary>Found by random input (seed 3112): a loaf knocked over the rim of a held pot went through the wall beside it.</summary>
+    [Fact]
+    public void Food_knocked_over_the_rim_of_a_held_pot_leaves_it_and_stays_in_the_room()
+    {
+        using var k = new RealKitchen();
+        Engine e = k.Engine;
+        Container pot = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Pot)!;
+        k.StandAndAim(new Vector2(pot.Transform.Position.X, pot.Transform.Position.Z - 7f), pot.Transform.Position);
+        e.PressKey(Key.Space);
+        Transform shelf = k.Find("Sell_mianbao").Transform;
+        k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
+        e.PressKey(Key.Space);
+        UnContainer bread = Assert.Single(pot.lst);
+        // Held close to the south wall (z = -20).
+        k.StandAndAim(new Vector2(-27f, -18.8f), new Vector3(-27f, 8f, -20f));
+        e.RunSeconds(1f);
+        Assert.Contains(bread, pot.lst);
+
+        // Knocked over the rim on the wall's side, towards the wall: its middle just past the pot's wall.
+        float potBack = pot.GameObject.GetComponentsInChildren<Collider>().Min(c => c.WorldBounds.Min.Z);
+        Assert.True(potBack >= -20f, $"the held pot reaches z = {potBack}, into the wall");
+        bread.Transform.Position = new Vector3(pot.Transform.Position.X, pot.Transform.Position.Y + 1.2f, potBack - 0.1f);
+        bread.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, -3f);
+        e.RunSeconds(2f);
+
+        Assert.DoesNotContain(bread, pot.lst);
+        Assert.Equal(GameLayers.ItemLayer, bread.GameObject.Layer);
+        Vector3 rest = bread.Transform.Position;
+        Assert.True(rest.Y > 0f && rest.Z > -20f, $"the loaf came to rest at {rest}");
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content;
+using Galley.Game.Content.Data;
 using Galley.Game.Host;
 using Galley.Game.Items;
 using Galley.Game.Player;
@@ -66,11 +67,21 @@ internal sealed partial class KitchenFuzzer
         {
             _items = Engine.Scenes.ActiveScene.AllObjects().SelectMany(o => o.GetComponents<Item>()).ToList();
         }
-        if (Frames % 3 == 0)
-        {
-            CheckItems(player);
-        }
+        CheckItems(player);
     }
+
+    /// <summary>The rooms an item may be in: the kitchen, the door openings and the rooms behind them, floor to ceiling.</summary>
+    private static readonly Block[] Rooms = KitchenLayout.WalkableFloors().ToArray();
+
+    /// <summary>
+    /// How far the middle of an item may stray past a wall's face, the floor or the ceiling: a food landing hard in a
+    /// heap can be pressed into the floor by a good part of its thickness for some frames before it is pushed back out.
+    /// </summary>
+    private const float RoomTolerance = 1.0f;
+
+    private static bool InsideTheRooms(Vector3 p) =>
+        p.Y > -RoomTolerance && p.Y < KitchenLayout.WallHeight + RoomTolerance &&
+        Rooms.Any(r => p.X > r.MinX - RoomTolerance && p.X < r.MaxX + RoomTolerance && p.Z > r.MinZ - RoomTolerance && p.Z < r.MaxZ + RoomTolerance);
 
     private void Seen(string state) => Reached[state] = Reached.GetValueOrDefault(state) + 1;
 
@@ -95,20 +106,26 @@ internal sealed partial class KitchenFuzzer
     private void CheckItems(PlayerCtrl player)
     {
         int held = 0;
+        int handLayer = Engine.Layers.NameToLayer("handItem");
         foreach (Item item in _items)
         {
             if (item.IsDestroyed)
             {
                 continue;
             }
-            Vector3 p = item.Transform.Position;
-            if (!(p.Y > -1f) || !float.IsFinite(p.X) || !float.IsFinite(p.Z))
+            Vector3 p = Middle(item);
+            if (!InsideTheRooms(p))
             {
-                throw Fail($"{item} is below the floor or lost at {p}");
+                throw Fail($"{item} has left the kitchen: it is at {p}");
             }
             if (item.is_hand)
             {
                 held++;
+            }
+            // Only what the hand carries is on the hand's layer: a free item there would fall through everything.
+            if (item.GameObject.Layer == handLayer && !Carried(item, player))
+            {
+                throw Fail($"{item} lies free at {p} on the layer handItem");
             }
         }
         if (held > 1)
@@ -123,13 +140,41 @@ internal sealed partial class KitchenFuzzer
         if (player.hand.Exists())
         {
             // What the hand carries pushes nothing: held items and what lies in a held container are on "handItem".
-            int handLayer = Engine.Layers.NameToLayer("handItem");
             Item? loose = player.hand!.GameObject.GetComponentsInChildren<Item>().FirstOrDefault(i => i.GameObject.Layer != handLayer);
             if (loose is not null)
             {
                 throw Fail($"{loose} rides in the hand on the layer {Engine.Layers.LayerToName(loose.GameObject.Layer)}");
             }
         }
+    }
+
+    /// <summary>The middle of the box round the item's own colliders (what lies in a container not counted), or its origin.</summary>
+    private static Vector3 Middle(Item item)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Collider c in item.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == item)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        return min.X <= max.X ? (min + max) / 2 : item.Transform.Position;
+    }
+
+    /// <summary>Held, or riding in what is held: under the hand.</summary>
+    private static bool Carried(Item item, PlayerCtrl player)
+    {
+        for (Transform? t = item.Transform; t is not null; t = t.Parent)
+        {
+            if (t == player.hand)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public FuzzFailure Fail(string problem) =>

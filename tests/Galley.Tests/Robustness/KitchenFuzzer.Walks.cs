@@ -4,6 +4,7 @@ using Galley.Game.Host;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
+using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Physics;
@@ -75,9 +76,11 @@ internal sealed partial class KitchenFuzzer
                 {
                     break;
                 }
-                // One pixel of drag turns by rotate_sp / 60 degrees; dragging up raises the eye.
-                float perPixel = PlayerMove.Instance.rotate_sp * DragInput.ReferenceFrameTime;
-                Vector2 drag = new(yaw / perPixel, near ? -pitch / perPixel : 0);
+                // One pixel of drag turns by rotate_sp / 60 degrees times the look sensitivity; dragging up raises the
+                // eye, unless the random clicks have turned on inverted look.
+                float perPixel = PlayerMove.Instance.rotate_sp * DragInput.ReferenceFrameTime * PlayerSettings.LookSensitivity(Engine) / 100f;
+                float up = PlayerSettings.InvertLook(Engine) ? -1f : 1f;
+                Vector2 drag = new(yaw / perPixel, near ? -pitch * up / perPixel : 0);
                 if (drag.Length() > 120f)
                 {
                     drag = Vector2.Normalize(drag) * 120f;

@@ -6,7 +6,8 @@ namespace Galley.Tests.Robustness;
 /// <summary>
 /// Random input over the real game, one seed per case, each over a data folder of its own: no frame throws and the
 /// invariants hold after every frame (see <see cref="KitchenFuzzer"/>). The same seed plays the same game, so
-/// GALLEY_FUZZ_SEED=N (and GALLEY_FUZZ_FRAMES=M) replays a failing seed on its own.
+/// GALLEY_FUZZ_SEED=N (and GALLEY_FUZZ_FRAMES=M) replays a failing seed on its own. GALLEY_FUZZ_SEEDS=FIRST-LAST plays
+/// every seed of the range: the long run, kept out of CI (split the range over a few processes).
 /// </summary>
 public sealed class RandomInputTests(ITestOutputHelper output)
 {
@@ -14,8 +15,21 @@ public sealed class RandomInputTests(ITestOutputHelper output)
 
     public static TheoryData<int> Seeds()
     {
-        string? replay = Environment.GetEnvironmentVariable("GALLEY_FUZZ_SEED");
-        return int.TryParse(replay, out int one) ? new TheoryData<int> { one } : new TheoryData<int> { 415, 422, 430, 431 };
+        if (int.TryParse(Environment.GetEnvironmentVariable("GALLEY_FUZZ_SEED"), out int one))
+        {
+            return new TheoryData<int> { one };
+        }
+        string[] range = (Environment.GetEnvironmentVariable("GALLEY_FUZZ_SEEDS") ?? string.Empty).Split('-');
+        if (range.Length == 2 && int.TryParse(range[0], out int first) && int.TryParse(range[1], out int last) && first <= last)
+        {
+            var all = new TheoryData<int>();
+            for (int seed = first; seed <= last; seed++)
+            {
+                all.Add(seed);
+            }
+            return all;
+        }
+        return new TheoryData<int> { 415, 422, 430, 431 };
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Galley.Game.Content.Hud;
+using Galley.Game.Content.Texts;
 using Galley.Game.Host;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
@@ -36,13 +37,10 @@ public sealed class TextFlowTests
     public static TheoryData<string> LongTexts()
     {
         var data = new TheoryData<string>();
-        foreach ((_, string body) in HudTexts.HelpPages)
+        foreach (Words body in HudTexts.HelpPages.Select(p => p.Body).Concat([HostTexts.CustomerServiceBody, HostTexts.PrivacyBody, HostTexts.MoreGamesBody, HudTexts.FinishedHint]))
         {
-            data.Add(body);
-        }
-        foreach (string body in new[] { HostTexts.CustomerServiceBody, HostTexts.PrivacyBody, HostTexts.MoreGamesBody, HudTexts.FinishedHint })
-        {
-            data.Add(body);
+            data.Add(body.Chinese);
+            data.Add(body.English);
         }
         return data;
     }
@@ -51,7 +49,9 @@ public sealed class TextFlowTests
     [MemberData(nameof(LongTexts))]
     public void No_line_of_a_shown_text_starts_with_a_closing_mark_or_runs_over_at_any_width(string text)
     {
-        for (float width = 200; width <= 1000; width += 10)
+        // A run of Latin letters goes down whole: from the width of the longest (a file name) the lines must fit.
+        float longest = System.Text.RegularExpressions.Regex.Matches(text, @"[^\s\u2E80-\uFFFF]+").Select(m => Font.Measure(m.Value, 38)).DefaultIfEmpty(0).Max();
+        for (float width = MathF.Max(200, MathF.Ceiling(longest / 10) * 10); width <= 1000; width += 10)
         {
             foreach ((string line, float w) in TextFlow.Wrap(text, width, s => Font.Measure(s, 38)))
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Texts;
 using Galley.Game.Content.Wiring;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
@@ -43,7 +44,7 @@ internal static class CardTemplates
         GameObject padlock = Widget(e, "Padlock", locked.Transform, Centre, new Vector2(0, 40), new Vector2(96, 96));
         Paint(padlock, Color.White, UiPictures.Lock, raycast: false);
         GameObject hint = Widget(e, "Hint", locked.Transform, Centre, new Vector2(0, -35), new Vector2(220, 36));
-        hint.AddComponent(new Text { Value = HudTexts.Unlock, FontSize = 24 });
+        hint.AddComponent(new Text { FontSize = 24 }).Show(HudTexts.Unlock);
         HudWiring.Card(card, click, unlock);
         return card;
     });
@@ -52,11 +53,11 @@ internal static class CardTemplates
     {
         GameObject row = Widget(e, "SeasoningRow", null, TopLeft, Vector2.Zero, RowSize, TopLeft);
         Paint(row, Color.White with { A = 0.08f }, UiPictures.Rounded, raycast: false);
-        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(100, 100), new Vector2(0, 0.5f));
+        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(80, 80), new Vector2(0, 0.5f));
         Image img = Paint(icon, Color.White, raycast: false);
-        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(160, 60), new Vector2(0, 0.5f));
+        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(200, 60), new Vector2(0, 0.5f));
         Text txtName = name.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleLeft });
-        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(96, 60), new Vector2(1, 0.5f));
+        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(80, 60), new Vector2(1, 0.5f));
         Text txtCount = count.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleRight, Color = Art.Tint.Rgb(250, 210, 90) });
         HudWiring.SeasoningRow(row, img, txtName, txtCount);
         return row;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
@@ -37,7 +38,7 @@ internal static class FinishedBuilder
         Label(engine, "Rule", p, Top, new Vector2(0, -280), new Vector2(1660, 38), DishReport.Rule, 26, color: Grey, pivot: Top);
 
         float left = -(3 * ColumnWidth + 2 * ColumnGap) / 2;
-        string[] headings = [HudTexts.ReportFoods, HudTexts.ReportAmounts, HudTexts.ReportHeat];
+        Words[] headings = [HudTexts.ReportFoods, HudTexts.ReportAmounts, HudTexts.ReportHeat];
         var columns = new Text[3];
         for (int i = 0; i < 3; i++)
         {

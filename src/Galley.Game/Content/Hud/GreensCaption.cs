@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
@@ -6,7 +7,7 @@ using Galley.Platform.UI;
 namespace Galley.Game.Content.Hud;
 
 /// <summary>
-/// Writes the dish's name under a recipe card's picture once the card knows its recipe, and keeps the card's best
+/// Writes the dish's name under a recipe card's picture once the card knows its recipe (in the player's language), and keeps the card's best
 /// mark up to date: shown in stars once the recipe has one and the card is not locked, read again whenever the kept
 /// value or the lock changes.
 /// </summary>
@@ -20,7 +21,7 @@ public sealed class GreensCaption : Component
         Text? caption = Transform.Find("Name")?.GameObject.GetComponent<Text>();
         if (card is not null && caption is not null && card.id >= 0 && card.id < Configs.MenuName.Length)
         {
-            caption.Value = Configs.MenuName[card.id];
+            caption.Show(Words.Of(l => RecipeTexts.Name(card.id, l)));
         }
         ShowBest();
     }

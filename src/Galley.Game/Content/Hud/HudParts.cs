@@ -69,4 +69,9 @@ internal sealed class HudParts
     public Button? VolumeDown { get; set; }
     public Button? VolumeUp { get; set; }
     public Button? MuteToggle { get; set; }
+    public Text? MouseCaptureValue { get; set; }
+    public Button? MouseCaptureToggle { get; set; }
+
+    /// <summary>The language row's buttons, with the marker each shows while its language is chosen.</summary>
+    public List<(Texts.Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();
 }

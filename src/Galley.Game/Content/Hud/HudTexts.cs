@@ -1,79 +1,95 @@
+using Galley.Game.Content.Texts;
+
 namespace Galley.Game.Content.Hud;
 
-/// <summary>Every fixed text of the two screens, in one place (the font subset must hold their glyphs).</summary>
+/// <summary>
+/// Every fixed text of the two screens, in Chinese and in English: one row a text, its name the key (the font subset
+/// must hold the glyphs of both columns).
+/// </summary>
 public static class HudTexts
 {
-    public const string Action = "操作";
-    public const string Close = "关闭";
-    public const string Pour = "倒入";
-    public const string Menu = "菜单";
-    public const string Back = "返回";
-    public const string Order = "订单";
-    public const string Finished = "菜品完成！";
-    public const string FinishedHint = "顾客很满意，再做一道吧";
-    public const string ReportFoods = "食材";
-    public const string ReportAmounts = "调料";
-    public const string ReportHeat = "火候";
-    public const string ReportLog = "记录";
-    public const string Continue = "继续";
-    public const string CookBookTab = "菜谱";
-    public const string SkinTab = "皮肤";
-    public const string HelpTab = "帮助";
-    public const string Resume = "继续游戏";
-    public const string Choose = "选择";
-    public const string Unlock = "看视频解锁";
-    public const string Previous = "上一个";
-    public const string Next = "下一个";
-    public const string Ingredients = "食材";
-    public const string Steps = "步骤";
-    public const string Kitchen = "厨房";
-    public const string Title = "Galley";
-    public const string Subtitle = "小小厨房";
-    public const string Start = "开始游戏";
-    public const string Loading = "加载中…";
-    public const string ContactUs = "联系客服";
-    public const string Privacy = "隐私政策";
-    public const string Quit = "退出游戏";
-    public const string SettingsTab = "设置";
-    public const string LookSensitivity = "视角灵敏度";
-    public const string InvertLook = "反转视角";
-    public const string FullScreen = "全屏";
-    public const string Interstitials = "插屏广告";
-    public const string UiScale = "界面大小";
-    public const string Volume = "音量";
-    public const string Mute = "静音";
-    public const string On = "开";
-    public const string Off = "关";
-    public const string Toggle = "切换";
-    public const string Less = "-";
-    public const string More = "+";
+    public static readonly Words Action = new("操作", "Use");
+    public static readonly Words Close = new("关闭", "Close");
+    public static readonly Words Pour = new("倒入", "Pour");
+    public static readonly Words Menu = new("菜单", "Menu");
+    public static readonly Words Back = new("返回", "Back");
+    public static readonly Words Order = new("订单", "Order");
+    public static readonly Words Finished = new("菜品完成！", "Dish done!");
+    public static readonly Words FinishedHint = new("顾客很满意，再做一道吧", "The guest is happy. Cook another one!");
+    public static readonly Words ReportFoods = new("食材", "Ingredients");
+    public static readonly Words ReportAmounts = new("调料", "Seasonings");
+    public static readonly Words ReportHeat = new("火候", "Heat");
+    public static readonly Words ReportLog = new("记录", "Log");
+    public static readonly Words Continue = new("继续", "Continue");
+    public static readonly Words CookBookTab = new("菜谱", "Cookbook");
+    public static readonly Words SkinTab = new("皮肤", "Skins");
+    public static readonly Words HelpTab = new("帮助", "Help");
+    public static readonly Words Resume = new("继续游戏", "Resume");
+    public static readonly Words Choose = new("选择", "Choose");
+    public static readonly Words Unlock = new("看视频解锁", "Watch to unlock");
+    public static readonly Words Previous = new("上一个", "Previous");
+    public static readonly Words Next = new("下一个", "Next");
+    public static readonly Words Ingredients = new("食材", "Ingredients");
+    public static readonly Words Steps = new("步骤", "Steps");
+    public static readonly Words Kitchen = new("厨房", "Kitchen");
+    public static readonly Words Title = new("Galley", "Galley");
+    public static readonly Words Subtitle = new("小小厨房", "A little kitchen");
+    public static readonly Words Start = new("开始游戏", "Start");
+    public static readonly Words Loading = new("加载中…", "Loading…");
+    public static readonly Words ContactUs = new("联系客服", "Contact us");
+    public static readonly Words Privacy = new("隐私政策", "Privacy");
+    public static readonly Words Quit = new("退出游戏", "Quit");
+    public static readonly Words SettingsTab = new("设置", "Settings");
+    public static readonly Words LookSensitivity = new("视角灵敏度", "Look sensitivity");
+    public static readonly Words InvertLook = new("反转视角", "Invert look");
+    public static readonly Words MouseCapture = new("捕获鼠标", "Capture mouse");
+    public static readonly Words FullScreen = new("全屏", "Full screen");
+    public static readonly Words Interstitials = new("插屏广告", "Interstitial ads");
+    public static readonly Words UiScale = new("界面大小", "UI size");
+    public static readonly Words Language = new("语言", "Language");
+    public static readonly Words Volume = new("音量", "Volume");
+    public static readonly Words Mute = new("静音", "Mute");
+    public static readonly Words On = new("开", "On");
+    public static readonly Words Off = new("关", "Off");
+    public static readonly Words Toggle = new("切换", "Switch");
+    public static readonly Words Less = new("-", "-");
+    public static readonly Words More = new("+", "+");
+
+    /// <summary>{0}: the stars of the recipe's best mark.</summary>
+    public static readonly Words BestMark = new("最佳成绩：{0}", "Best: {0}");
+    public static readonly Words NoBestMark = new("最佳成绩：还没有", "Best: none yet");
 
     /// <summary>The help pages: a title and a text each.</summary>
-    public static readonly (string Title, string Body)[] HelpPages =
+    public static readonly (Words Title, Words Body)[] HelpPages =
     {
-        ("走动", "左下的摇杆或 W A S D 键走动，拖动屏幕右侧转动视角。"),
-        ("拿取", "对准物品按操作键（空格）拿起；对准货架买下食材或餐具。"),
-        ("烹饪", "把食材放进锅里，把锅放到灶台上，再按墙上的开关点火。"),
-        ("调味", "拿着调料对准食物按操作键，按住倒入键加入调料，X 键或关闭键结束。"),
-        ("上菜", "把装好菜的盘子或碗放到出餐台上，菜品就完成了。"),
-        ("按键", "键盘：W A S D 走动，空格 操作，X 结束切菜或调味，Esc 菜单，M 静音，F3 帧时间，F11 全屏。\n" +
-                 "鼠标：拖动屏幕右侧转动视角，点击按钮，拖动左下摇杆走动。\n" +
-                 "手柄：左摇杆走动，右摇杆转动视角，A 操作，B 关闭，Start 菜单。"),
+        (new("走动", "Walking"),
+         new("左下的摇杆或 W A S D 键走动，拖动屏幕右侧转动视角。",
+             "Walk with the joystick at the lower left or the W A S D keys; drag on the right of the screen to look around.")),
+        (new("拿取", "Taking"),
+         new("对准物品按操作键（空格）拿起；对准货架买下食材或餐具。",
+             "Aim at a thing and press Use (Space) to pick it up; aim at a shelf to buy food or wares.")),
+        (new("烹饪", "Cooking"),
+         new("把食材放进锅里，把锅放到灶台上，再按墙上的开关点火。",
+             "Put the food in a pot, set the pot on a cooker, then press the switch on the wall to light it.")),
+        (new("调味", "Seasoning"),
+         new("拿着调料对准食物按操作键，按住倒入键加入调料，X 键或关闭键结束。",
+             "Holding a seasoning, aim at the food and press Use; hold Pour to add it, and press X or Close to stop.")),
+        (new("上菜", "Serving"),
+         new("把装好菜的盘子或碗放到出餐台上，菜品就完成了。",
+             "Put the finished plate or bowl on the serving hatch, and the dish is done.")),
+        (new("按键", "Keys"),
+         new("键盘：W A S D 走动，空格 操作，X 结束切菜或调味，Esc 菜单，M 静音，F3 帧时间，F11 全屏。\n" +
+             "鼠标：拖动屏幕右侧转动视角，点击按钮，拖动左下摇杆走动。\n" +
+             "手柄：左摇杆走动，右摇杆转动视角，A 操作，B 关闭，Start 菜单。",
+             "Keyboard: W A S D walk, Space uses, X ends cutting or seasoning, Esc menu, M mute, F3 frame times, F11 full screen.\n" +
+             "Mouse: drag on the right of the screen to look, click the buttons, drag the joystick at the lower left to walk.\n" +
+             "Gamepad: left stick walks, right stick looks, A uses, B closes, Start menu.")),
+        (new("鼠标", "Mouse"),
+         new("按住鼠标右键，移动鼠标即可转动视角，这时左键就是操作键。\n" +
+             "在设置中打开“捕获鼠标”后，点一下厨房就能这样转动视角，不必按住右键。\n" +
+             "按 Esc 放开鼠标；打开菜单、菜谱或其他面板，以及切菜和调味时，鼠标也会放开。",
+             "Hold the right mouse button and move the mouse to look around; the left button is then Use.\n" +
+             "With \"Capture mouse\" on in the settings, one click into the kitchen does the same without holding.\n" +
+             "Esc lets the mouse go, and so do the menu, the cookbook, every other panel, cutting and seasoning.")),
     };
-
-    public static IEnumerable<string> All()
-    {
-        foreach (System.Reflection.FieldInfo f in typeof(HudTexts).GetFields())
-        {
-            if (f.IsLiteral && f.GetRawConstantValue() is string s)
-            {
-                yield return s;
-            }
-        }
-        foreach ((string title, string body) in HelpPages)
-        {
-            yield return title;
-            yield return body;
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
+using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
@@ -57,7 +58,7 @@ internal static class MenuBuilder
             Paint(floor, Color.White, engine.Resources.Load<Texture2D>("Skin/" + i + "/dimian"), raycast: false);
             GameObject wall = Widget(engine, "Wall", entry.Transform, Top, new Vector2(150, -40), new Vector2(280, 280), Top);
             Paint(wall, Color.White, engine.Resources.Load<Texture2D>("Skin/" + i + "/qiangm"), raycast: false);
-            Label(engine, "Name", entry.Transform, Top, new Vector2(0, -360), new Vector2(600, 70), HudTexts.Kitchen + " " + (i + 1), 44, color: Ink);
+            Label(engine, "Name", entry.Transform, Top, new Vector2(0, -360), new Vector2(600, 70), HudTexts.Kitchen.Append(" " + (i + 1)), 44, color: Ink);
             Button choose = ButtonWidget(engine, "ChooseBtn", entry.Transform, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(300, 96), HudTexts.Choose, Orange, 40);
             GameObject mask = Stretch(engine, "mask", entry.Transform);
             Paint(mask, Dark);
@@ -76,7 +77,7 @@ internal static class MenuBuilder
         Paint(panel, Cream, UiPictures.Rounded);
         for (int i = 0; i < HudTexts.HelpPages.Length; i++)
         {
-            (string title, string body) = HudTexts.HelpPages[i];
+            (Words title, Words body) = HudTexts.HelpPages[i];
             hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -20 - i * 110), new Vector2(240, 90), title, Blue, 36));
             GameObject page = Stretch(engine, "Page" + i, panel.Transform);
             Label(engine, "Title", page.Transform, Top, new Vector2(0, -70), new Vector2(1000, 80), title, 52, color: Orange);
@@ -97,29 +98,34 @@ internal static class MenuBuilder
     }
 
     /// <summary>
-    /// The settings tab: a row per setting with its name, its value and the buttons that change it. The rows stack
-    /// from the top and the panel grows with them, so rows can be added (up to seven fit the menu).
+    /// The settings tab: a row per setting with its name, its value and the buttons that change it, in two columns
+    /// (the left for looking and sound, the right for the screen, the language and adverts). The rows fill the
+    /// columns from the top, row by row, and the panel grows with them, so rows can be added (up to seven a column
+    /// fit the menu).
     /// </summary>
     private static void Settings(Engine engine, Transform menu, HudParts hud)
     {
         GameObject tab = Stretch(engine, "SettingsTab", menu, new Vector2(0, 0), new Vector2(1, ContentTop));
-        GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Top, new Vector2(0, -10), new Vector2(1100, 0), Top);
+        GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Top, new Vector2(0, -10), new Vector2(2 * RowWidth + RowGap + 80, 0), Top);
         Paint(panel, Cream, UiPictures.Rounded);
-        GameObject rows = Widget(engine, "Rows", panel.Transform, TopLeft, new Vector2(50, -40), new Vector2(1000, 0), TopLeft);
-        var stack = rows.AddComponent(new RowStack { Cell = new Vector2(1000, 84), Spacing = new Vector2(0, 16) });
+        GameObject rows = Widget(engine, "Rows", panel.Transform, TopLeft, new Vector2(40, -40), new Vector2(2 * RowWidth + RowGap, 0), TopLeft);
+        var stack = rows.AddComponent(new RowStack { Cell = new Vector2(RowWidth, 84), Columns = 2, Spacing = new Vector2(RowGap, 16) });
         Transform p = rows.Transform;
         hud.SensitivityValue = Row(engine, p, "LookSensitivity", HudTexts.LookSensitivity, true, out Button down, out Button? up);
         (hud.SensitivityDown, hud.SensitivityUp) = (down, up);
-        hud.InvertValue = Row(engine, p, "InvertLook", HudTexts.InvertLook, false, out Button invert, out _);
-        hud.InvertToggle = invert;
         hud.FullScreenValue = Row(engine, p, "FullScreen", HudTexts.FullScreen, false, out Button full, out _);
         hud.FullScreenToggle = full;
-        hud.InterstitialsValue = Row(engine, p, "Interstitials", HudTexts.Interstitials, false, out Button ads, out _);
-        hud.InterstitialsToggle = ads;
+        hud.InvertValue = Row(engine, p, "InvertLook", HudTexts.InvertLook, false, out Button invert, out _);
+        hud.InvertToggle = invert;
         hud.UiScaleValue = Row(engine, p, "UiScale", HudTexts.UiScale, true, out Button smaller, out Button? larger);
         (hud.UiScaleDown, hud.UiScaleUp) = (smaller, larger);
+        hud.MouseCaptureValue = Row(engine, p, "MouseCapture", HudTexts.MouseCapture, false, out Button capture, out _);
+        hud.MouseCaptureToggle = capture;
+        LanguageRow(engine, p, hud);
         hud.VolumeValue = Row(engine, p, "Volume", HudTexts.Volume, true, out Button quieter, out Button? louder);
         (hud.VolumeDown, hud.VolumeUp) = (quieter, louder);
+        hud.InterstitialsValue = Row(engine, p, "Interstitials", HudTexts.Interstitials, false, out Button ads, out _);
+        hud.InterstitialsToggle = ads;
         hud.MuteValue = Row(engine, p, "Mute", HudTexts.Mute, false, out Button mute, out _);
         hud.MuteToggle = mute;
         stack.Arrange();
@@ -128,29 +134,52 @@ internal static class MenuBuilder
         tab.SetActive(false);
     }
 
+    private const float RowWidth = 720;
+    private const float RowGap = 40;
+
+    /// <summary>Where a row's controls start, from its left edge (its title lies before).</summary>
+    private const float ControlsLeft = 390;
+
     /// <summary>
     /// One settings row under <paramref name="rows"/>. A number has a "-" and a "+" button either side of its value;
     /// a switch has one button that toggles it (returned in <paramref name="first"/>).
     /// </summary>
-    private static Text Row(Engine engine, Transform rows, string name, string title, bool number, out Button first, out Button? second)
+    private static Text Row(Engine engine, Transform rows, string name, Words title, bool number, out Button first, out Button? second)
     {
-        GameObject row = Widget(engine, name, rows, TopLeft, Vector2.Zero, new Vector2(1000, 84), TopLeft);
-        Label(engine, "Title", row.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(420, 80), title, 42, TextAlignment.MiddleLeft, Ink, new Vector2(0, 0.5f));
-        Text value = Label(engine, "Value", row.Transform, Centre, new Vector2(180, 0), new Vector2(200, 80), "", 42, color: Orange);
+        GameObject row = RowWithTitle(engine, rows, name, title);
         if (number)
         {
-            first = ButtonWidget(engine, "LessBtn", row.Transform, Centre, new Vector2(20, 0), new Vector2(100, 80), HudTexts.Less, Grey, 52);
-            second = ButtonWidget(engine, "MoreBtn", row.Transform, Centre, new Vector2(340, 0), new Vector2(100, 80), HudTexts.More, Grey, 52);
+            first = ButtonWidget(engine, "LessBtn", row.Transform, Left, new Vector2(ControlsLeft, 0), new Vector2(80, 80), HudTexts.Less, Grey, 52, pivot: Left);
+            second = ButtonWidget(engine, "MoreBtn", row.Transform, Left, new Vector2(ControlsLeft + 240, 0), new Vector2(80, 80), HudTexts.More, Grey, 52, pivot: Left);
+            return Label(engine, "Value", row.Transform, Left, new Vector2(ControlsLeft + 85, 0), new Vector2(150, 80), "", 42, color: Orange, pivot: Left);
         }
-        else
-        {
-            first = ButtonWidget(engine, "ToggleBtn", row.Transform, Centre, new Vector2(370, 0), new Vector2(200, 80), HudTexts.Toggle, Blue, 38);
-            second = null;
-        }
-        return value;
+        first = ButtonWidget(engine, "ToggleBtn", row.Transform, Left, new Vector2(ControlsLeft + 155, 0), new Vector2(165, 80), HudTexts.Toggle, Blue, 38, pivot: Left);
+        second = null;
+        return Label(engine, "Value", row.Transform, Left, new Vector2(ControlsLeft, 0), new Vector2(150, 80), "", 42, color: Orange, pivot: Left);
     }
 
-    private static Button Tab(Engine engine, Transform menu, string name, string label, int index, out GameObject marker)
+    /// <summary>The language row: a button for each language, named in itself, the chosen one marked.</summary>
+    private static void LanguageRow(Engine engine, Transform rows, HudParts hud)
+    {
+        GameObject row = RowWithTitle(engine, rows, "Language", HudTexts.Language);
+        foreach (Language language in Languages.All)
+        {
+            float x = ControlsLeft + (int)language * 165;
+            Button button = ButtonWidget(engine, "Language-" + Languages.Code(language), row.Transform, Left, new Vector2(x, 0), new Vector2(155, 80), Languages.OwnName(language), Blue, 32, pivot: Left);
+            GameObject marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(120, 6));
+            Paint(marker, Orange, raycast: false);
+            hud.LanguageButtons.Add((language, button, marker));
+        }
+    }
+
+    private static GameObject RowWithTitle(Engine engine, Transform rows, string name, Words title)
+    {
+        GameObject row = Widget(engine, name, rows, TopLeft, Vector2.Zero, new Vector2(RowWidth, 84), TopLeft);
+        Label(engine, "Title", row.Transform, Left, new Vector2(20, 0), new Vector2(360, 80), title, 40, TextAlignment.MiddleLeft, Ink, Left);
+        return row;
+    }
+
+    private static Button Tab(Engine engine, Transform menu, string name, Words label, int index, out GameObject marker)
     {
         Button button = ButtonWidget(engine, name, menu, TopLeft, new Vector2(170 + index * 280, -60), new Vector2(250, 84), label, Grey, 40);
         marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(200, 8));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
+using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -18,6 +19,7 @@ internal static class UiKit
     public static readonly Vector2 BottomLeft = new(0, 0);
     public static readonly Vector2 BottomRight = new(1, 0);
     public static readonly Vector2 Top = new(0.5f, 1);
+    public static readonly Vector2 Left = new(0, 0.5f);
 
     public static GameObject Widget(Engine engine, string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -69,17 +71,26 @@ internal static class UiKit
         return go.AddComponent(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = color ?? Color.White });
     }
 
-    /// <summary>A button with a label; returns the button. Its pivot is its anchor unless given.</summary>
+    /// <summary>A label that shows the words in the player's language.</summary>
+    public static Text Label(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Words words, int fontSize, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null, Vector2? pivot = null) =>
+        Label(engine, name, parent, anchor, position, size, words.Chinese, fontSize, alignment, color, pivot).Show(words);
+
+    /// <summary>A button with a label in the player's language; returns the button. Its pivot is its anchor unless given.</summary>
+    public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Words label, Color color, int fontSize = 40, Texture2D? sprite = null, Vector2? pivot = null)
+    {
+        Button button = ButtonWidget(engine, name, parent, anchor, position, size, label.Chinese, color, fontSize, sprite, pivot);
+        button.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Show(label);
+        return button;
+    }
+
+    /// <summary>A button with a label that is the same in every language (a language's own name).</summary>
     public static Button ButtonWidget(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, int fontSize = 40, Texture2D? sprite = null, Vector2? pivot = null)
     {
         GameObject go = Widget(engine, name, parent, anchor, position, size, pivot);
         Paint(go, color, sprite ?? UiPictures.Rounded);
         var button = go.AddComponent<Button>();
-        if (label.Length > 0)
-        {
-            GameObject text = Stretch(engine, "Text", go.Transform);
-            text.AddComponent(new Text { Value = label, FontSize = fontSize, Color = Color.White });
-        }
+        GameObject text = Stretch(engine, "Text", go.Transform);
+        text.AddComponent(new Text { Value = label, FontSize = fontSize, Color = Color.White });
         return button;
     }
 

@@ -3,6 +3,7 @@ using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Meshes;
 using Galley.Platform.Core;
+using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
 using static Galley.Game.Content.Data.KitchenLayout;
 
@@ -16,6 +17,7 @@ internal static class RoomBuilder
 {
     private const float SplashHeight = 14f;
     private const float Tile = 8f;
+    private const float FloorDepth = 10f;
 
     public static void Build(KitchenParts parts)
     {
@@ -36,6 +38,7 @@ internal static class RoomBuilder
 
         var floorMaterial = new Material("dimian", Color(255, 255, 255)) { MainTexture = engine.Resources.Load<Texture2D>("Skin/0/dimian") };
         GameObject floor = Slab(engine, "dimian", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(MaxX - MinX, 1, MaxZ - MinZ), floorMaterial, solid: false);
+        Deepen(floor);
         parts.Floor = floor;
         Slab(engine, "Ceiling", room.Transform, new Vector3(0, WallHeight + 0.5f, 0), new Vector3(MaxX - MinX + 2, 1, MaxZ - MinZ + 2), walls[2]);
 
@@ -54,7 +57,7 @@ internal static class RoomBuilder
             float w = closet.MaxX - closet.MinX;
             float d = closet.MaxZ - closet.MinZ;
             Vector3 mid = new((closet.MinX + closet.MaxX) / 2, 0, (closet.MinZ + closet.MaxZ) / 2);
-            Slab(engine, "Floor", c.Transform, mid + new Vector3(0, -0.5f, 0), new Vector3(w, 1, d), closetFloor, solid: false);
+            Deepen(Slab(engine, "Floor", c.Transform, mid + new Vector3(0, -0.5f, 0), new Vector3(w, 1, d), closetFloor, solid: false));
             Slab(engine, "Ceiling", c.Transform, mid + new Vector3(0, WallHeight + 0.5f, 0), new Vector3(w + 2, 1, d + 2), walls[2]);
             // The pantry opens to the east (the kitchen's west wall), the store to the north (its south wall).
             bool opensEast = closet.Name == "Pantry";
@@ -71,6 +74,18 @@ internal static class RoomBuilder
             }
             Crates(engine, c.Transform, closet);
         }
+    }
+
+    /// <summary>
+    /// A floor collides as a block reaching <see cref="FloorDepth"/> below its surface: something pressed into it by a
+    /// pile is pushed back up, where under a board as thin as it looks it could come out underneath.
+    /// </summary>
+    private static void Deepen(GameObject floor)
+    {
+        BoxCollider box = floor.GetComponent<BoxCollider>()!;
+        float top = box.Center.Y + box.Size.Y / 2;
+        box.Size = box.Size with { Y = FloorDepth };
+        box.Center = box.Center with { Y = top - FloorDepth / 2 };
     }
 
     private static Galley.Platform.Mathematics.Color Color(int r, int g, int b) => Tint.Rgb(r, g, b);

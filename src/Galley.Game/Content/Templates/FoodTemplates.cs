@@ -14,11 +14,13 @@ namespace Galley.Game.Content.Templates;
 /// <summary>
 /// The templates "Food/" + path: a loose item on the layer "item" tagged "uncontainer", with a rigid body and its
 /// parts as children, each drawn and carrying a mesh collider. A cuttable food's parts are its slices, in order
-/// along its right axis.
+/// along its right axis; a whole food is one part. Each part collides as a hull of a few of its drawn points
+/// (<see cref="CollisionHull"/>), so that piles of food stay cheap and come to rest.
 /// </summary>
 public static class FoodTemplates
 {
     private static readonly ConcurrentDictionary<string, IReadOnlyList<Mesh>> Meshes = new();
+    private static readonly ConcurrentDictionary<string, IReadOnlyList<Mesh>> Hulls = new();
 
     public static Template For(FoodRow row) => new("Food/" + row.Path, engine => Build(engine, row));
 
@@ -31,12 +33,13 @@ public static class FoodTemplates
         };
         root.AddComponent(new Rigidbody { Mass = MathF.Max(0.1f, row.Weight / 200f) });
         IReadOnlyList<Mesh> parts = Meshes.GetOrAdd(row.Path, _ => FoodModels.Parts(row));
+        IReadOnlyList<Mesh> hulls = Hulls.GetOrAdd(row.Path, _ => parts.Select(p => CollisionHull.Of(p, slice: row.Cuttable)).ToArray());
         Material material = Palette.Get("food_" + row.Path, row.Color);
         for (int i = 0; i < parts.Count; i++)
         {
             GameObject part = SceneKit.Obj(engine, row.Path + "_" + i, root.Transform, Vector3.Zero);
             SceneKit.Show(part, parts[i], material);
-            part.AddComponent(new MeshCollider { Mesh = parts[i], Convex = true });
+            part.AddComponent(new MeshCollider { Mesh = hulls[i], Convex = true });
         }
         ItemWiring.Food(root, row);
         return root;

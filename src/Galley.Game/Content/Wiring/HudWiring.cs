@@ -44,6 +44,7 @@ internal static class HudWiring
         hud.PourButton!.AddComponent<Touch>();
         hud.JoyStick!.AddComponent(new JoyStick { content = hud.JoyStickKnob, bg = hud.JoyStick.GetComponent<UIRect>() });
         hud.LookArea!.AddComponent<ViewRotation>();
+        hud.LookArea.AddComponent<MouseLook>();
         hud.MenuButton!.AddListener(ui.Btn_Menu);
         hud.BackButton!.AddListener(ui.Btn_Back);
         hud.ContinueButton!.AddListener(ui.Btn_Continue);
@@ -118,6 +119,7 @@ internal static class HudWiring
         page.uiScaleValue = hud.UiScaleValue;
         page.volumeValue = hud.VolumeValue;
         page.muteValue = hud.MuteValue;
+        page.mouseCaptureValue = hud.MouseCaptureValue;
         hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
         hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
         hud.InvertToggle!.AddListener(page.Btn_InvertLook);
@@ -128,6 +130,12 @@ internal static class HudWiring
         hud.VolumeDown!.AddListener(page.Btn_VolumeDown);
         hud.VolumeUp!.AddListener(page.Btn_VolumeUp);
         hud.MuteToggle!.AddListener(page.Btn_Mute);
+        hud.MouseCaptureToggle!.AddListener(page.Btn_MouseCapture);
+        foreach ((Texts.Language language, Button button, GameObject marker) in hud.LanguageButtons)
+        {
+            button.AddListener(() => page.Btn_Language(language));
+            page.languageMarkers.Add((language, marker));
+        }
         hud.SettingsTabButton!.AddListener(page.Show);
         hud.CookBookTabButton!.AddListener(page.Close);
         hud.SkinTabButton!.AddListener(page.Close);

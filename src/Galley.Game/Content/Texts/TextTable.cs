@@ -1,0 +1,41 @@
+using System.Reflection;
+using Galley.Game.Content.Hud;
+using Galley.Game.Host;
+using Galley.Game.Rules;
+
+namespace Galley.Game.Content.Texts;
+
+/// <summary>
+/// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages),
+/// of the host's overlays (<see cref="HostTexts"/>) and of the dish report (<see cref="ReportTexts"/>), the names of
+/// the kitchen's things (<see cref="ItemNames"/>) and the recipes (<see cref="RecipeTexts"/>), each with its key.
+/// What reads every text in both languages (the font's glyph check) reads it here.
+/// </summary>
+public static class TextTable
+{
+    public static IEnumerable<(string Key, Words Words)> Rows()
+    {
+        foreach (Type table in new[] { typeof(HudTexts), typeof(HostTexts), typeof(ReportTexts) })
+        {
+            foreach (FieldInfo field in table.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Words)))
+            {
+                yield return (table.Name + "." + field.Name, (Words)field.GetValue(null)!);
+            }
+        }
+        for (int i = 0; i < HudTexts.HelpPages.Length; i++)
+        {
+            yield return ($"HudTexts.HelpPages[{i}].Title", HudTexts.HelpPages[i].Title);
+            yield return ($"HudTexts.HelpPages[{i}].Body", HudTexts.HelpPages[i].Body);
+        }
+        foreach ((string name, string english) in ItemNames.English)
+        {
+            yield return ("ItemNames." + name, new Words(name, english));
+        }
+        for (int i = 0; i < Configs.MenuName.Length; i++)
+        {
+            yield return ($"RecipeTexts[{i}].Name", Words.Of(l => RecipeTexts.Name(i, l)));
+            yield return ($"RecipeTexts[{i}].Ingredients", Words.Of(l => RecipeTexts.Ingredients(i, l)));
+            yield return ($"RecipeTexts[{i}].Steps", Words.Of(l => RecipeTexts.Steps(i, l)));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Galley.Game.Content.Data;
+using Galley.Game.Content.Meshes;
+using Galley.Game.Content.Templates;
+using Galley.Platform.Core;
+using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
+
+namespace Galley.Tests.Content;
+
+/// <summary>Every food collides as its drawn parts do, each part as a hull of a few of its points that follows its outline.</summary>
+public class FoodColliderTests
+{
+    public static TheoryData<string> Foods()
+    {
+        var data = new TheoryData<string>();
+        foreach (FoodRow row in FoodTable.Rows)
+        {
+            data.Add(row.Path);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Foods))]
+    public void Each_part_collides_as_a_small_hull_that_spans_what_is_drawn(string path)
+    {
+        using var engine = new Engine(new EngineOptions { ConsoleLog = false });
+        GameObject food = FoodTemplates.Build(engine, FoodTable.Rows.First(r => r.Path == path));
+
+        foreach (Transform part in food.Transform.Children)
+        {
+            MeshCollider collider = part.GameObject.GetComponent<MeshCollider>()!;
+            Mesh drawn = part.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            Assert.True(collider.Convex);
+            Assert.InRange(collider.Mesh!.Vertices.Length, 4, CollisionHull.MaxPoints);
+            Vector3 hull = collider.Mesh.BoundsMax - collider.Mesh.BoundsMin;
+            Vector3 look = drawn.BoundsMax - drawn.BoundsMin;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                // Within a tenth of what is drawn, or as thick as the thinnest a food collides.
+                Assert.True(hull[axis] >= MathF.Min(look[axis] * 0.9f, CollisionHull.MinThickness) && hull[axis] <= MathF.Max(look[axis], CollisionHull.MinThickness) + 1e-4f,
+                    $"{part.Name}: the hull spans {hull}, the drawn part {look}");
+            }
+        }
+    }
+}

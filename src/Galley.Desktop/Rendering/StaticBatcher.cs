@@ -19,8 +19,19 @@ internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int T
 internal sealed class StaticBatcher : IDisposable
 {
     private readonly List<StaticBatch> _batches = new();
+    private readonly bool _byFacing;
+
+    /// <summary>Batches smaller than this across (in scene units) are not split by facing.</summary>
+    private const float SplitExtent = 4f;
     private ulong _signature;
     private bool _built;
+
+    /// <param name="byFacing">Whether each material's triangles go into two batches by their facing (the renderer's
+    /// way, for the shadow lookup) or into one (the bare measuring loop, which draws without shadows).</param>
+    public StaticBatcher(bool byFacing = true)
+    {
+        _byFacing = byFacing;
+    }
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
@@ -38,7 +49,7 @@ internal sealed class StaticBatcher : IDisposable
         Unload();
         foreach (IGrouping<Material, DrawEntry> group in statics.GroupBy(e => e.Material, ReferenceEqualityComparer.Instance as IEqualityComparer<Material>))
         {
-            _batches.AddRange(Merge(group.Key, group));
+            _batches.AddRange(Merge(group.Key, group, _byFacing));
         }
         // Small things first, the room's shell last: what stands in front of a wall is mostly drawn before it, and
         // the depth test then spares the wall's hidden pixels their shading.
@@ -51,7 +62,7 @@ internal sealed class StaticBatcher : IDisposable
     /// The merged meshes of one material, in two batches at most: the triangles that face upwards, where shadows
     /// fall, and the rest (walls, fronts, the ceiling's underside), which are drawn without the shadow lookup.
     /// </summary>
-    private static IEnumerable<StaticBatch> Merge(Material material, IEnumerable<DrawEntry> entries)
+    private static IEnumerable<StaticBatch> Merge(Material material, IEnumerable<DrawEntry> entries, bool byFacing)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -87,12 +98,15 @@ internal sealed class StaticBatcher : IDisposable
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
+        // Small things (the shelf samples) are not worth a second draw: one batch, with the shadow lookup.
+        bool split = byFacing && Vector3.Distance(min, max) >= SplitExtent;
         var up = new List<int>();
         var other = new List<int>();
         for (int t = 0; t + 2 < indices.Count; t += 3)
         {
             int i0 = indices[t], i1 = indices[t + 1], i2 = indices[t + 2];
-            List<int> part = normals[i0].Y + normals[i1].Y + normals[i2].Y > 1.2f ? up : other;
+            bool facesUp = normals[i0].Y + normals[i1].Y + normals[i2].Y > 1.2f;
+            List<int> part = !byFacing ? other : !split || facesUp ? up : other;
             part.Add(i0);
             part.Add(i1);
             part.Add(i2);

@@ -6,7 +6,11 @@ namespace Galley.Bench.Sections;
 /// <summary>The rendered kitchen frame against the bare raylib loop, from the desktop program run as a child.</summary>
 internal static class RenderSection
 {
-    public const double RatioLimit = 1.2;
+    /// <summary>The game's frame, shadows, outlines and all, against bare raylib drawing the same meshes without shadows.</summary>
+    public const double RatioLimit = 1.3;
+
+    /// <summary>A frame of a 60 Hz display.</summary>
+    public const double FrameLimitMs = 16.7;
 
     public static (Table Table, RenderResult Result) Run(Scorecard card)
     {
@@ -25,8 +29,9 @@ internal static class RenderSection
         table.Add("bare raylib (--bench-bare)", $"{render.BareMedian:0.00}", $"{render.BareP99:0.00}", $"{b.DrawCalls:0}", $"{b.Triangles:0}", "1.00");
         table.Note("medians of the runs; ratio: the median of the rounds' galley / bare medians; per round (galley/bare ms): " +
             string.Join(", ", render.Galley.Zip(render.Bare, (x, y) => $"{x.Median:0.0}/{y.Median:0.0}")));
-        table.Note("the galley loop is the whole game frame: input, engine frame, scene walk, 3D, the HUD and the F3 figures");
+        table.Note("the galley loop is the whole game frame: input, engine frame, scene walk, shadow map, 3D, outlines, the HUD and the F3 figures; the bare loop draws without shadows");
         card.Target("rendered ratio", render.Ratio, "0.00", RatioLimit);
+        card.Target("rendered frame, median", render.Median, "0.00", FrameLimitMs, unit: " ms");
         card.Target("rendered p99 / median", render.P99 / render.Median, "0.00", HeadlessSection.P99Limit);
         card.Figure("render_median_ms", render.Median, "0.00");
         card.Figure("render_p99_ms", render.P99, "0.00");

@@ -12,9 +12,10 @@ namespace Galley.Desktop.Bench;
 
 /// <summary>
 /// The floor to measure the renderer against: a plain raylib loop that draws a scene's meshes through the same lit
-/// shader, with everything worked out once before the loop: static meshes merged by material as the renderer
-/// merges them, every other mesh its own DrawMesh, in the renderer's order. No engine frames, no scene walk, no
-/// outlines, no overlay, no particles. The scene is the demo, or the one named with --scene, taken
+/// shader without shadows, with everything worked out once before the loop: static meshes merged by material (one
+/// batch each, not split by facing as the renderer splits them for its shadow lookup), every other mesh its own
+/// DrawMesh, in the renderer's order. No engine frames, no scene walk, no shadow map, no outlines, no overlay, no
+/// particles. The scene is the demo, or the one named with --scene, taken
 /// as it stands after <see cref="SettleFrames"/> engine frames.
 /// </summary>
 internal static class BareLoop
@@ -51,8 +52,8 @@ internal static class BareLoop
         var snapshot = new SceneSnapshot();
         snapshot.Gather(engine);
         var textures = new TextureCache();
-        var shader = new LitShader();
-        var statics = new StaticBatcher();
+        var shader = new LitShader(shadows: false);
+        var statics = new StaticBatcher(byFacing: false);
         statics.Update(snapshot.Static, snapshot.StaticSignature);
         RlMaterial material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;

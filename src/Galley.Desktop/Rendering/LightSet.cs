@@ -14,6 +14,9 @@ internal sealed class LightSet
     public readonly Vector3[] PointColors = new Vector3[LitShader.MaxPointLights];
     public readonly float[] PointInverseRanges = new float[LitShader.MaxPointLights];
 
+    /// <summary>1 for a point light whose light the shadow map holds back, 0 for one that shines everywhere.</summary>
+    public readonly float[] PointShadowed = new float[LitShader.MaxPointLights];
+
     public void Clear()
     {
         SunColor = Vector3.Zero;

@@ -10,23 +10,25 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene from its main camera: opaque meshes nearest first, then static batches (smallest first), outline hulls, see-through meshes
-/// (farthest first) and particles. Everything goes through one lit shader and one raylib material whose colour
-/// and texture are set right before each draw.
+/// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first, then
+/// static batches (smallest first), the contact shadows under small loose things, see-through meshes (farthest
+/// first), particles, and last the outlines over everything. The scene goes through the lit shader (with the shadow
+/// lookup, or plain where no shadow falls) and one raylib material whose colour and texture are set right before
+/// each draw.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>How far the outline hull reaches beyond the mesh, as a share of the mesh's largest size.</summary>
-    public const float OutlineWidth = 0.03f;
-
     private readonly LitShader _shader;
+    private readonly LitShader _plain;
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly StaticBatcher _statics = new();
     private readonly ParticleRenderer _particles = new();
     private readonly SceneSnapshot _snapshot = new();
     private readonly LightSet _lights = new();
-    private readonly List<DrawEntry> _hull = new();
+    private readonly ShadowPass _shadows = new();
+    private readonly OutlinePass _outlines = new();
+    private readonly ContactShadows _contacts = new();
     private readonly List<(float Distance, DrawEntry Entry)> _transparent = new();
     private readonly List<(float Distance, DrawEntry Entry)> _opaque = new();
     private readonly List<(float Distance, Light Light)> _points = new();
@@ -35,7 +37,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
-        _shader = new LitShader();
+        _shader = new LitShader(shadows: true);
+        _plain = new LitShader(shadows: false);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -44,7 +47,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public Galley.Platform.Mathematics.Color Background { get; set; } = new(0.55f, 0.66f, 0.78f);
 
-    public bool ShaderCompiled => _shader.IsValid;
+    public bool ShaderCompiled => _shader.IsValid && _plain.IsValid;
 
     public StaticBatcher Statics => _statics;
 
@@ -58,20 +61,28 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         _snapshot.Gather(engine);
+        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
+        _shadows.Update(_snapshot, _statics, _meshes);
         Vector3 eye = camera.Transform.Position;
         Quaternion look = camera.Transform.Rotation;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewMath.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip));
+        Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        Matrix4x4 view = ViewMath.View(eye, look);
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(ViewMath.View(eye, look));
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(ViewMath.CullOutside);
 
         SetLights(eye);
+        if (_shadows.View is { } shadowView)
+        {
+            _shader.SetShadow(shadowView, _shadows.Map.Texture, ShadowMap.Resolution);
+        }
 
         // Opaque geometry roughly front to back, so that the depth test spares hidden pixels the lit shader, the
         // dearest part of a frame on a software renderer: the loose meshes nearest first, then the merged furniture.
@@ -88,15 +99,15 @@ internal sealed class SceneRenderer : IDisposable
             DrawEntry(e);
         }
 
-        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
+        // The shadow lookup costs every pixel it runs for, whatever it finds, on a software renderer: the furniture
+        // that faces sideways (walls, cabinet fronts), where no shadow shows, is drawn with the plain shader.
         foreach (StaticBatch batch in _statics.Batches)
         {
-            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles);
+            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
-
-        DrawOutlines();
+        _contacts.Draw(engine, _snapshot.Bodies, Stats);
 
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach ((_, DrawEntry e) in _transparent)
@@ -108,14 +119,19 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        _outlines.Draw(_snapshot.Outlines, _meshes, view, projection, width, height, Stats);
         _meshes.EndFrame();
     }
 
     public void Dispose()
     {
         _statics.Dispose();
+        _shadows.Dispose();
         _meshes.Dispose();
         _particles.Dispose();
+        _outlines.Dispose();
+        _plain.Dispose();
+        _contacts.Dispose();
         _shader.Dispose();
     }
 
@@ -151,67 +167,20 @@ internal sealed class SceneRenderer : IDisposable
             _lights.PointPositions[i] = light.Transform.Position;
             _lights.PointColors[i] = ViewMath.ToVector(light.Color, light.Intensity);
             _lights.PointInverseRanges[i] = 1f / MathF.Max(light.Range, 0.01f);
+            _lights.PointShadowed[i] = light.CastsShadows && _shadows.View is not null ? 1f : 0f;
         }
         _shader.SetLights(_lights);
+        _plain.SetLights(_lights);
     }
 
-    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount);
+    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount, _shader);
 
-    private void DrawOutlines()
+    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader)
     {
-        if (_snapshot.Outlines.Count == 0)
-        {
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(ViewMath.CullInside);
-        foreach (Outline outline in _snapshot.Outlines)
-        {
-            _hull.Clear();
-            SceneSnapshot.CollectMeshes(outline.GameObject, _hull);
-            foreach (DrawEntry e in _hull)
-            {
-                DrawFlat(_meshes.Get(e.Mesh), outline.Color, HullMatrix(e.Mesh, e.World), e.Mesh.TriangleCount);
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(ViewMath.CullOutside);
-    }
-
-    /// <summary>The mesh's pose grown about its bounding-box centre by the same world distance on every axis.</summary>
-    private static Matrix4x4 HullMatrix(Mesh mesh, in Matrix4x4 world)
-    {
-        Vector3 centre = (mesh.BoundsMin + mesh.BoundsMax) / 2;
-        Vector3 half = (mesh.BoundsMax - mesh.BoundsMin) / 2;
-        Vector3 axisScale = new(
-            new Vector3(world.M11, world.M12, world.M13).Length(),
-            new Vector3(world.M21, world.M22, world.M23).Length(),
-            new Vector3(world.M31, world.M32, world.M33).Length());
-        Vector3 worldHalf = half * axisScale;
-        float margin = OutlineWidth * 2 * MathF.Max(worldHalf.X, MathF.Max(worldHalf.Y, worldHalf.Z));
-        static float Grow(float halfExtent, float margin) => halfExtent > 1e-5f ? MathF.Min(1f + margin / halfExtent, 4f) : 1f;
-        var grow = new Vector3(Grow(worldHalf.X, margin), Grow(worldHalf.Y, margin), Grow(worldHalf.Z, margin));
-        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * world;
-    }
-
-    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles)
-    {
+        _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(material.Color);
-        _shader.SetEmission(material.Emission);
-        Matrix4x4 transform = ViewMath.ToRaylib(world);
-        for (int i = 0; i < pieces.Count; i++)
-        {
-            Raylib.DrawMesh(pieces[i], _material, transform);
-        }
-        Stats.Add(pieces.Count, triangles);
-    }
-
-    private unsafe void DrawFlat(IReadOnlyList<RlMesh> pieces, Galley.Platform.Mathematics.Color color, in Matrix4x4 world, int triangles)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureCache.White;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(color);
-        _shader.SetEmission(1f);
+        shader.SetEmission(material.Emission);
         Matrix4x4 transform = ViewMath.ToRaylib(world);
         for (int i = 0; i < pieces.Count; i++)
         {

@@ -4,8 +4,12 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Galley.Desktop.Rendering;
 
-/// <summary>One merged mesh (in pieces of at most 65,535 vertices) of all static geometry that shares a material.</summary>
-internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles, float Extent);
+/// <summary>One merged mesh (in pieces of at most 65,535 vertices) of the static geometry that shares a material and a facing.</summary>
+/// <remarks><see cref="FacesUp"/>: whether its triangles face upwards (floors, worktops, boards), where shadows fall.</remarks>
+internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int Triangles, Vector3 Min, Vector3 Max, bool FacesUp)
+{
+    public float Extent => Vector3.Distance(Min, Max);
+}
 
 /// <summary>
 /// Merges static meshes by material into world-space meshes, so that a scene's fixed furniture costs one draw per
@@ -15,8 +19,19 @@ internal sealed record StaticBatch(Material Material, List<RlMesh> Pieces, int T
 internal sealed class StaticBatcher : IDisposable
 {
     private readonly List<StaticBatch> _batches = new();
+    private readonly bool _byFacing;
+
+    /// <summary>Batches smaller than this across (in scene units) are not split by facing.</summary>
+    private const float SplitExtent = 4f;
     private ulong _signature;
     private bool _built;
+
+    /// <param name="byFacing">Whether each material's triangles go into two batches by their facing (the renderer's
+    /// way, for the shadow lookup) or into one (the bare measuring loop, which draws without shadows).</param>
+    public StaticBatcher(bool byFacing = true)
+    {
+        _byFacing = byFacing;
+    }
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
@@ -34,7 +49,7 @@ internal sealed class StaticBatcher : IDisposable
         Unload();
         foreach (IGrouping<Material, DrawEntry> group in statics.GroupBy(e => e.Material, ReferenceEqualityComparer.Instance as IEqualityComparer<Material>))
         {
-            _batches.Add(Merge(group.Key, group));
+            _batches.AddRange(Merge(group.Key, group, _byFacing));
         }
         // Small things first, the room's shell last: what stands in front of a wall is mostly drawn before it, and
         // the depth test then spares the wall's hidden pixels their shading.
@@ -43,7 +58,11 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose() => Unload();
 
-    private static StaticBatch Merge(Material material, IEnumerable<DrawEntry> entries)
+    /// <summary>
+    /// The merged meshes of one material, in two batches at most: the triangles that face upwards, where shadows
+    /// fall, and the rest (walls, fronts, the ceiling's underside), which are drawn without the shadow lookup.
+    /// </summary>
+    private static IEnumerable<StaticBatch> Merge(Material material, IEnumerable<DrawEntry> entries, bool byFacing)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -73,15 +92,34 @@ internal sealed class StaticBatcher : IDisposable
                 indices.Add(start + (mirrored ? src[t + 1] : src[t + 2]));
             }
         }
-        List<RlMesh> pieces = MeshUploader.Upload(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (Vector3 v in vertices)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        float extent = vertices.Count > 0 ? Vector3.Distance(min, max) : 0;
-        return new StaticBatch(material, pieces, indices.Count / 3, extent);
+        // Small things (the shelf samples) are not worth a second draw: one batch, with the shadow lookup.
+        bool split = byFacing && Vector3.Distance(min, max) >= SplitExtent;
+        var up = new List<int>();
+        var other = new List<int>();
+        for (int t = 0; t + 2 < indices.Count; t += 3)
+        {
+            int i0 = indices[t], i1 = indices[t + 1], i2 = indices[t + 2];
+            bool facesUp = normals[i0].Y + normals[i1].Y + normals[i2].Y > 1.2f;
+            List<int> part = !byFacing ? other : !split || facesUp ? up : other;
+            part.Add(i0);
+            part.Add(i1);
+            part.Add(i2);
+        }
+        Vector3[] vs = vertices.ToArray(), ns = normals.ToArray();
+        Vector2[] ts = uvs.ToArray();
+        foreach ((List<int> part, bool facesUp) in new[] { (up, true), (other, false) })
+        {
+            if (part.Count > 0)
+            {
+                yield return new StaticBatch(material, MeshUploader.Upload(vs, ns, ts, part.ToArray()), part.Count / 3, min, max, facesUp);
+            }
+        }
     }
 
     private void Unload()

@@ -13,9 +13,6 @@ internal static class ViewMath
     /// <summary>rlgl's face to cull for surfaces seen from outside (front: the mirror turns them counter-clockwise round).</summary>
     public const int CullOutside = 0;
 
-    /// <summary>rlgl's face to cull to draw only inner faces (the outline hull).</summary>
-    public const int CullInside = 1;
-
     public static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
 
     /// <summary>A scene matrix in raylib's layout.</summary>

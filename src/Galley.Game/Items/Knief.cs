@@ -31,6 +31,9 @@ public class Knief : UnContainer
     private UnContainer? item;
     public List<UnContainer> lst = new();
 
+    /// <summary>The item chosen for this cut mode (gone once it has been cut; its pieces are in <see cref="lst"/>).</summary>
+    internal UnContainer? Chosen => item;
+
     /// <summary>True while the knife flies to its place above the item; the blade cuts nothing on the way.</summary>
     internal bool IsFlying => IsRoutineRunning("MoveTo");
 

@@ -20,4 +20,7 @@ public sealed class Light : Component
 
     /// <summary>How far a point light reaches, in scene units.</summary>
     public float Range { get; set; } = 30f;
+
+    /// <summary>Whether what stands in this light's way holds it back (a point light's shadows; off by default).</summary>
+    public bool CastsShadows { get; set; }
 }

@@ -47,6 +47,12 @@ public sealed class ParticleEffect : Component
     /// <summary>Local direction of emission.</summary>
     public Vector3 Direction { get; set; } = Vector3.UnitY;
 
+    /// <summary>Radius of the ring (round the local up axis) that particles start from; 0 starts them all at the centre.</summary>
+    public float RingRadius { get; set; }
+
+    /// <summary>Speed outwards from the ring's centre added to each particle (a flame fanning out under a pan).</summary>
+    public float RadialSpeed { get; set; }
+
     /// <summary>True while emitting continuously (a stream) or until a burst has finished.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -108,10 +114,16 @@ public sealed class ParticleEffect : Component
         var random = Engine.Random;
         Vector3 jitter = new((random.Value() - 0.5f) * 2f, (random.Value() - 0.5f) * 2f, (random.Value() - 0.5f) * 2f);
         Vector3 local = (Direction.NormalizedOrZero() + jitter * Spread).NormalizedOrZero();
+        Vector3 radial = Vector3.Zero;
+        if (RingRadius > 0 || RadialSpeed != 0)
+        {
+            float angle = random.Value() * MathF.PI * 2f;
+            radial = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+        }
         _particles.Add(new Particle
         {
-            Position = Transform.Position,
-            Velocity = Transform.TransformDirection(local) * Speed * (0.7f + 0.6f * random.Value()),
+            Position = Transform.TransformPoint(radial * RingRadius),
+            Velocity = Transform.TransformDirection(local * Speed * (0.7f + 0.6f * random.Value()) + radial * RadialSpeed),
             Lifetime = Lifetime * (0.8f + 0.4f * random.Value()),
             Size = Size,
         });

@@ -24,6 +24,9 @@ public sealed class SceneSnapshot
 
     public List<Outline> Outlines { get; } = new();
 
+    /// <summary>The objects with a rigid body: what can lie loose on a surface.</summary>
+    public List<GameObject> Bodies { get; } = new();
+
     /// <summary>Changes whenever the set of static meshes, their poses, meshes or materials change.</summary>
     public ulong StaticSignature { get; private set; }
 
@@ -34,6 +37,7 @@ public sealed class SceneSnapshot
         Lights.Clear();
         Effects.Clear();
         Outlines.Clear();
+        Bodies.Clear();
         _signature = 14695981039346656037UL;
         Walk(engine.Scenes.ActiveScene.RootObjects);
         Walk(engine.Scenes.Persistent.RootObjects);
@@ -95,6 +99,9 @@ public sealed class SceneSnapshot
                     break;
                 case Outline o when o.Enabled && !o.IsDestroyed && o.ConstantOn:
                     Outlines.Add(o);
+                    break;
+                case Galley.Platform.Physics.Rigidbody b when !b.IsDestroyed:
+                    Bodies.Add(go);
                     break;
             }
         }

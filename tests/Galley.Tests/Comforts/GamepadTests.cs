@@ -118,7 +118,7 @@ public sealed class GamepadTests
         e.RunSeconds(2f);
 
         Knief knife = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Knief>()).First(c => c is not null)!;
-        k.StandAndAim(new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.25f, -2.6f)));
+        k.StandAndAim(new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         South();
         Assert.Same(knife.GameObject, k.Player.hand_item);
 

@@ -114,7 +114,7 @@ public sealed class DishRoadTests : IDisposable
 
         // Take the potato out of the pot and lay it on the plate on the island; then take up the plate.
         UnContainer loose = potato.GetComponent<UnContainer>()!;
-        _p.Look(potato.Transform.Position + new Vector3(0, 0.5f, 0));
+        _p.Look(potato.Transform.Position);
         Assert.Same(potato, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(potato, Ctrl.hand_item);
@@ -127,7 +127,7 @@ public sealed class DishRoadTests : IDisposable
         _p.Press(Key.Space);
         _p.Run(1f);
         Assert.Contains(loose, plate.lst);
-        _p.Look(_p.RimOf(plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(plate, 0.95f, 0.05f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(plate.GameObject, Ctrl.hand_item);
@@ -144,5 +144,6 @@ public sealed class DishRoadTests : IDisposable
     }
 
     /// <summary>A point on the near wall of the pot, below its rim, so the aim meets the pot and not what is in it.</summary>
-    private Vector3 NearWall(Container pot) => _p.RimOf(pot, 1.85f, 0.6f);
+    private Vector3 NearWall(Container pot) => _p.RimOf(pot, 0.9f, 0.3f);
+
 }

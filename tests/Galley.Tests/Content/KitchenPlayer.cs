@@ -103,6 +103,29 @@ internal sealed class KitchenPlayer
         Wait(HeadlessRunner.DefaultFrameTime);
     }
 
+    /// <summary>A sideways drag on the look surface by a number of pixels (in cut mode it slides the knife).</summary>
+    public void Slide(float pixels)
+    {
+        Assert.Same(Find("LookArea"), _engine.UI.Raycast(_dragStart));
+        Vector2 past = _dragStart + new Vector2(20, 0), end = _dragStart + new Vector2(pixels, 0);
+        _engine.Press(_dragStart);
+        Write($"pointer down {P(_dragStart)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
+        // Past the drag threshold first, then to the end: the slide is the whole offset.
+        _engine.MovePointer(past);
+        Write($"pointer move {P(past)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
+        for (int i = 1; i <= 6; i++)
+        {
+            Write($"pointer move {P(Vector2.Lerp(past, end, i / 6f))}");
+            Wait(HeadlessRunner.DefaultFrameTime);
+        }
+        _engine.MovePointer(end, steps: 6);
+        _engine.Release();
+        Write($"pointer up {P(end)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
+    }
+
     /// <summary>Faces a floor point and walks there with W held.</summary>
     public void WalkTo(float x, float z)
     {

@@ -220,7 +220,7 @@ public sealed class DishReportRoadTests : IDisposable
     }
 
     /// <summary>The near rim of the plate, which the aim meets before what lies on the plate.</summary>
-    private Vector3 RimOfPlate() => _p.RimOf(Plate, 2.1f, 0.1f);
+    private Vector3 RimOfPlate() => _p.RimOf(Plate, 0.95f, 0.05f);
 
     /// <summary>Takes up the plate at the island, carries it to the hatch and serves it; waits for the panel.</summary>
     private void Serve()

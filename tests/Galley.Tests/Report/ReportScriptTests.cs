@@ -63,7 +63,7 @@ public sealed class ReportScriptTests : IDisposable
         _p.Note("drop it into the plate on the island");
         _p.WalkTo(20f, -9f);
         _p.WalkTo(-6.2f, -8.5f);
-        _p.Look(_p.RimOf(Plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(Plate, 0.95f, 0.05f));
         Assert.Same(Plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         _p.Run(1f);
@@ -103,7 +103,7 @@ public sealed class ReportScriptTests : IDisposable
     private void Serve(string? before)
     {
         _p.Note("take up the plate and serve it at the hatch");
-        _p.Look(_p.RimOf(Plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(Plate, 0.95f, 0.05f));
         Assert.Same(Plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(Plate.GameObject, Ctrl.hand_item);
@@ -118,17 +118,8 @@ public sealed class ReportScriptTests : IDisposable
     }
 
     /// <summary>The committed script is what this run played (rewritten with GALLEY_WRITE_SCRIPTS=1).</summary>
-    private void Check(string name, string what)
-    {
-        string path = Path.Combine(RepoPaths.Root, "assets", "scripts", name);
-        string script = $"# {what}\n# Written by ReportScriptTests; from the repository root:\n" +
-            $"#   xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/Galley.Desktop -- --scene Game --no-interstitials --script assets/scripts/{name}\n" +
-            string.Join("\n", _p.Script!) + "\nquit\n";
-        if (Environment.GetEnvironmentVariable("GALLEY_WRITE_SCRIPTS") == "1")
-        {
-            File.WriteAllText(path, script);
-        }
-        Assert.True(File.Exists(path) && File.ReadAllText(path) == script,
-            $"assets/scripts/{name} is not the road this test plays: rerun it with GALLEY_WRITE_SCRIPTS=1");
-    }
+    private void Check(string name, string what) => ScriptFile.Check(name,
+        $"# {what}\n# Written by ReportScriptTests; from the repository root:\n" +
+        $"#   xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/Galley.Desktop -- --scene Game --no-interstitials --script assets/scripts/{name}\n" +
+        string.Join("\n", _p.Script!) + "\nquit\n", nameof(ReportScriptTests));
 }

@@ -43,7 +43,7 @@ public sealed class CutInBowlTests
         e.RunSeconds(2f);
         Assert.Contains(bread, bowl.lst);
 
-        k.StandAndAim(new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.25f, -2.6f)));
+        k.StandAndAim(new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         e.PressKey(Key.Space);
         k.StandAndAim(new Vector2(at.X + 7f, at.Z), bread.Transform.Position);
         e.PressKey(Key.Space);
@@ -63,7 +63,7 @@ public sealed class CutInBowlTests
         AimAtFreeIsland(k);
         e.PressKey(Key.Space);
         // At its side, below the pieces.
-        k.StandAndAim(new Vector2(at.X + 7f, at.Z), bowl.Transform.Position + new Vector3(1.4f, -0.4f, 0));
+        k.StandAndAim(new Vector2(at.X + 7f, at.Z), bowl.Transform.Position + new Vector3(0.55f, -0.1f, 0));
         e.PressKey(Key.Space);
         Assert.Same(bowl.GameObject, k.Player.hand_item);
         e.Keyboard.Set(Key.D, true);

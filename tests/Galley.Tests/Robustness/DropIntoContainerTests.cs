@@ -31,9 +31,11 @@ public sealed class DropIntoContainerTests
         Assert.NotNull(k.Player.ray_tabel);
         e.PressKey(Key.Space);
         Assert.True(bread.is_fixation && bread.GameObject.GetComponent<Rigidbody>()!.IsKinematic);
+        // Aimed where it is gliding to, so that the aim still meets it a frame later when the key is pressed.
+        Vector3 Ahead() => bread.Transform.Parent!.TransformPoint(bread.des);
         for (int i = 0; i < 10 && k.Player.ray_item != bread.GameObject; i++)
         {
-            k.Player.view!.LookAt(bread.Transform.Position);
+            k.Player.view!.LookAt(Ahead());
             e.RunFrames(1);
         }
         Assert.True(bread.is_fixation, "it settled before it was aimed at");

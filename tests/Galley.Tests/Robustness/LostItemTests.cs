@@ -42,7 +42,7 @@ public sealed class LostItemTests
         e.RunSeconds(2f);
         Assert.Contains(bread, pan.lst);
 
-        TakeFrom(k, new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.25f, -2.6f)));
+        TakeFrom(k, new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         Assert.Same(knife.GameObject, k.Player.hand_item);
         TakeFrom(k, new Vector2(at.X, at.Z - 7f), bread.Transform.Position);
         Assert.True(Configs.IS_CANMOVEKNIEF);

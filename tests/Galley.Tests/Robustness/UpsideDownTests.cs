@@ -34,7 +34,7 @@ public sealed class UpsideDownTests
         Assert.Contains(potato, plate.lst);
         Assert.True(potato.Transform.Position.Y > plate.Transform.Position.Y, "the potato should lie on the plate");
 
-        k.StandAndAim(new Vector2(at.X + 7f, at.Z), plate.Transform.Position + new Vector3(1.4f, 0, 0));
+        k.StandAndAim(new Vector2(at.X + 7f, at.Z), plate.Transform.Position + new Vector3(0.9f, 0, 0));
         e.PressKey(Key.Space);
         Assert.Same(plate.GameObject, k.Player.hand_item);
         e.RunSeconds(1f);

@@ -50,7 +50,7 @@ internal sealed class DishSoundRoad
         Container pan = _p.Find("FryingPan").GetComponent<Container>()!;
         _p.WalkTo(20f, -9f);
         _p.WalkTo(20f, 8.5f);
-        _p.Look(_p.RimOf(pan, 1.7f, 0.3f));
+        _p.Look(_p.RimOf(pan, 1.0f, 0.05f));
         Assert.Same(pan.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         _p.Run(1f);
@@ -87,7 +87,7 @@ internal sealed class DishSoundRoad
         _p.Run(0.4f);
         _p.WalkTo(-21.5f, 11.3f);
         _p.WalkTo(-5.5f, 11.3f);
-        _p.Look(_p.RimOf(pan, 1.7f, 0.3f));
+        _p.Look(_p.RimOf(pan, 1.0f, 0.05f));
         Assert.Same(pan.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.False(Configs.IS_CANMOVE);
@@ -103,7 +103,7 @@ internal sealed class DishSoundRoad
         _p.Run(0.6f);
 
         _p.Note("take the potato out of the pan and lay it on the plate on the island");
-        _p.Look(potato.Transform.Position + new Vector3(0, 0.5f, 0));
+        _p.Look(potato.Transform.Position);
         Assert.Same(potato, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(potato, Ctrl.hand_item);
@@ -111,7 +111,7 @@ internal sealed class DishSoundRoad
         Container plate = _p.Find("Plate").GetComponent<Container>()!;
         _p.WalkTo(-6.2f, 9f);
         _p.WalkTo(-6.2f, 5.5f);
-        _p.Look(_p.RimOf(plate, 1.2f, 0.1f));
+        _p.Look(_p.RimOf(plate, 0.5f, 0.05f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         _p.Run(1f);
@@ -120,13 +120,13 @@ internal sealed class DishSoundRoad
         _p.Note("fetch the knife from the island and cut the potato on the plate");
         GameObject knife = _p.Find("Knief");
         _p.WalkTo(1.5f, 5.5f);
-        _p.Look(knife.Transform.Position);
+        _p.Look(knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         Assert.Same(knife, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(knife, Ctrl.hand_item);
         _p.Run(0.4f);
         _p.WalkTo(-6.2f, 5.5f);
-        _p.Look(potato.Transform.Position + new Vector3(0, 0.3f, 0));
+        _p.Look(potato.Transform.Position);
         Assert.Same(potato, Ctrl.ray_item);
         _p.Press(Key.Space);
         _p.Run(0.6f);
@@ -142,7 +142,7 @@ internal sealed class DishSoundRoad
         Assert.Null(Ctrl.hand_item);
 
         _p.Note("take up the plate and serve it at the hatch: the bell rings");
-        _p.Look(_p.RimOf(plate, 2.1f, 0.1f));
+        _p.Look(_p.RimOf(plate, 0.95f, 0.05f));
         Assert.Same(plate.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(plate.GameObject, Ctrl.hand_item);

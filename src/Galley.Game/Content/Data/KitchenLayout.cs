@@ -69,12 +69,18 @@ public static class KitchenLayout
     /// <summary>The seasoning board on the west wall, above the west counter.</summary>
     public static readonly Block SeasoningBoard = new("SeasoningBoard", -30f, -27.4f, -8f, 12f, 12.5f);
 
+    /// <summary>
+    /// The gas cookers stand at the front of the north counter, so that from in front of the counter the eye sees
+    /// over a pot's near rim down to the food on its bottom.
+    /// </summary>
+    public const float GasCookerZ = 15.6f;
+
     /// <summary>The heat sources, in the order of their ware switches.</summary>
     public static readonly IReadOnlyList<HeatRow> HeatSources = new HeatRow[]
     {
-        new("GasCooker_1", HeatKind.GasCooker, -12f, 16.5f, CookingPattern.Boil),
-        new("GasCooker_2", HeatKind.GasCooker, -5.5f, 16.5f, CookingPattern.Fry),
-        new("GasCooker_3", HeatKind.GasCooker, 1f, 16.5f, CookingPattern.Steam),
+        new("GasCooker_1", HeatKind.GasCooker, -12f, GasCookerZ, CookingPattern.Boil),
+        new("GasCooker_2", HeatKind.GasCooker, -5.5f, GasCookerZ, CookingPattern.Fry),
+        new("GasCooker_3", HeatKind.GasCooker, 1f, GasCookerZ, CookingPattern.Steam),
         new("WaterPool", HeatKind.WaterPool, -21f, 16.5f, CookingPattern.Boil),
         new("DecoctOven", HeatKind.DecoctOven, 7.5f, 16.5f, CookingPattern.Decort),
         new("ToastOven", HeatKind.ToastOven, 13f, 16.5f, CookingPattern.Toast),

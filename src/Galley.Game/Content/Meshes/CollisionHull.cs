@@ -23,19 +23,27 @@ internal static class CollisionHull
     /// </summary>
     public const float MinThickness = 0.3f;
 
-    /// <summary>A mesh of hull points only (nothing to draw), for a mesh collider.</summary>
-    public static Mesh Of(Mesh drawn, int maxPoints = MaxPoints)
+    /// <summary>
+    /// A mesh of hull points only (nothing to draw), for a mesh collider. A slice of a cuttable food spans its own
+    /// drawn width along the food's right axis (<paramref name="slice"/>), no more: stretched wider, neighbouring
+    /// slices would overlap, and the knife's blade would meet two at once.
+    /// </summary>
+    public static Mesh Of(Mesh drawn, int maxPoints = MaxPoints, bool slice = false)
     {
-        Vector3[] points = Thickened(Points(drawn.Vertices, maxPoints), MinThickness);
+        float across = slice ? drawn.BoundsMax.X - drawn.BoundsMin.X : MinThickness;
+        Vector3[] points = Thickened(Points(drawn.Vertices, maxPoints), new Vector3(across, MinThickness, MinThickness));
         return new Mesh(drawn.Name + "_hull", points, Array.Empty<Vector3>(), Array.Empty<Vector2>(), Array.Empty<int>());
     }
 
     /// <summary>The points stretched about their middle along each axis on which they lie closer together than the thickness.</summary>
-    public static Vector3[] Thickened(Vector3[] points, float thickness)
+    public static Vector3[] Thickened(Vector3[] points, float thickness) => Thickened(points, new Vector3(thickness));
+
+    /// <summary>The same, with a thickness of its own for each axis.</summary>
+    public static Vector3[] Thickened(Vector3[] points, Vector3 thickness)
     {
         Vector3 min = Min(points), max = Max(points);
         Vector3 middle = (min + max) / 2, extent = max - min;
-        Vector3 stretch = new(Stretch(extent.X, thickness), Stretch(extent.Y, thickness), Stretch(extent.Z, thickness));
+        Vector3 stretch = new(Stretch(extent.X, thickness.X), Stretch(extent.Y, thickness.Y), Stretch(extent.Z, thickness.Z));
         return points.Select(p => middle + (p - middle) * stretch).ToArray();
     }
 

@@ -86,7 +86,7 @@ internal static class FoodModels
                 0.42f * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow((t - 0.92f) / 0.08f, 2)))),
             FoodShape.Shell => (t, a) => Ellipse(a, r * 0.35f, r) * Dome(t) * (0.9f + 0.2f * Noise.Smooth(a * 2f, t * 6f, seed)),
             FoodShape.Bulb => (t, a) => Ellipse(a, r, r) * Dome(t) * (1f + 0.08f * MathF.Cos(a * 7f)) * (t > 0.6f ? 1f - 0.6f * (t - 0.6f) / 0.4f : 1f),
-            _ => (t, a) => Ellipse(a, 0.06f, 0.06f) * Rounded(t, 4f),
+            _ => (t, a) => Ellipse(a, 0.03f, 0.03f) * Rounded(t, 4f),
         };
     }
 
@@ -98,15 +98,15 @@ internal static class FoodModels
             {
                 float x = -f.Length / 2 + f.Length * (0.2f + i * 0.13f);
                 float side = i % 2 == 0 ? 1f : -1f;
-                float w = f.Path == "midiexiang" ? 0.09f : 0.28f;
-                Shapes.Placed(b, new Vector3(x, 0.02f, side * f.Thickness * 0.35f), new Vector3(0, side * 40f, 0),
-                    m => Shapes.AddEllipsoid(m, Vector3.Zero, new Vector3(f.Thickness * 0.35f, 0.04f, w), 4, 10));
+                float w = f.Thickness * (f.Path == "midiexiang" ? 0.18f : 0.56f);
+                Shapes.Placed(b, new Vector3(x, 0.01f, side * f.Thickness * 0.35f), new Vector3(0, side * 40f, 0),
+                    m => Shapes.AddEllipsoid(m, Vector3.Zero, new Vector3(f.Thickness * 0.35f, 0.02f, w), 4, 10));
             }
         }
         else if (f.Shape == FoodShape.Chop)
         {
             Shapes.Placed(b, new Vector3(f.Length * 0.45f, 0, -f.Thickness * 0.1f), new Vector3(0, 0, 90),
-                m => Shapes.AddCylinder(m, Vector3.Zero, 0.12f, 0.12f, f.Length * 0.35f, 8, true, true));
+                m => Shapes.AddCylinder(m, Vector3.Zero, f.Thickness * 0.07f, f.Thickness * 0.07f, f.Length * 0.35f, 8, true, true));
         }
     }
 }

@@ -33,15 +33,18 @@ internal static class HeatBuilder
         }
     }
 
+    /// <summary>Radius of the burner's flame ring (a 9 cm burner).</summary>
+    public const float BurnerRing = 0.36f;
+
     /// <summary>Height of the gas cooker's pan supports above the worktop.</summary>
-    public const float GrateTop = 0.5f;
+    public const float GrateTop = 0.35f;
 
     /// <summary>
     /// Where a container set on a burner settles: it glides to 2 units above the burner's origin and stays there, so
     /// the origin sits low enough for the pot to stand on the supports (a shallow pan stands a little above them,
     /// over the flame).
     /// </summary>
-    public static float BurnerSeat => GrateTop - (2f - WareTable.ByKind(WareKind.Pot).Height / 2);
+    public static float BurnerSeat => GrateTop - (2f - WareModels.Base(WareTable.ByKind(WareKind.Pot)));
 
     private static GameObject GasCooker(Engine engine, Transform parent, HeatRow row)
     {
@@ -62,35 +65,38 @@ internal static class HeatBuilder
         burner.Layer = GameLayers.UtensilLayer;
         SceneKit.Show(burner, Shapes.Build("burner", b =>
         {
-            Shapes.AddTorus(b, top + new Vector3(0, -0.2f, 0), 1.0f, 0.14f, 24, 6);
-            Shapes.AddCylinder(b, top + new Vector3(0, -0.22f, 0), 0.5f, 0.5f, 0.16f, 16, true, true);
+            Shapes.AddTorus(b, top + new Vector3(0, -0.2f, 0), BurnerRing, 0.09f, 24, 6);
+            Shapes.AddCylinder(b, top + new Vector3(0, -0.22f, 0), 0.3f, 0.3f, 0.16f, 16, true, true);
             for (int i = 0; i < 4; i++)
             {
-                Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(4.2f, 0.1f, 0.2f)));
+                Shapes.Placed(b, top, new Vector3(0, 45 * i, 0), m => Shapes.AddBox(m, new Vector3(0, -0.05f, 0), new Vector3(3.0f, 0.1f, 0.16f)));
             }
         }), Palette.DarkSteel).IsStatic = true;
         SceneKit.Box(burner, top - new Vector3(0, GrateTop / 2, 0), new Vector3(4.6f, GrateTop, 4.4f));
 
-        // The pilot lamp: a domed light on the front edge of the hob, between the knobs, easy to see from a step away.
-        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(0, -GrateTop + body, -2.1f));
+        // The pilot lamp: a domed light on the front right corner of the hob, beside what stands on the burner and
+        // clear of a pan's handle, which points at the cook.
+        GameObject lamp = SceneKit.Obj(engine, "lamp", burner.Transform, top + new Vector3(2.1f, -GrateTop + body, -2.1f));
         SceneKit.Show(lamp, Shapes.Build("pilotLamp", b =>
         {
             Shapes.AddCylinder(b, new Vector3(0, 0.04f, 0), 0.42f, 0.42f, 0.08f, 16, true, true);
             Shapes.AddLathe(b, new Vector3(0, 0.08f, 0), new Vector2[] { new(0.3f, 0), new(0.28f, 0.12f), new(0.18f, 0.22f), new(0, 0.26f) }, 16);
         }), Palette.DarkSteel, Palette.LampGrey);
 
-        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.2f, 0));
-        // Wide enough that the flames lick up round the sides of a pot standing on the burner.
+        // Small blue flames round the burner ring, fanning out under the pan and staying below the supports, so a
+        // pot or pan on the burner hides them and only their tips show round its foot.
+        GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.22f, 0));
         flame.AddComponent(new ParticleEffect
         {
-            Burst = 24,
-            RatePerSecond = 220,
-            Lifetime = 0.45f,
-            Size = 0.9f,
-            Speed = 6f,
-            Spread = 4f,
-            Gravity = new Vector3(0, 14f, 0),
-            StartColor = Tint.Rgb(60, 120, 255),
+            Burst = 30,
+            RatePerSecond = 260,
+            Lifetime = 0.3f,
+            Size = 0.18f,
+            Speed = 0.2f,
+            Spread = 0.2f,
+            RingRadius = BurnerRing,
+            RadialSpeed = 2.2f,
+            StartColor = Tint.Rgb(70, 130, 255),
             EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });
         FixtureWiring.HeatSource(burner, unit, row);

@@ -32,6 +32,7 @@ public static class KitchenScene
 
         parts.Controllers = new GameObject(engine, "GameManager");
         HudWiring.Kitchen(hud, parts);
+        CutGuideWiring.Kitchen(hud, parts);
         SoundWiring.Kitchen(hud, parts);
         return parts;
     }

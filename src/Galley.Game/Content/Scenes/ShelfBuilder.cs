@@ -40,7 +40,7 @@ internal static class ShelfBuilder
             GameObject sample = FoodTemplates.Display(engine, food, shelf.Transform);
             sample.Transform.LocalPosition = new Vector3(0, food.Thickness * 0.45f, 0);
             sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
-            GoodsBox(shelf, sample, new Vector3(s.Size.X / 2, FoodShelfBoards[1] - FoodShelfBoards[0], bay / 2));
+            GoodsBox(shelf, sample, new Vector3(s.Size.X / 2, FoodShelfBoards[1] - FoodShelfBoards[0], bay / 2), MinGoods);
             FixtureWiring.FoodShelf(shelf, food);
         }
     }
@@ -61,14 +61,14 @@ internal static class ShelfBuilder
             shelf.Layer = GameLayers.SellLayer;
             SceneKit.Show(shelf, Shapes.Build("wareBay", b => Shapes.AddBox(b, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z))), i % 2 == 0 ? Palette.DarkWood : Palette.Wood).IsStatic = true;
             SceneKit.Box(shelf, new Vector3(0, -0.25f, 0), new Vector3(bay - 0.2f, 0.5f, s.Size.Z));
-            GameObject sample = SceneKit.Part(engine, "Sample", shelf.Transform, new Vector3(0, ware.Height / 2 + 0.05f, 0), WareModels.Body(ware),
+            GameObject sample = SceneKit.Part(engine, "Sample", shelf.Transform, new Vector3(0, WareModels.Base(ware) + 0.05f, 0), WareModels.Body(ware),
                 ware.Kind is WareKind.Plate or WareKind.Bowl ? Palette.China : ware.Kind == WareKind.Pot ? Palette.Steel : Palette.DarkSteel, isStatic: true);
             if (ware.Kind == WareKind.FryingPan)
             {
                 SceneKit.Part(engine, "Handle", sample.Transform, Vector3.Zero, WareModels.Handle(ware), Palette.Black, isStatic: true);
                 sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, -90, 0);
             }
-            GoodsBox(shelf, sample, new Vector3(bay / 2, s.Height, s.Size.Z / 2));
+            GoodsBox(shelf, sample, new Vector3(bay / 2, s.Height, s.Size.Z / 2), 0);
             FixtureWiring.WareShelf(shelf, ware);
         }
     }
@@ -78,9 +78,20 @@ internal static class ShelfBuilder
     /// it stops at the goods' outline, so that a ray that passes them on its way to a neighbour's goods does not catch
     /// this bay, and it leaves the space under the next board free.
     /// </summary>
-    private static void GoodsBox(GameObject shelf, GameObject sample, Vector3 bayHalfSize)
+    /// <summary>The least a food's buy target measures each way.</summary>
+    private const float MinGoods = 1.2f;
+
+    private static void GoodsBox(GameObject shelf, GameObject sample, Vector3 bayHalfSize, float least)
     {
         (Vector3 min, Vector3 max) = SceneKit.MeshBoundsIn(sample, shelf.Transform);
+        // A small food (a shrimp, a clove of garlic) still makes a target the aim finds: at least 15 cm each way,
+        // standing on the board.
+        Vector3 centre = (min + max) / 2;
+        if (least > 0)
+        {
+            min = Vector3.Min(min, new Vector3(centre.X - least / 2, 0, centre.Z - least / 2));
+            max = Vector3.Max(max, new Vector3(centre.X + least / 2, least, centre.Z + least / 2));
+        }
         min = Vector3.Max(min, -bayHalfSize);
         max = Vector3.Min(max, bayHalfSize);
         SceneKit.Box(shelf, (min + max) / 2, max - min);

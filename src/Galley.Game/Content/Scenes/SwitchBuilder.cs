@@ -40,7 +40,7 @@ internal static class SwitchBuilder
             SceneKit.Part(engine, "Fitting_" + i, fittings.Transform, p, shade, Palette.Get("shade", Tint.Rgb(236, 236, 226)), isStatic: true);
             SceneKit.Part(engine, "Cord_" + i, fittings.Transform, p + new Vector3(0, 1.1f, 0), Shapes.Cylinder(0.06f, 0.6f, 6), Palette.Black, isStatic: true);
             GameObject light = SceneKit.Obj(engine, "Light_" + i, lights.Transform, p);
-            light.AddComponent(new Light { Type = LightType.Point, Range = 42f, Intensity = 0.9f, Color = Tint.Rgb(255, 244, 224) });
+            light.AddComponent(new Light { Type = LightType.Point, Range = 42f, Intensity = 0.9f, Color = Tint.Rgb(255, 244, 224), CastsShadows = true });
             SceneKit.Part(engine, "Bulb", light.Transform, new Vector3(0, 0.1f, 0), bulb, Palette.Bulb, isStatic: true);
             parts.Lights.Add(light);
         }

@@ -24,7 +24,7 @@ internal static class ToolBuilder
         var items = new GameObject(engine, "item_par");
         parts.ItemsRoot = items.Transform;
         SeasoningRack(engine, items.Transform);
-        Knife(engine, items.Transform, new Vector3(1.5f, CounterTop + 0.1f, -1f));
+        Knife(engine, items.Transform, new Vector3(1.5f, CounterTop + BoardThickness + 0.05f, -1f));
         Ladle(engine, items.Transform, new Vector3(-1f, CounterTop + 0.1f, -5.2f));
         CuttingBoard(engine);
         Ware(engine, items.Transform, WareKind.Plate, -6.2f, -2.5f);
@@ -38,7 +38,7 @@ internal static class ToolBuilder
     {
         WareRow row = WareTable.ByKind(kind);
         GameObject carrier = engine.Instantiate(WareTemplates.For(row), items);
-        carrier.Transform.Position = new Vector3(x, CounterTop + row.Height / 2 + 0.05f, z);
+        carrier.Transform.Position = new Vector3(x, CounterTop + WareModels.Base(row) + 0.05f, z);
     }
 
     private static void SeasoningRack(Engine engine, Transform items)
@@ -84,16 +84,16 @@ internal static class ToolBuilder
         {
             SceneKit.Show(body, ToolModels.Bottle, contents);
             SceneKit.Part(engine, "cap", body.Transform, Vector3.Zero, ToolModels.BottleCap, Palette.Get("bottleCap", Tint.Rgb(150, 60, 40)));
-            body.AddComponent(new CylinderCollider { Radius = 0.55f, Height = ToolModels.BottleHeight });
+            body.AddComponent(new CylinderCollider { Radius = 0.42f, Height = ToolModels.BottleHeight });
         }
         else
         {
             SceneKit.Show(body, ToolModels.JarGlass, contents);
             SceneKit.Part(engine, "cap", body.Transform, Vector3.Zero, ToolModels.JarCap, Palette.Steel);
-            body.AddComponent(new CylinderCollider { Radius = 0.48f, Height = ToolModels.JarHeight });
+            body.AddComponent(new CylinderCollider { Radius = 0.24f, Height = ToolModels.JarHeight });
             go.AddComponent(new Animation { Clip = ShakeClip });
         }
-        GameObject mouth = SceneKit.Obj(engine, "effect", body.Transform, new Vector3(0, row.IsLiquid ? 1.3f : 0.9f, 0));
+        GameObject mouth = SceneKit.Obj(engine, "effect", body.Transform, new Vector3(0, (row.IsLiquid ? ToolModels.BottleHeight : ToolModels.JarHeight) / 2, 0));
         mouth.AddComponent(new ParticleEffect
         {
             Burst = row.IsLiquid ? 3 : 14,
@@ -126,15 +126,18 @@ internal static class ToolBuilder
         GameObject knife = SceneKit.Obj(engine, "Knief", items, Vector3.Zero);
         knife.Tag = "knief";
         knife.Layer = GameLayers.ItemLayer;
-        knife.Transform.Position = position + new Vector3(0, 0.95f, 0);
+        // Lying on its side, the flat of the blade up, as a knife is put down; the hand holds it upright.
+        knife.Transform.Position = position + new Vector3(0, 0.15f, 0);
+        knife.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 0, 90);
         knife.AddComponent(new Rigidbody { Mass = 0.3f });
         GameObject handle = SceneKit.Part(engine, "handle", knife.Transform, Vector3.Zero, ToolModels.KnifeHandle, Palette.DarkWood);
-        handle.AddComponent(new BoxCollider { Center = new Vector3(0, -0.25f, -2.6f), Size = new Vector3(0.3f, 0.45f, 2.0f) });
+        handle.AddComponent(new BoxCollider { Center = new Vector3(0, -0.12f, ToolModels.KnifeBolster - 0.5f), Size = new Vector3(0.22f, 0.24f, 1.0f) });
         GameObject blade = SceneKit.Part(engine, "blade", knife.Transform, Vector3.Zero, ToolModels.Blade, Palette.Steel);
         // The cutting trigger is the upper part of the blade, so that hovering over even a tall item it touches
         // nothing and a stroke enters the slice below it.
-        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.3f, 0.1f), Size = new Vector3(0.12f, 0.6f, 3.4f), IsTrigger = true });
-        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.47f, 0.1f), Size = new Vector3(0.1f, 0.9f, 3.2f) });
+        // Thin across, so that it mostly enters one slice at a time.
+        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.15f, 0), Size = new Vector3(0.04f, 0.3f, 1.7f), IsTrigger = true });
+        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.21f, 0), Size = new Vector3(0.05f, 0.42f, 1.6f) });
         ItemWiring.Knife(knife, blade);
         return knife;
     }
@@ -145,23 +148,31 @@ internal static class ToolBuilder
         GameObject ladle = SceneKit.Obj(engine, "SupeLadle", items, Vector3.Zero);
         ladle.Tag = "supeLadle";
         ladle.Layer = GameLayers.ItemLayer;
-        ladle.Transform.Position = position + new Vector3(0, 0.45f, 0);
+        ladle.Transform.Position = position + new Vector3(0, 0.27f, 0);
         ladle.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
         ladle.AddComponent(new Rigidbody { Mass = 0.3f });
         GameObject bowl = SceneKit.Part(engine, "bowl", ladle.Transform, Vector3.Zero, ToolModels.LadleBowl, Palette.Steel);
-        bowl.AddComponent(new SphereCollider { Center = new Vector3(0, -0.15f, 1.6f), Radius = 0.7f });
+        bowl.AddComponent(new SphereCollider { Center = new Vector3(0, -0.09f, 0.96f), Radius = 0.42f });
         GameObject handle = SceneKit.Part(engine, "handle", ladle.Transform, Vector3.Zero, ToolModels.LadleHandle, Palette.Steel);
-        handle.AddComponent(new BoxCollider { Center = new Vector3(0, 0.25f, -0.6f), Size = new Vector3(0.25f, 0.7f, 3.5f) });
+        handle.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, -0.36f), Size = new Vector3(0.15f, 0.42f, 2.1f) });
         GameObject water = SceneKit.Part(engine, "water", ladle.Transform, Vector3.Zero, ToolModels.LadleWater, Palette.Water);
         water.SetActive(false);
         ItemWiring.Ladle(ladle, items);
         return ladle;
     }
 
-    /// <summary>A wooden board on the island where cutting looks at home (part of the table).</summary>
+    private const float BoardThickness = 0.3f;
+
+    /// <summary>A wooden board on the island where cutting looks at home: a table like the worktop round it.</summary>
     private static void CuttingBoard(Engine engine)
     {
-        GameObject board = SceneKit.Obj(engine, "CuttingBoard", null, new Vector3(0.5f, CounterTop + 0.15f, -2f));
-        SceneKit.Show(board, Shapes.Box(new Vector3(5f, 0.3f, 3.4f)), Palette.Get("board", Tint.Rgb(200, 160, 110))).IsStatic = true;
+        var size = new Vector3(5f, BoardThickness, 3.4f);
+        // The view ray takes what it hits as part of its parent, as for every table.
+        GameObject holder = SceneKit.Obj(engine, "CuttingBoard", null, Vector3.Zero);
+        GameObject board = SceneKit.Obj(engine, "Board", holder.Transform, new Vector3(0.5f, CounterTop + BoardThickness / 2, -2f));
+        SceneKit.Show(board, Shapes.Box(size), Palette.Get("board", Tint.Rgb(200, 160, 110))).IsStatic = true;
+        board.Tag = "tabel";
+        board.Layer = GameLayers.ItemLayer;
+        SceneKit.Box(board, Vector3.Zero, size);
     }
 }

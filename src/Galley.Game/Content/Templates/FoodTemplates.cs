@@ -33,7 +33,7 @@ public static class FoodTemplates
         };
         root.AddComponent(new Rigidbody { Mass = MathF.Max(0.1f, row.Weight / 200f) });
         IReadOnlyList<Mesh> parts = Meshes.GetOrAdd(row.Path, _ => FoodModels.Parts(row));
-        IReadOnlyList<Mesh> hulls = Hulls.GetOrAdd(row.Path, _ => parts.Select(p => CollisionHull.Of(p)).ToArray());
+        IReadOnlyList<Mesh> hulls = Hulls.GetOrAdd(row.Path, _ => parts.Select(p => CollisionHull.Of(p, slice: row.Cuttable)).ToArray());
         Material material = Palette.Get("food_" + row.Path, row.Color);
         for (int i = 0; i < parts.Count; i++)
         {

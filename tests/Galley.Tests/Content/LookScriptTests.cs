@@ -1,0 +1,184 @@
+using System.Numerics;
+using Galley.Game.Content;
+using Galley.Game.Items;
+using Galley.Game.Player;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.Rendering;
+using Galley.Tests.Core;
+using Galley.Tests.Support;
+
+namespace Galley.Tests.Content;
+
+/// <summary>
+/// The roads to the pictures of the kitchen's look, played through input alone on a 1280×720 screen (the desktop
+/// window) and written down as the input scripts in assets/scripts: the aimed pot and door, a pan on a lit cooker
+/// with food, a plate with a food on the island and cut mode over a potato. A scripted desktop run steps the game by
+/// the same frame time, so the window plays them alike; GALLEY_WRITE_SCRIPTS=1 rewrites them after the kitchen changes.
+/// </summary>
+public sealed class LookScriptTests : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly KitchenPlayer _p;
+
+    public LookScriptTests()
+    {
+        Configs.ResetModes();
+        _engine = TestEngine.Create();
+        _engine.UI.SetScreenSize(1280, 720);
+        GameScenes.Register(_engine);
+        _engine.Scenes.LoadSceneNow("Game");
+        _p = new KitchenPlayer(_engine, new Vector2(800, 450), new List<string>());
+        _p.Run(1f);
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private PlayerCtrl Ctrl => _p.Ctrl;
+
+    private Container Ware(string name) => _p.Find(name).GetComponent<Container>()!;
+
+    private static bool Outlined(GameObject go) => go.GetComponent<Outline>() is { ConstantOn: true };
+
+    [Fact]
+    public void The_aimed_pot_on_the_island()
+    {
+        Container pot = Ware("Pot");
+        _p.Note("walk up to the pot on the island and aim at its near wall");
+        _p.WalkTo(6f, -7.5f);
+        _p.Look(_p.RimOf(pot, 0.9f, 0.3f));
+        _p.Run(0.5f);
+
+        Assert.Same(pot.GameObject, Ctrl.ray_item);
+        Assert.True(Outlined(pot.GameObject));
+        Check("aimed-pot", "The aimed pot: walk up to the pot on the island and aim at it; its outline shows round it.");
+    }
+
+    [Fact]
+    public void The_aimed_pantry_door()
+    {
+        GameObject door = _p.Find("Door_Pantry");
+        _p.Note("walk up to the pantry door and aim at it");
+        _p.WalkTo(-16f, -11f);
+        _p.WalkTo(-21f, -15f);
+        _p.Look(door.Transform.TransformPoint(new Vector3(0, 9f, 3f)));
+        _p.Run(0.5f);
+
+        Assert.True(Outlined(door));
+        Check("aimed-door", "An aimed door: walk up to the pantry door and aim at it; its outline shows round it.");
+    }
+
+    [Fact]
+    public void A_frying_pan_with_a_tomato_on_a_lit_cooker()
+    {
+        Container pan = Ware("FryingPan");
+        _p.Note("take the frying pan from the north-east counter");
+        _p.WalkTo(20f, -9f);
+        _p.WalkTo(20f, 8.5f);
+        _p.Look(_p.RimOf(pan, 1.0f, 0.05f));
+        _p.Press(Key.Space);
+        Assert.Same(pan.GameObject, Ctrl.hand_item);
+        _p.Note("set it on the third gas cooker and light it");
+        Transform burner = _p.Find("GasCooker_3").Transform.Find("burner")!;
+        _p.WalkTo(1f, 9f);
+        _p.WalkTo(1f, 11.3f);
+        _p.Look(burner.Position - new Vector3(0, 0.1f, 0));
+        _p.Press(Key.Space);
+        _p.Run(1.5f);
+        _p.Look(_p.Find("WareSwitch_GasCooker_3").Transform.Position);
+        _p.Press(Key.Space);
+        _p.Note("buy a tomato and drop it into the pan");
+        _p.WalkTo(20f, 9f);
+        GameObject tomato = _p.Buy("Sell_fanqie", 4f);
+        _p.WalkTo(20f, 9f);
+        _p.WalkTo(1f, 9f);
+        _p.WalkTo(1f, 11.3f);
+        _p.Look(_p.RimOf(pan, 1.0f, 0.05f));
+        _p.Press(Key.Space);
+        _p.Run(1f);
+        _p.Note("step back and look at the pan");
+        _p.WalkTo(1f, 9.5f);
+        _p.Look(pan.Transform.Position);
+        _p.Run(1f);
+
+        CookingUtensil cooker = burner.GameObject.GetComponent<CookingUtensil>()!;
+        Assert.Same(pan, cooker.container);
+        Assert.True(cooker.is_Open);
+        Assert.True(burner.Find("flame")!.GameObject.GetComponent<ParticleEffect>()!.IsPlaying);
+        Assert.Contains(tomato.GetComponent<UnContainer>()!, pan.lst);
+        Check("pan-cooker", "A pan on a lit cooker with food in it: set the frying pan on the third gas cooker, light it, buy a tomato and drop it into the pan.");
+    }
+
+    [Fact]
+    public void A_potato_on_the_plate_on_the_island()
+    {
+        Container plate = Ware("Plate");
+        _p.Note("buy a potato and lay it on the plate on the island");
+        GameObject potato = _p.Buy("Sell_tudou", -14f);
+        _p.WalkTo(20f, -9f);
+        _p.WalkTo(-6.2f, -8.5f);
+        _p.Look(_p.RimOf(plate, 0.95f, 0.05f));
+        _p.Press(Key.Space);
+        _p.Run(1f);
+        _p.Look(plate.Transform.Position);
+        _p.Run(0.5f);
+
+        Assert.Contains(potato.GetComponent<UnContainer>()!, plate.lst);
+        Check("plate-island", "A plate with a food on the island: buy a potato, lay it on the plate on the island and look at it.");
+    }
+
+    [Fact]
+    public void Cut_mode_over_a_potato_with_its_guides()
+    {
+        Knief knife = _p.Find("item_par").Transform.Find("Knief")!.GameObject.GetComponent<Knief>()!;
+        _p.Note("buy a potato and put it down on the cutting board");
+        GameObject potato = _p.Buy("Sell_tudou", -14f);
+        _p.WalkTo(20f, -9f);
+        _p.WalkTo(-0.5f, -8f);
+        _p.Look(new Vector3(-0.5f, 8.8f, -2.6f));
+        _p.Press(Key.Space);
+        _p.Run(1.5f);
+        _p.Note("take the knife and cut the potato; slide the knife a little");
+        _p.Look(knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
+        _p.Press(Key.Space);
+        _p.Run(0.5f);
+        _p.Look(potato.Transform.Position);
+        _p.Press(Key.Space);
+        _p.Run(0.8f);
+        _p.Slide(12);
+        _p.Run(0.5f);
+
+        Assert.True(Configs.IS_CANMOVEKNIEF);
+        CutGuide guide = knife.GameObject.GetComponent<CutGuide>()!;
+        Assert.Equal(4, guide.Boundaries.Count);
+        Check("cut-potato", "Cut mode over a potato: buy a potato, put it on the cutting board, take the knife and aim at the potato; the guides show the slices.");
+    }
+
+    [Fact]
+    public void The_island_shadow_on_the_floor_with_the_lights_on_and_off()
+    {
+        Vector3 floor = new(0, 0, -7.5f);
+        _p.Note("look at the floor in front of the island, then switch every light off from here and look again");
+        _p.Look(floor);
+        _p.Run(0.5f);
+        _p.Script!.Add("screenshot lights-on.png");
+        // The farthest first: a switch turned over stands out from the wall, across the way to the next.
+        for (int i = 3; i >= 0; i--)
+        {
+            _p.Look(_p.Find("LightSwitch_" + i).Transform.TransformPoint(new Vector3(0, 0.3f, 0)));
+            _p.Press(Key.Space);
+        }
+        _p.Look(floor);
+        _p.Run(0.5f);
+
+        Assert.All(Enumerable.Range(0, 4), i => Assert.False(_p.Find("Light_" + i).ActiveSelf));
+        Check("lights-off", "Shadows and the light switches: the island's shadow on the floor with the lights on (lights-on.png), then the same view with every light switched off at its switch.");
+    }
+
+    /// <summary>The committed script is what this run played, ending on its picture.</summary>
+    private void Check(string name, string what) => ScriptFile.Check(name + ".txt",
+        $"# {what}\n# Written by LookScriptTests; saves {name}.png. From the repository root:\n" +
+        $"#   xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/Galley.Desktop -- --scene Game --no-interstitials --script assets/scripts/{name}.txt\n" +
+        string.Join("\n", _p.Script!) + $"\nscreenshot {name}.png\nquit\n", nameof(LookScriptTests));
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Galley.Game.Content;
+using Galley.Game.Items;
+using Galley.Game.Rules;
+using Galley.Platform.Core;
+using Galley.Platform.Input;
+using Galley.Platform.Rendering;
+using Galley.Platform.UI;
+using Galley.Tests.Content;
+using Galley.Tests.Core;
+
+namespace Galley.Tests.Items;
+
+/// <summary>The cutting guides in the real kitchen, played through input: a food bought, laid on the island, and cut.</summary>
+public sealed class CutGuideTests : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly KitchenPlayer _p;
+
+    public CutGuideTests()
+    {
+        Configs.ResetModes();
+        _engine = TestEngine.Create();
+        GameScenes.Register(_engine);
+        _engine.Scenes.LoadSceneNow("Game");
+        _p = new KitchenPlayer(_engine);
+        _p.Run(1f);
+        Knife = _p.Find("item_par").Transform.Find("Knief")!.GameObject.GetComponent<Knief>()!;
+        Guide = Knife.GameObject.GetComponent<CutGuide>()!;
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private Knief Knife { get; }
+
+    private CutGuide Guide { get; }
+
+    /// <summary>Buys a food at its shelf, lays it on the island, takes the knife and enters cut mode on the food.</summary>
+    private UnContainer CutModeOn(string path, float shelfZ)
+    {
+        GameObject food = _p.Buy("Sell_" + path, shelfZ);
+        _p.WalkTo(20f, -9f);
+        _p.WalkTo(-1f, -8.5f);
+        _p.Look(new Vector3(-1f, 8.5f, -3f));
+        _p.Press(Key.Space);
+        _p.Run(1.5f);
+        Assert.Null(_p.Ctrl.hand_item);
+        _p.Look(Knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
+        _p.Press(Key.Space);
+        _p.Run(0.5f);
+        Assert.Same(Knife.GameObject, _p.Ctrl.hand_item);
+        _p.Look(food.Transform.Position);
+        _p.Press(Key.Space);
+        _p.Run(0.8f);
+        Assert.True(Configs.IS_CANMOVEKNIEF);
+        return food.GetComponent<UnContainer>()!;
+    }
+
+    /// <summary>Where a slice's middle lies along an axis (slices share their item's origin; their meshes sit apart).</summary>
+    private static float Along(Transform slice, Vector3 axis)
+    {
+        Mesh mesh = slice.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+        return Vector3.Dot(Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, slice.LocalToWorldMatrix), axis);
+    }
+
+    private int Marked() => Assert.Single(Guide.Boundaries, b => b.Marked).Index;
+
+    [Fact]
+    public void A_potato_shows_a_line_between_each_pair_of_slices_and_a_stroke_splits_it_at_the_marked_one()
+    {
+        UnContainer potato = CutModeOn("tudou", -14f);
+        Vector3 right = Knife.Transform.Right;
+
+        // Five slices, four boundaries, each between the middles of the two slices it parts.
+        Assert.Equal(new[] { 1, 2, 3, 4 }, Guide.Boundaries.Select(b => b.Index));
+        foreach (CutGuide.Boundary b in Guide.Boundaries)
+        {
+            Assert.Same(potato, b.Piece);
+            Assert.InRange(b.At, Along(potato.Transform.GetChild(b.Index - 1), right), Along(potato.Transform.GetChild(b.Index), right));
+        }
+        GameObject[] lines = _engine.Scenes.Find("CutGuides")!.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).ToArray();
+        Assert.Equal(8, lines.Length);
+        Assert.All(lines, l => Assert.Equal(1f, l.GetComponent<MeshRenderer>()!.SharedMaterial!.Emission));
+
+        // The mark follows the blade: one slice's width to the right marks the next boundary.
+        int before = Marked();
+        float width = Along(potato.Transform.GetChild(2), right) - Along(potato.Transform.GetChild(1), right);
+        _p.Slide(width / DragInput.ReferenceFrameTime);
+        _p.Run(0.2f);
+        int marked = Marked();
+        Assert.Equal(before + 1, marked);
+
+        // What the mark promised is what the stroke does; the lines then show the boundaries left in the pieces.
+        _p.Press(Key.Space);
+        _p.Run(0.6f);
+        Assert.Equal(2, Knife.lst.Count);
+        Assert.Equal(marked, Knife.lst[0].Transform.ChildCount);
+        Assert.Equal(3, Guide.Boundaries.Count);
+        Assert.DoesNotContain(Guide.Boundaries, b => b.Piece == potato);
+
+        // Leaving cut mode takes every line away.
+        _p.Press(Key.X);
+        _p.Run(0.5f);
+        Assert.Empty(Guide.Boundaries);
+        Assert.DoesNotContain(_engine.Scenes.Find("CutGuides")!.Transform.Children, c => c.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_food_that_cannot_be_cut_shows_the_note_and_no_lines_until_cut_mode_ends()
+    {
+        CutModeOn("xia", 8f);
+
+        Assert.True(Guide.NoteShown);
+        Assert.Empty(Guide.Boundaries);
+        _p.Press(Key.Space);
+        _p.Run(0.6f);
+        Assert.Empty(Knife.lst);
+
+        _p.Press(Key.X);
+        _p.Run(0.5f);
+        Assert.False(Guide.NoteShown);
+    }
+}

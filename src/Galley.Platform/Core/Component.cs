@@ -49,6 +49,12 @@ public abstract class Component
     /// <summary>Whether the component is in the frame loop's list of every-frame hooks.</summary>
     internal bool InUpdateList { get; set; }
 
+    /// <summary>The every-physics-step hook is turned off (see <see cref="SetStepping"/>).</summary>
+    internal bool StepOff { get; set; }
+
+    /// <summary>Whether the component is in the list of every-physics-step hooks.</summary>
+    internal bool InStepList { get; set; }
+
     internal bool DestroyRequested { get; set; }
 
     /// <summary>Registered on an inactive object: creation waits until the object is active.</summary>
@@ -125,6 +131,23 @@ public abstract class Component
     /// hooks go on as before.
     /// </summary>
     protected void SetUpdating(bool on) => Engine.Lifecycle.SetUpdating(this, on);
+
+    /// <summary>
+    /// Turns the every-physics-step hook off, or back on, in the same way: a component with nothing to do in the steps
+    /// for a while (an item that is steered nowhere) is not visited in them at all. It may be called before the
+    /// component is on an object or created; the hook then starts as asked.
+    /// </summary>
+    protected void SetStepping(bool on)
+    {
+        if (Created)
+        {
+            Engine.Lifecycle.SetStepping(this, on);
+        }
+        else
+        {
+            StepOff = !on;
+        }
+    }
 
     internal void InvokeUpdate() => OnUpdate();
 

@@ -22,6 +22,7 @@ internal sealed class Lifecycle
     private int _liveCount;
     private bool _hooksDirty;
     private bool _updatesOffDirty;
+    private bool _steppingOffDirty;
     private bool _awaitingDirty;
 
     public Lifecycle(Engine engine)
@@ -177,9 +178,28 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Turns a component's every-physics-step hook off or on, as <see cref="SetUpdating"/> does the every-frame one.</summary>
+    public void SetStepping(Component c, bool on)
+    {
+        if (c.StepOff != on)
+        {
+            return;
+        }
+        c.StepOff = !on;
+        if (!on)
+        {
+            _steppingOffDirty = true;
+        }
+        else if (!c.InStepList && c.Created && !c.IsDestroyed && (ComponentHooks.Of(c.GetType()) & CallbackHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdating.Add(c);
+            c.InStepList = true;
+        }
+    }
+
     /// <summary>
-    /// The every-physics-step hook of each active component that has one. Called directly, not through a delegate: a
-    /// kitchen full of items visits hundreds of them every step.
+    /// The every-physics-step hook of each active component that has one and has not turned it off. Called directly,
+    /// not through a delegate.
     /// </summary>
     public void RunFixedUpdates()
     {
@@ -188,7 +208,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count && i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            if (!c.StepOff && c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 c.InvokeFixedUpdate();
             }
@@ -270,9 +290,18 @@ internal sealed class Lifecycle
             });
             _updatesOffDirty = false;
         }
+        if (_hooksDirty || _steppingOffDirty)
+        {
+            _fixedUpdating.RemoveAll(static c =>
+            {
+                bool leaves = c.IsDestroyed || c.StepOff;
+                c.InStepList &= !leaves;
+                return leaves;
+            });
+            _steppingOffDirty = false;
+        }
         if (_hooksDirty)
         {
-            _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
             _lateUpdating.RemoveAll(static c => c.IsDestroyed);
             _hooksDirty = false;
         }
@@ -307,9 +336,10 @@ internal sealed class Lifecycle
             _updating.Add(c);
             c.InUpdateList = true;
         }
-        if ((hooks & CallbackHooks.FixedUpdate) != 0)
+        if ((hooks & CallbackHooks.FixedUpdate) != 0 && !c.StepOff)
         {
             _fixedUpdating.Add(c);
+            c.InStepList = true;
         }
         if ((hooks & CallbackHooks.LateUpdate) != 0)
         {

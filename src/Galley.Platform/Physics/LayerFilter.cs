@@ -4,7 +4,8 @@ using Jitter2.Collision;
 namespace Galley.Platform.Physics;
 
 /// <summary>
-/// Decides which shape pairs may touch: never a trigger, never a frozen body and the body it rides on (a food held
+/// Decides which shape pairs may touch (shapes that make no contacts never get this far, see
+/// <see cref="BodyShape.MayPair"/>): never a trigger, never a frozen body and the body it rides on (a food held
 /// still for the knife and the pan it lies in), otherwise as the layer matrix says. It only reads the lock-free layer
 /// table and the shapes' records, so it is safe on Jitter's worker threads.
 /// </summary>
@@ -19,7 +20,7 @@ internal sealed class LayerFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        if (proxyA is not BodyShape a || proxyB is not BodyShape b)
         {
             return true;
         }

@@ -54,12 +54,14 @@ public sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
             // Real gravity pulls a resting body 1.6 units/s deeper every step; solved in two halves, piles stay calm.
             SubstepCount = Substeps,
-            // The extra points Jitter makes between flat faces fail when a hull has been pressed right into a box:
-            // it then sinks on through the floor instead of being pushed back out.
-            EnableAuxiliaryContactPoints = false,
+            // A food touches as one hull: landing on a face it gets the whole face to rest on at once (Jitter's extra
+            // points between flat faces), not one point a step while it rocks from edge to edge for seconds.
+            EnableAuxiliaryContactPoints = true,
             CcdVelocityThreshold = SweptSpeed,
             CcdIterations = SweepPasses,
         };
+        // Shapes that make no contacts are never paired at all, so that they cost nothing between the bodies.
+        _world.DynamicTree.Filter = BodyShape.MayPair;
         _triggers = new TriggerTracker(_world);
         InitRaycasts();
     }
@@ -89,6 +91,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Physics steps taken so far.</summary>
     internal long StepCount => _stepCount;
+
+    /// <summary>The hulls of the bodies that collide as one, kept for the next body of the same kind.</summary>
+    internal ContactHulls ContactHulls { get; } = new();
 
     /// <summary>The Jitter world underneath, for the benchmarks that compare against it.</summary>
     internal World JitterWorld => _world;

@@ -12,7 +12,6 @@ public static class GameScenes
         GameLayers.Install(engine.Layers);
         Screens.PlayerSettings.Attach(engine);
         Sound.GameSound.Attach(engine);
-        engine.Layers.Define(SceneKit.FurnitureLayer, SceneKit.Furniture);
         ContentResources.Register(engine);
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
         engine.Scenes.Register(KitchenScene.Name, KitchenScene.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Screens;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -18,7 +19,7 @@ internal static class HudBuilder
     public static HudParts Build(Engine engine)
     {
         var hud = new HudParts();
-        var canvas = new GameObject(engine, "HUD") { Layer = UiLayer };
+        var canvas = new GameObject(engine, "HUD") { Layer = GameLayers.UiLayer };
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         hud.Canvas = canvas;

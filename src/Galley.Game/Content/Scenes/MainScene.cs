@@ -2,6 +2,7 @@ using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Hud;
 using Galley.Game.Content.Wiring;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -22,7 +23,7 @@ public static class MainScene
     {
         GameObject camera = new(engine, "Main Camera");
         camera.AddComponent(new Camera());
-        var canvas = new GameObject(engine, "Canvas") { Layer = UiLayer };
+        var canvas = new GameObject(engine, "Canvas") { Layer = GameLayers.UiLayer };
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
 

@@ -24,8 +24,8 @@ public static class ContentResources
             resources.Register("Ware/" + ware.Path, WareTemplates.For(ware));
             resources.RegisterLazy("ItemIcon/Food/" + ware.Path, () => IconPictures.Ware(ware));
         }
-        resources.RegisterLazy("ItemIcon/Food/" + Wiring.ItemWiring.KnifeIcon, () => IconPictures.Knife(Wiring.ItemWiring.KnifeIcon));
-        resources.RegisterLazy("ItemIcon/Food/" + Wiring.ItemWiring.LadleIcon, () => IconPictures.Ladle(Wiring.ItemWiring.LadleIcon));
+        resources.RegisterLazy("ItemIcon/Food/" + ToolTable.KnifeIcon, () => IconPictures.Knife(ToolTable.KnifeIcon));
+        resources.RegisterLazy("ItemIcon/Food/" + ToolTable.LadleIcon, () => IconPictures.Ladle(ToolTable.LadleIcon));
         foreach (SeasoningRow row in SeasoningTable.Rows)
         {
             resources.RegisterLazy("ItemIcon/Seasoning/" + row.TexPath, () => IconPictures.Seasoning(row));

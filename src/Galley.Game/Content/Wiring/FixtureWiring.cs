@@ -35,7 +35,7 @@ internal static class FixtureWiring
         var sell = bay.AddComponent<Sell>();
         sell.sellItem = row.Name;
         sell.weight = row.Weight;
-        sell.price = Math.Max(1, row.Weight / 20);
+        sell.price = row.Price;
         sell.path = row.Path;
     }
 
@@ -44,7 +44,7 @@ internal static class FixtureWiring
         var sell = bay.AddComponent<SellWare>();
         sell.sellItem = row.Name;
         sell.weight = 0;
-        sell.price = 5;
+        sell.price = WareTable.Price;
         sell.path = row.Path;
     }
 

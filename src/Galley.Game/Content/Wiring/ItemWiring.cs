@@ -10,18 +10,13 @@ namespace Galley.Game.Content.Wiring;
 /// <summary>Puts the item components and their scene values on built item objects.</summary>
 internal static class ItemWiring
 {
-    public const string KnifeName = "菜刀";
-    public const string KnifeIcon = "caidao";
-    public const string LadleName = "汤勺";
-    public const string LadleIcon = "tangshao";
-
     /// <summary>A food: its loose-item component, name, icon, weight, whether it can be cut, heat and seasoning records.</summary>
     public static void Food(GameObject root, FoodRow row)
     {
         UnContainer item = row.IsVegetable ? root.AddComponent<vegetables>() : root.AddComponent<Food>();
         item.itemName = row.Name;
         item.texPath = row.Path;
-        item.price = Math.Max(1, row.Weight / 20);
+        item.price = row.Price;
         item.isCanBeCut = row.Cuttable;
         item.weight = row.Weight;
         root.AddComponent<Temperature>();
@@ -59,8 +54,8 @@ internal static class ItemWiring
     public static void Knife(GameObject knife, GameObject blade)
     {
         var k = knife.AddComponent<Knief>();
-        k.itemName = KnifeName;
-        k.texPath = KnifeIcon;
+        k.itemName = ToolTable.KnifeName;
+        k.texPath = ToolTable.KnifeIcon;
         blade.AddComponent(new Cutter { isCut = false });
         knife.AddComponent<ItemSave>();
     }
@@ -69,8 +64,8 @@ internal static class ItemWiring
     public static void Ladle(GameObject ladle, Transform itemsRoot)
     {
         var l = ladle.AddComponent<SupeLadle>();
-        l.itemName = LadleName;
-        l.texPath = LadleIcon;
+        l.itemName = ToolTable.LadleName;
+        l.texPath = ToolTable.LadleIcon;
         l.layer = GameLayers.ItemLayer;
         l.par = itemsRoot;
         l.waterColor = Scenes.Palette.Water.Color;

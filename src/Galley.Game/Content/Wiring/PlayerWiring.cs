@@ -1,4 +1,4 @@
-using Galley.Game.Content.Scenes;
+using Galley.Game.Content.Data;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Platform.Core;
@@ -11,12 +11,12 @@ internal static class PlayerWiring
 {
     public static void Player(GameObject player, GameObject view, GameObject hand)
     {
-        player.AddComponent(new NavAgent { Radius = Data.KitchenLayout.PlayerClearance });
+        player.AddComponent(new NavAgent { Radius = KitchenLayout.PlayerClearance });
         var move = player.AddComponent<PlayerMove>();
-        move.hand_item_distance = PlayerBuilder.HandItemDistance;
-        move.hand_item_height = PlayerBuilder.HandItemHeight;
-        move.move_sp = PlayerBuilder.MoveSpeed;
-        move.rotate_sp = PlayerBuilder.RotateSpeed;
+        move.hand_item_distance = PlayerTuning.HandItemDistance;
+        move.hand_item_height = PlayerTuning.HandItemHeight;
+        move.move_sp = PlayerTuning.MoveSpeed;
+        move.rotate_sp = PlayerTuning.RotateSpeed;
         view.AddComponent<CameraCtrl>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
 using Galley.Game.Rules;
 using Galley.Platform.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Hud;
+using Galley.Game.Content.Texts;
 using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;

@@ -1,6 +1,4 @@
-using Galley.Game.Content.Texts;
-
-namespace Galley.Game.Content.Hud;
+namespace Galley.Game.Content.Texts;
 
 /// <summary>
 /// Every fixed text of the two screens, in Chinese and in English: one row a text, its name the key (the font subset

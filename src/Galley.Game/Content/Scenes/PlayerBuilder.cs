@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Wiring;
 using Galley.Game.Player;
 using Galley.Platform.Core;

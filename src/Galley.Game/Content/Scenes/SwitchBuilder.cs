@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
 using Galley.Game.Rules;
 using Galley.Platform.Core;

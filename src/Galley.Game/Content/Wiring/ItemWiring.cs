@@ -1,4 +1,5 @@
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
@@ -68,7 +69,7 @@ internal static class ItemWiring
         l.texPath = ToolTable.LadleIcon;
         l.layer = GameLayers.ItemLayer;
         l.par = itemsRoot;
-        l.waterColor = Scenes.Palette.Water.Color;
+        l.waterColor = Palette.Water.Color;
         ladle.AddComponent<ItemSave>();
     }
 }

@@ -5,7 +5,7 @@ using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
 
-namespace Galley.Game.Content.Scenes;
+namespace Galley.Game.Content.Kit;
 
 /// <summary>Small helpers the scene builders share: objects, drawn parts, colliders and layers.</summary>
 internal static class SceneKit

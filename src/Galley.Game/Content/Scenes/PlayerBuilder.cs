@@ -1,8 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Kit;
-using Galley.Game.Content.Wiring;
-using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
 
@@ -14,21 +12,15 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class PlayerBuilder
 {
-    public static void Build(KitchenParts parts)
+    public static PlayerParts Build(Engine engine)
     {
-        Engine engine = parts.Engine;
         GameObject player = SceneKit.Obj(engine, "Player", null, KitchenLayout.PlayerStart);
         player.Tag = "Player";
-        parts.Player = player;
 
         GameObject view = SceneKit.Obj(engine, "view", player.Transform, new Vector3(0, PlayerTuning.EyeHeight, 0));
         view.AddComponent(new Camera { FieldOfView = PlayerTuning.FieldOfView, NearClip = PlayerTuning.NearClip, FarClip = PlayerTuning.FarClip });
         view.Tag = "MainCamera";
         GameObject hand = SceneKit.Obj(engine, "hand", player.Transform, new Vector3(0, PlayerTuning.EyeHeight - PlayerTuning.HandBelowEye, PlayerTuning.HandAhead));
-
-        var ctrl = player.AddComponent<PlayerCtrl>();
-        ctrl.item_par = parts.ItemsRoot;
-        ctrl.PassPanel = parts.PassPanel;
-        PlayerWiring.Player(player, view, hand);
+        return new PlayerParts(player, view, hand);
     }
 }

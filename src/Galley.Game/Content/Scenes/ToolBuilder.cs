@@ -75,14 +75,22 @@ internal static class ToolBuilder
         return built;
     }
 
+    /// <summary>A loose item's own object under the items root: its name and tag, on the layer "item", with a rigid body.</summary>
+    private static GameObject Loose(Engine engine, Transform items, string name, string tag, Vector3 position, Vector3 euler, float mass)
+    {
+        GameObject go = SceneKit.Obj(engine, name, items, Vector3.Zero);
+        go.Tag = tag;
+        go.Layer = GameLayers.ItemLayer;
+        go.Transform.Position = position;
+        go.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(euler);
+        go.AddComponent(new Rigidbody { Mass = mass });
+        return go;
+    }
+
     /// <summary>A seasoning item: tag "seasoning", its first child the visible body (jar or bottle) with the collider.</summary>
     private static (GameObject, SeasoningRow) Seasoning(Engine engine, Transform items, SeasoningRow row, Vector3 position)
     {
-        GameObject go = SceneKit.Obj(engine, row.IsLiquid ? "Liquid" : row.Name, items, position);
-        go.Tag = "seasoning";
-        go.Layer = GameLayers.ItemLayer;
-        go.Transform.Position = position;
-        go.AddComponent(new Rigidbody { Mass = 0.4f });
+        GameObject go = Loose(engine, items, row.IsLiquid ? "Liquid" : row.Name, "seasoning", position, Vector3.Zero, 0.4f);
 
         GameObject body = SceneKit.Obj(engine, "body", go.Transform, Vector3.Zero);
         Material contents = Palette.Get("seasoning_" + row.TexPath, row.Color);
@@ -128,13 +136,8 @@ internal static class ToolBuilder
     /// <summary>The knife: tag "knief"; a handle and the blade, whose trigger collider cuts. Returns the knife and its blade.</summary>
     private static (GameObject Knife, GameObject Blade) Knife(Engine engine, Transform items, Vector3 position)
     {
-        GameObject knife = SceneKit.Obj(engine, "Knief", items, Vector3.Zero);
-        knife.Tag = "knief";
-        knife.Layer = GameLayers.ItemLayer;
         // Lying on its side, the flat of the blade up, as a knife is put down; the hand holds it upright.
-        knife.Transform.Position = position + new Vector3(0, 0.15f, 0);
-        knife.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 0, 90);
-        knife.AddComponent(new Rigidbody { Mass = 0.3f });
+        GameObject knife = Loose(engine, items, "Knief", "knief", position + new Vector3(0, 0.15f, 0), new Vector3(0, 0, 90), 0.3f);
         GameObject handle = SceneKit.Part(engine, "handle", knife.Transform, Vector3.Zero, ToolModels.KnifeHandle, Palette.DarkWood);
         handle.AddComponent(new BoxCollider { Center = new Vector3(0, -0.12f, ToolModels.KnifeBolster - 0.5f), Size = new Vector3(0.22f, 0.24f, 1.0f) });
         GameObject blade = SceneKit.Part(engine, "blade", knife.Transform, Vector3.Zero, ToolModels.Blade, Palette.Steel);
@@ -149,12 +152,7 @@ internal static class ToolBuilder
     /// <summary>The ladle: tag "supeLadle", with a hidden "water" child in its bowl.</summary>
     private static GameObject Ladle(Engine engine, Transform items, Vector3 position)
     {
-        GameObject ladle = SceneKit.Obj(engine, "SupeLadle", items, Vector3.Zero);
-        ladle.Tag = "supeLadle";
-        ladle.Layer = GameLayers.ItemLayer;
-        ladle.Transform.Position = position + new Vector3(0, 0.27f, 0);
-        ladle.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
-        ladle.AddComponent(new Rigidbody { Mass = 0.3f });
+        GameObject ladle = Loose(engine, items, "SupeLadle", "supeLadle", position + new Vector3(0, 0.27f, 0), new Vector3(0, 90, 0), 0.3f);
         GameObject bowl = SceneKit.Part(engine, "bowl", ladle.Transform, Vector3.Zero, ToolModels.LadleBowl, Palette.Steel);
         bowl.AddComponent(new SphereCollider { Center = new Vector3(0, -0.09f, 0.96f), Radius = 0.42f });
         GameObject handle = SceneKit.Part(engine, "handle", ladle.Transform, Vector3.Zero, ToolModels.LadleHandle, Palette.Steel);

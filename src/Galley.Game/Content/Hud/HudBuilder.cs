@@ -1,6 +1,6 @@
 using System.Numerics;
-using Galley.Game.Content.Texts;
 using Galley.Game.Content.Art;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
@@ -75,7 +75,10 @@ internal static class HudBuilder
         return hud;
     }
 
-    /// <summary>The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife; it takes no pointer, so drags still slide the knife.</summary>
+    /// <summary>
+    /// The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife; it takes no pointer,
+    /// so drags still slide the knife.
+    /// </summary>
     private static GameObject CutNote(Engine engine, Transform root)
     {
         GameObject note = Widget(engine, "CutNote", root, Centre, new Vector2(0, 200), new Vector2(520, 84));

@@ -81,7 +81,7 @@ public class Cutter : Component
         body.IsKinematic = true;
         // Touches others as the hull of the slices it gets, as the whole did.
         body.CollidesAsOneHull = item.GameObject.GetComponent<Rigidbody>()?.CollidesAsOneHull ?? false;
-        int itemLayer = Engine.Layers.NameToLayer("item");
+        int itemLayer = Engine.Layers.NameToLayer(Rules.GameLayers.item);
         if (itemLayer >= 0)
         {
             piece.Layer = itemLayer;

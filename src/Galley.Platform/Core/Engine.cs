@@ -38,7 +38,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(Log);
         Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
-        HostMessages = new HostMessageQueue();
+        HostMessages = new HostMessages();
         Physics = new PhysicsWorld(this);
         Sound = new SoundSystem(Log);
         UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight, Display);
@@ -75,7 +75,7 @@ public sealed class Engine : IDisposable
 
     public PreferenceStore Preferences { get; }
 
-    public HostMessageQueue HostMessages { get; }
+    public HostMessages HostMessages { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -209,5 +209,9 @@ public sealed class Engine : IDisposable
         FrameEnded?.Invoke();
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Physics.Dispose();
+        Log.Dispose();
+    }
 }

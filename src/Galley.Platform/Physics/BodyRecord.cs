@@ -378,6 +378,23 @@ internal sealed partial class BodyRecord
         Teleport();
     }
 
+    /// <summary>
+    /// How far the body reaches along a unit direction of its own frame: with what it touches others (its hull, when
+    /// it has one), or with its colliders.
+    /// </summary>
+    public float Reach(Vector3 direction, bool touching)
+    {
+        float reach = float.NegativeInfinity;
+        foreach (BodyShape shape in AllShapes())
+        {
+            if ((touching ? shape.MakesContacts : shape is ColliderShape { IsTrigger: false }))
+            {
+                reach = MathF.Max(reach, shape.Reach(direction));
+            }
+        }
+        return reach;
+    }
+
     /// <summary>The shapes the body is made of: its colliders', and the hull it touches others with when it has one.</summary>
     private IEnumerable<BodyShape> AllShapes() => Hull is null ? Shapes : Shapes.Append<BodyShape>(Hull);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -29,6 +30,13 @@ internal abstract class BodyShape : TransformedShape
     /// changed after: the tree keeps its pairs by it.
     /// </summary>
     public bool MakesContacts { get; set; } = true;
+
+    /// <summary>How far the shape reaches along a unit direction of its body's frame.</summary>
+    public float Reach(Vector3 direction)
+    {
+        SupportMap(JitterConvert.ToJ(direction), out JVector p);
+        return Vector3.Dot(JitterConvert.ToNumerics(p), direction);
+    }
 
     /// <summary>The world tree's pairing rule: Jitter's own (never two shapes of one body), and no shape that makes no contacts.</summary>
     public static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>

@@ -5,7 +5,6 @@ using Galley.Game.Content.Templates;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
-using Jitter2.LinearMath;
 
 namespace Galley.Tests.Content;
 
@@ -69,16 +68,11 @@ public class FoodColliderTests
             return;
         }
         Assert.NotNull(record.Hull);
-        JVector[] axes = [JVector.UnitX, -JVector.UnitX, JVector.UnitY, -JVector.UnitY, JVector.UnitZ, -JVector.UnitZ];
-        foreach (JVector axis in axes)
+        Assert.All(record.Shapes, s => Assert.False(s.MakesContacts));
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (Vector3 axis in axes)
         {
-            float parts = record.Shapes.Max(s =>
-            {
-                s.SupportMap(axis, out JVector p);
-                return JVector.Dot(p, axis);
-            });
-            record.Hull.SupportMap(axis, out JVector h);
-            Assert.Equal(parts, JVector.Dot(h, axis), 4);
+            Assert.Equal(record.Reach(axis, touching: false), record.Reach(axis, touching: true), 4);
         }
     }
 }

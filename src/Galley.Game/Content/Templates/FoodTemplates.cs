@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
-using Galley.Game.Content.Scenes;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -18,14 +17,13 @@ namespace Galley.Game.Content.Templates;
 /// (<see cref="CollisionHull"/>): the view ray and the knife's blade meet the parts. Against other bodies the food
 /// touches as one hull round all its parts (<see cref="Rigidbody.CollidesAsOneHull"/>): every food in this kitchen is
 /// a convex lump, and one contact a food instead of one a slice keeps piles cheap. A piece cut off keeps the rule and
-/// touches as the hull of the slices it holds.
+/// touches as the hull of the slices it holds. The template registered under the path adds the food's behaviour to
+/// what is built here (Wiring/ItemTemplates).
 /// </summary>
 public static class FoodTemplates
 {
     private static readonly ConcurrentDictionary<string, IReadOnlyList<Mesh>> Meshes = new();
     private static readonly ConcurrentDictionary<string, IReadOnlyList<Mesh>> Hulls = new();
-
-    public static Template For(FoodRow row) => new("Food/" + row.Path, engine => Build(engine, row));
 
     public static GameObject Build(Engine engine, FoodRow row)
     {
@@ -44,7 +42,6 @@ public static class FoodTemplates
             SceneKit.Show(part, parts[i], material);
             part.AddComponent(new MeshCollider { Mesh = hulls[i], Convex = true });
         }
-        ItemWiring.Food(root, row);
         return root;
     }
 

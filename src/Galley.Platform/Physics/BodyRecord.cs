@@ -403,7 +403,8 @@ internal sealed partial class BodyRecord
     {
         float total = 0f;
         Vector3 weighted = Vector3.Zero;
-        foreach (BodyShape shape in Hull is null ? (IEnumerable<BodyShape>)Shapes : new BodyShape[] { Hull })
+        IEnumerable<BodyShape> weighing = Hull is null ? Shapes : [Hull];
+        foreach (BodyShape shape in weighing)
         {
             shape.CalculateMassInertia(out _, out JVector com, out float mass);
             if (mass > 0f && float.IsFinite(mass))

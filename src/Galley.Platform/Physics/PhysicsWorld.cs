@@ -27,6 +27,12 @@ public sealed partial class PhysicsWorld : IDisposable
     internal const int Substeps = 2;
 
     /// <summary>
+    /// A food touches as one hull: landing on a face it gets the whole face to rest on at once (Jitter's extra points
+    /// between flat faces), not one point a step while it rocks from edge to edge for seconds.
+    /// </summary>
+    internal const bool AuxiliaryContactPoints = true;
+
+    /// <summary>
     /// Speed (units/s) from which a body's path through a step is swept for what it would hit (Jitter's continuous
     /// collision detection), so that nothing passes through a board, a vessel's wall or the floor: at this speed a
     /// step covers 0.1 units, less than anything in the kitchen is thick.
@@ -54,9 +60,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             // Real gravity pulls a resting body 1.6 units/s deeper every step; solved in two halves, piles stay calm.
             SubstepCount = Substeps,
-            // A food touches as one hull: landing on a face it gets the whole face to rest on at once (Jitter's extra
-            // points between flat faces), not one point a step while it rocks from edge to edge for seconds.
-            EnableAuxiliaryContactPoints = true,
+            EnableAuxiliaryContactPoints = AuxiliaryContactPoints,
             CcdVelocityThreshold = SweptSpeed,
             CcdIterations = SweepPasses,
         };

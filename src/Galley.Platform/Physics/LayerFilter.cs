@@ -4,9 +4,9 @@ using Jitter2.Collision;
 namespace Galley.Platform.Physics;
 
 /// <summary>
-/// Decides which shape pairs may touch (shapes that make no contacts never get this far, see
-/// <see cref="BodyShape.MayPair"/>): never a trigger, never a frozen body and the body it rides on (a food held
-/// still for the knife and the pan it lies in), otherwise as the layer matrix says. It only reads the lock-free layer
+/// Decides which shape pairs may touch (triggers and the other shapes that make no contacts never get this far, see
+/// <see cref="BodyShape.MayPair"/>): never a frozen body and the body it rides on (a food held still for the knife and
+/// the pan it lies in), otherwise as the layer matrix says. It only reads the lock-free layer
 /// table and the shapes' records, so it is safe on Jitter's worker threads.
 /// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
@@ -24,7 +24,7 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         {
             return true;
         }
-        if (a.IsTrigger || b.IsTrigger || a.Record.RidesFrozenOn(b.Record) || b.Record.RidesFrozenOn(a.Record))
+        if (a.Record.RidesFrozenOn(b.Record) || b.Record.RidesFrozenOn(a.Record))
         {
             return false;
         }

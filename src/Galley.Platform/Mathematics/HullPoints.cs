@@ -38,9 +38,10 @@ public static class HullPoints
     }
 
     /// <summary>
-    /// At most <paramref name="maxPoints"/> points (and never fewer than its six axis extremes) of a convex shape given by its support function: the
-    /// shape's point furthest along a direction. The first are its extremes along its own six axis directions, so that
-    /// the hull reaches as far as the shape along each: lying on any side of its box, it rests as deep as the shape.
+    /// At most <paramref name="maxPoints"/> points (never fewer than six) of a convex shape given by its support
+    /// function, the shape's point furthest along a direction. The first are its extremes along its own six axis
+    /// directions, so that the hull reaches as far as the shape along each: lying on any side of its box, it rests as
+    /// deep as the shape.
     /// </summary>
     public static Vector3[] Of(Func<Vector3, Vector3> support, int maxPoints)
     {

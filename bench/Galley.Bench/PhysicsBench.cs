@@ -120,7 +120,7 @@ internal static class PhysicsBench
         {
             Gravity = new JVector(0, -WorldScale.Gravity, 0),
             SubstepCount = PhysicsWorld.Substeps,
-            EnableAuxiliaryContactPoints = false,
+            EnableAuxiliaryContactPoints = PhysicsWorld.AuxiliaryContactPoints,
             SolveMode = SolveMode.Deterministic,
         };
         private readonly RigidBody[] _falling = new RigidBody[Falling];

@@ -8,8 +8,8 @@ using Jitter2.Dynamics;
 namespace Galley.Bench.Kitchen;
 
 /// <summary>
-/// A plain Jitter2 world holding copies of the bodies of an engine's physics: the same shapes placed the same
-/// way, the same poses, velocities, masses and sleep states, the same world settings, and the layer matrix as a
+/// A plain Jitter2 world holding copies of the bodies of an engine's physics: the same shapes that touch, placed the
+/// same way, the same poses, velocities, masses and sleep states, the same world settings, and the layer matrix as a
 /// table lookup, with nothing on top. What it costs to step is the floor the platform's step is measured against.
 /// </summary>
 internal sealed class BareMirror : IDisposable
@@ -69,7 +69,12 @@ internal sealed class BareMirror : IDisposable
         var shapes = new List<RigidBodyShape>();
         foreach (RigidBodyShape shape in from.Shapes)
         {
-            shapes.Add(CopyShape(shape));
+            // What only rays and triggers meet (the slices of a food that touches as one hull) is no part of what
+            // Jitter2 alone would step: the floor has just the shapes that touch.
+            if (shape is not BodyShape { MakesContacts: false, IsTrigger: false })
+            {
+                shapes.Add(CopyShape(shape));
+            }
         }
         if (shapes.Count > 0)
         {
@@ -100,9 +105,9 @@ internal sealed class BareMirror : IDisposable
 
     private static RigidBodyShape CopyShape(RigidBodyShape shape)
     {
-        if (shape is ColliderShape collider)
+        if (shape is BodyShape own)
         {
-            return new LayeredShape(CopyPrimitive(collider.OriginalShape), collider.Translation, collider.Transformation, collider.Layer, collider.IsTrigger);
+            return new LayeredShape(CopyPrimitive(own.OriginalShape), own.Translation, own.Transformation, own.Layer, own.IsTrigger);
         }
         if (shape is TransformedShape transformed)
         {

@@ -128,8 +128,10 @@ internal sealed class HeadlessKitchen : IDisposable
         for (int i = 0; i < bought.Count; i++)
         {
             (Transform root, Vector3 size, Vector3 offset) = bought[i];
-            // Centred on its place, its bottom a little above the floor (or the layer it belongs to).
+            // Centred on its place, its bottom a little above the floor (or the layer it belongs to), under the
+            // kitchen's items root, where a put-down leaves what it sets down.
             root.Position = places[i] + offset + new Vector3(0, size.Y / 2 + Gap, 0);
+            root.SetParent(Player.item_par, keepWorldPose: true);
         }
     }
 

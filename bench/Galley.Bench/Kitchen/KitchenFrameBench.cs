@@ -35,6 +35,27 @@ internal static class KitchenFrameBench
     public const int CopyEvery = 120;
     private const int SkipAfterCopy = 2;
 
+    /// <summary>Real time spent settling piles before any is measured.</summary>
+    public const double SettleWarmUpSeconds = 8;
+
+    /// <summary>
+    /// Piles of each size dropped and left to settle, over and over for <see cref="SettleWarmUpSeconds"/>: the code
+    /// of bodies in contact runs only while something settles, and the runtime recompiles it (with what it learnt
+    /// from its first runs) only after some seconds of it. Measured before that, a settling pile would be timed with
+    /// code the game runs only in its first minute.
+    /// </summary>
+    public static void WarmUpSettling(IEnumerable<int> counts)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < SettleWarmUpSeconds)
+        {
+            foreach (int extra in counts)
+            {
+                using var kitchen = new HeadlessKitchen(extra);
+            }
+        }
+    }
+
     public static KitchenResult Measure(int extra, int measuredFrames = MeasuredFrames, int rayFrames = RayFrames)
     {
         using var kitchen = new HeadlessKitchen(extra);

@@ -26,7 +26,8 @@ internal static class HeadlessSection
 
     public static IReadOnlyList<Table> Run(Scorecard card)
     {
-        Suite.Progress("warming up (one kitchen with 100 extra items, so that the measured code is fully compiled)");
+        Suite.Progress("warming up (kitchens with 100 and 500 extra items settling, then one measured, so that the measured code is fully compiled)");
+        KitchenFrameBench.WarmUpSettling(ExtraCounts.Where(n => n > 0));
         KitchenFrameBench.Measure(100, measuredFrames: 600, rayFrames: 300);
 
         var settling = new Table(

@@ -79,6 +79,8 @@ public class Cutter : Component
         Rigidbody body = piece.AddComponent<Rigidbody>();
         UnContainer loose = piece.AddComponent<UnContainer>();
         body.IsKinematic = true;
+        // Touches others as the hull of the slices it gets, as the whole did.
+        body.CollidesAsOneHull = item.GameObject.GetComponent<Rigidbody>()?.CollidesAsOneHull ?? false;
         int itemLayer = Engine.Layers.NameToLayer(Rules.GameLayers.item);
         if (itemLayer >= 0)
         {

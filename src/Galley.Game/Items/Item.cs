@@ -18,10 +18,29 @@ public class Item : HightLight
     public string texPath = string.Empty;
     public int price;
     public bool is_hand;
-    public bool is_fixation;
+    private bool fixation;
     public Vector3 des;
     public int layer;
     public CookingUtensil? utensil;
+
+    public Item()
+    {
+        SetStepping(false);
+    }
+
+    /// <summary>
+    /// Whether the item is steered towards <see cref="des"/>. Only then is it visited in the physics steps: a kitchen
+    /// full of items that lie still costs nothing there.
+    /// </summary>
+    public bool is_fixation
+    {
+        get => fixation;
+        set
+        {
+            fixation = value;
+            SetStepping(value);
+        }
+    }
 
     protected Rigidbody? Body => GameObject.GetComponent<Rigidbody>();
 

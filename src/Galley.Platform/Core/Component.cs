@@ -43,11 +43,11 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
-    /// <summary>The every-frame hook is turned off (see <see cref="SetUpdating"/>).</summary>
-    internal bool UpdateOff { get; set; }
+    /// <summary>The hooks turned off (see <see cref="SetUpdating"/> and <see cref="SetStepping"/>).</summary>
+    internal CallbackHooks HooksOff { get; set; }
 
-    /// <summary>Whether the component is in the frame loop's list of every-frame hooks.</summary>
-    internal bool InUpdateList { get; set; }
+    /// <summary>The hooks in whose list of the frame loop the component is.</summary>
+    internal CallbackHooks Listed { get; set; }
 
     internal bool DestroyRequested { get; set; }
 
@@ -124,7 +124,26 @@ public abstract class Component
     /// no container has nothing to check) turns it off, so that the frame loop does not visit it at all; its other
     /// hooks go on as before.
     /// </summary>
-    protected void SetUpdating(bool on) => Engine.Lifecycle.SetUpdating(this, on);
+    protected void SetUpdating(bool on) => Turn(CallbackHooks.Update, on);
+
+    /// <summary>
+    /// Turns the every-physics-step hook off, or back on, in the same way: a component with nothing to do in the steps
+    /// for a while (an item that is steered nowhere) is not visited in them at all. It may be called before the
+    /// component is on an object or created; the hook then starts as asked.
+    /// </summary>
+    protected void SetStepping(bool on) => Turn(CallbackHooks.FixedUpdate, on);
+
+    private void Turn(CallbackHooks hook, bool on)
+    {
+        if (Created)
+        {
+            Engine.Lifecycle.Turn(this, hook, on);
+        }
+        else
+        {
+            HooksOff = on ? HooksOff & ~hook : HooksOff | hook;
+        }
+    }
 
     internal void InvokeUpdate() => OnUpdate();
 

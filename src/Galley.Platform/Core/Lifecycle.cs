@@ -21,7 +21,12 @@ internal sealed class Lifecycle
     private long _waitCount;
     private int _liveCount;
     private bool _hooksDirty;
-    private bool _updatesOffDirty;
+
+    /// <summary>The hooks a component may turn off and on.</summary>
+    private static readonly CallbackHooks[] s_switchable = [CallbackHooks.Update, CallbackHooks.FixedUpdate];
+
+    /// <summary>The hooks some component turned off in this frame: their lists are swept at its end.</summary>
+    private CallbackHooks _turnedOff;
     private bool _awaitingDirty;
 
     public Lifecycle(Engine engine)
@@ -148,7 +153,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count && i < components.Count; i++)
         {
             Component c = components[i];
-            if (!c.UpdateOff && c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            if ((c.HooksOff & CallbackHooks.Update) == 0 && c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 action(c);
             }
@@ -156,30 +161,32 @@ internal sealed class Lifecycle
     }
 
     /// <summary>
-    /// Turns a component's every-frame hook off or on. Off, it leaves the list at the end of the frame; on again, it
-    /// goes back to the end of the list (the order among components is the platform's).
+    /// Turns a component's every-frame or every-physics-step hook off or on. Off, it leaves its list at the end of the
+    /// frame; on again, it goes back to the end of the list (the order among components is the platform's).
     /// </summary>
-    public void SetUpdating(Component c, bool on)
+    public void Turn(Component c, CallbackHooks hook, bool on)
     {
-        if (c.UpdateOff != on)
+        if (((c.HooksOff & hook) == 0) == on)
         {
             return;
         }
-        c.UpdateOff = !on;
+        c.HooksOff = on ? c.HooksOff & ~hook : c.HooksOff | hook;
         if (!on)
         {
-            _updatesOffDirty = true;
+            _turnedOff |= hook;
         }
-        else if (!c.InUpdateList && c.Created && !c.IsDestroyed && (ComponentHooks.Of(c.GetType()) & CallbackHooks.Update) != 0)
+        else if ((c.Listed & hook) == 0 && c.Created && !c.IsDestroyed && (ComponentHooks.Of(c.GetType()) & hook) != 0)
         {
-            _updating.Add(c);
-            c.InUpdateList = true;
+            ListFor(hook).Add(c);
+            c.Listed |= hook;
         }
     }
 
+    private List<Component> ListFor(CallbackHooks hook) => hook == CallbackHooks.Update ? _updating : _fixedUpdating;
+
     /// <summary>
-    /// The every-physics-step hook of each active component that has one. Called directly, not through a delegate: a
-    /// kitchen full of items visits hundreds of them every step.
+    /// The every-physics-step hook of each active component that has one and has not turned it off. Called directly,
+    /// not through a delegate.
     /// </summary>
     public void RunFixedUpdates()
     {
@@ -188,7 +195,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count && i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            if ((c.HooksOff & CallbackHooks.FixedUpdate) == 0 && c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 c.InvokeFixedUpdate();
             }
@@ -259,20 +266,19 @@ internal sealed class Lifecycle
                 }
             }
         }
-        // Only the lists that held something destroyed are swept: destroying one object in a large scene stays cheap.
-        if (_hooksDirty || _updatesOffDirty)
+        // Only the lists that held something destroyed or turned off are swept: one such change in a large scene
+        // stays cheap.
+        if (_hooksDirty || (_turnedOff & CallbackHooks.Update) != 0)
         {
-            _updating.RemoveAll(static c =>
-            {
-                bool leaves = c.IsDestroyed || c.UpdateOff;
-                c.InUpdateList &= !leaves;
-                return leaves;
-            });
-            _updatesOffDirty = false;
+            Sweep(_updating, CallbackHooks.Update);
         }
+        if (_hooksDirty || (_turnedOff & CallbackHooks.FixedUpdate) != 0)
+        {
+            Sweep(_fixedUpdating, CallbackHooks.FixedUpdate);
+        }
+        _turnedOff = CallbackHooks.None;
         if (_hooksDirty)
         {
-            _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
             _lateUpdating.RemoveAll(static c => c.IsDestroyed);
             _hooksDirty = false;
         }
@@ -282,6 +288,18 @@ internal sealed class Lifecycle
             _awaitingDirty = false;
         }
     }
+
+    /// <summary>Takes the destroyed components, and those that turned the hook off, out of the hook's list.</summary>
+    private static void Sweep(List<Component> list, CallbackHooks hook) =>
+        list.RemoveAll(c =>
+        {
+            bool leaves = c.IsDestroyed || (c.HooksOff & hook) != 0;
+            if (leaves)
+            {
+                c.Listed &= ~hook;
+            }
+            return leaves;
+        });
 
     private void CreateOrWait(Component c)
     {
@@ -302,14 +320,13 @@ internal sealed class Lifecycle
         c.Created = true;
         _liveCount++;
         CallbackHooks hooks = ComponentHooks.Of(c.GetType());
-        if ((hooks & CallbackHooks.Update) != 0 && !c.UpdateOff)
+        foreach (CallbackHooks hook in s_switchable)
         {
-            _updating.Add(c);
-            c.InUpdateList = true;
-        }
-        if ((hooks & CallbackHooks.FixedUpdate) != 0)
-        {
-            _fixedUpdating.Add(c);
+            if ((hooks & hook & ~c.HooksOff) != 0)
+            {
+                ListFor(hook).Add(c);
+                c.Listed |= hook;
+            }
         }
         if ((hooks & CallbackHooks.LateUpdate) != 0)
         {

@@ -63,7 +63,11 @@ internal sealed partial class BodyRecord
 
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>The shapes of the colliders, in the colliders' order.</summary>
     public List<ColliderShape> Shapes { get; } = new();
+
+    /// <summary>The one shape the body touches others with, when it collides as one hull and its colliders allow one.</summary>
+    public ContactHullShape? Hull { get; private set; }
 
     /// <summary>Set when the collider set or a collider's shape changed: the body is rebuilt before the next step.</summary>
     public bool ShapesDirty
@@ -98,6 +102,7 @@ internal sealed partial class BodyRecord
         _world.Remove(Body);
         Body = null;
         Shapes.Clear();
+        Hull = null;
         ShapesDirty = true;
         AwakeStep = -1;
     }
@@ -248,7 +253,15 @@ internal sealed partial class BodyRecord
         float mass = Rigidbody.Mass > 0f && float.IsFinite(Rigidbody.Mass) ? Rigidbody.Mass : 1f;
         try
         {
-            Body.SetMassInertia(mass);
+            if (Hull is null)
+            {
+                Body.SetMassInertia(mass);
+            }
+            else
+            {
+                Hull.CalculateMassInertia(out JSymmetricMatrix inertia, out _, out float hullMass);
+                Body.SetMassInertia(inertia * (mass / hullMass), mass, setAsInverse: false);
+            }
             BodyTuning.EvenInertia(Body, mass);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -328,19 +341,27 @@ internal sealed partial class BodyRecord
             JMatrix linear = JitterConvert.LinearPart(relative);
             Shapes.Add(new ColliderShape(c, this, primitive, translation, linear));
         }
+        Hull = Rigidbody is { CollidesAsOneHull: true } ? ContactHullShape.Around(this, Shapes, _physics.ContactHulls) : null;
+        if (Hull is not null)
+        {
+            foreach (ColliderShape shape in Shapes)
+            {
+                shape.MakesContacts = false;
+            }
+        }
 
         _centerOfMass = IsStatic ? Vector3.Zero : CenterOfMass();
         if (_centerOfMass != Vector3.Zero)
         {
             JVector shift = JitterConvert.ToJ(_centerOfMass);
-            foreach (ColliderShape shape in Shapes)
+            foreach (BodyShape shape in AllShapes())
             {
                 shape.Translation -= shift;
             }
         }
         if (Shapes.Count > 0)
         {
-            body.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
+            body.AddShapes(AllShapes(), MassInertiaUpdateMode.Preserve);
         }
         ShapesDirty = false;
         CollectWatched();
@@ -357,11 +378,33 @@ internal sealed partial class BodyRecord
         Teleport();
     }
 
+    /// <summary>
+    /// How far the body reaches along a unit direction of its own frame: with what it touches others (its hull, when
+    /// it has one), or with its colliders.
+    /// </summary>
+    public float Reach(Vector3 direction, bool touching)
+    {
+        float reach = float.NegativeInfinity;
+        foreach (BodyShape shape in AllShapes())
+        {
+            if ((touching ? shape.MakesContacts : shape is ColliderShape { IsTrigger: false }))
+            {
+                reach = MathF.Max(reach, shape.Reach(direction));
+            }
+        }
+        return reach;
+    }
+
+    /// <summary>The shapes the body is made of: its colliders', and the hull it touches others with when it has one.</summary>
+    private IEnumerable<BodyShape> AllShapes() => Hull is null ? Shapes : Shapes.Append<BodyShape>(Hull);
+
+    /// <summary>The middle of the body's mass: of the hull when it has one (the colliders inside it weigh nothing more).</summary>
     private Vector3 CenterOfMass()
     {
         float total = 0f;
         Vector3 weighted = Vector3.Zero;
-        foreach (ColliderShape shape in Shapes)
+        IEnumerable<BodyShape> weighing = Hull is null ? Shapes : [Hull];
+        foreach (BodyShape shape in weighing)
         {
             shape.CalculateMassInertia(out _, out JVector com, out float mass);
             if (mass > 0f && float.IsFinite(mass))

@@ -8,24 +8,21 @@ namespace Galley.Platform.Physics;
 /// The Jitter shape of one collider: its primitive placed in the body's frame (collider pose, centre and scale),
 /// carrying the collider so that filters, ray casts and triggers can read its layer and trigger flag.
 /// </summary>
-internal sealed class ColliderShape : TransformedShape
+internal sealed class ColliderShape : BodyShape
 {
     public ColliderShape(Collider collider, BodyRecord record, RigidBodyShape primitive, JVector translation, JMatrix linear)
-        : base(primitive, translation, linear)
+        : base(record, primitive, translation, linear)
     {
         Collider = collider;
         GameObject = collider.GameObject;
-        Record = record;
+        MakesContacts = !collider.IsTrigger;
     }
 
     public Collider Collider { get; }
 
     public GameObject GameObject { get; }
 
-    public BodyRecord Record { get; }
+    public override int Layer => GameObject.Layer;
 
-    /// <summary>Read live, so that layer changes take effect at once (an int read is safe from worker threads).</summary>
-    public int Layer => GameObject.Layer;
-
-    public bool IsTrigger => Collider.IsTrigger;
+    public override bool IsTrigger => Collider.IsTrigger;
 }

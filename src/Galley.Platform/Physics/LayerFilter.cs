@@ -4,8 +4,9 @@ using Jitter2.Collision;
 namespace Galley.Platform.Physics;
 
 /// <summary>
-/// Decides which shape pairs may touch: never a trigger, never a frozen body and the body it rides on (a food held
-/// still for the knife and the pan it lies in), otherwise as the layer matrix says. It only reads the lock-free layer
+/// Decides which shape pairs may touch (triggers and the other shapes that make no contacts never get this far, see
+/// <see cref="BodyShape.MayPair"/>): never a frozen body and the body it rides on (a food held still for the knife and
+/// the pan it lies in), otherwise as the layer matrix says. It only reads the lock-free layer
 /// table and the shapes' records, so it is safe on Jitter's worker threads.
 /// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
@@ -19,11 +20,11 @@ internal sealed class LayerFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        if (proxyA is not BodyShape a || proxyB is not BodyShape b)
         {
             return true;
         }
-        if (a.IsTrigger || b.IsTrigger || a.Record.RidesFrozenOn(b.Record) || b.Record.RidesFrozenOn(a.Record))
+        if (a.Record.RidesFrozenOn(b.Record) || b.Record.RidesFrozenOn(a.Record))
         {
             return false;
         }

@@ -27,6 +27,12 @@ public sealed partial class PhysicsWorld : IDisposable
     internal const int Substeps = 2;
 
     /// <summary>
+    /// A food touches as one hull: landing on a face it gets the whole face to rest on at once (Jitter's extra points
+    /// between flat faces), not one point a step while it rocks from edge to edge for seconds.
+    /// </summary>
+    internal const bool AuxiliaryContactPoints = true;
+
+    /// <summary>
     /// Speed (units/s) from which a body's path through a step is swept for what it would hit (Jitter's continuous
     /// collision detection), so that nothing passes through a board, a vessel's wall or the floor: at this speed a
     /// step covers 0.1 units, less than anything in the kitchen is thick.
@@ -54,12 +60,12 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             // Real gravity pulls a resting body 1.6 units/s deeper every step; solved in two halves, piles stay calm.
             SubstepCount = Substeps,
-            // The extra points Jitter makes between flat faces fail when a hull has been pressed right into a box:
-            // it then sinks on through the floor instead of being pushed back out.
-            EnableAuxiliaryContactPoints = false,
+            EnableAuxiliaryContactPoints = AuxiliaryContactPoints,
             CcdVelocityThreshold = SweptSpeed,
             CcdIterations = SweepPasses,
         };
+        // Shapes that make no contacts are never paired at all, so that they cost nothing between the bodies.
+        _world.DynamicTree.Filter = BodyShape.MayPair;
         _triggers = new TriggerTracker(_world);
         InitRaycasts();
     }
@@ -89,6 +95,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Physics steps taken so far.</summary>
     internal long StepCount => _stepCount;
+
+    /// <summary>The hulls of the bodies that collide as one, kept for the next body of the same kind.</summary>
+    internal ContactHulls ContactHulls { get; } = new();
 
     /// <summary>The Jitter world underneath, for the benchmarks that compare against it.</summary>
     internal World JitterWorld => _world;

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Component
     private float _mass = 1f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private bool _collidesAsOneHull;
 
     public bool UseGravity
     {
@@ -65,6 +66,29 @@ public sealed class Rigidbody : Component
         {
             _mass = value;
             Record?.ApplyMass();
+        }
+    }
+
+    /// <summary>
+    /// The body touches others as one convex hull of at most 16 points round all its solid colliders, instead of as
+    /// each of them: a food made of slices costs one contact, not one for each slice. The colliders themselves make no
+    /// contacts then, but rays, box overlaps and triggers still meet each of them as before. The hull follows the
+    /// colliders the body has: made again whenever they change (a body that loses half its colliders to another
+    /// shrinks to the half it keeps). With a single solid collider, the body collides with that one as it is.
+    /// </summary>
+    public bool CollidesAsOneHull
+    {
+        get => _collidesAsOneHull;
+        set
+        {
+            if (_collidesAsOneHull != value)
+            {
+                _collidesAsOneHull = value;
+                if (Record is not null)
+                {
+                    Record.ShapesDirty = true;
+                }
+            }
         }
     }
 

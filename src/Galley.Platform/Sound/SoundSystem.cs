@@ -50,8 +50,15 @@ public sealed class SoundSystem
     private readonly float[] _block = new float[MaxBlockFrames * Channels];
     private readonly float[] _keys = new float[MaxCues];
     private readonly SoundCue[] _order = new SoundCue[MaxCues];
+    /// <summary>
+    /// After this long with every voice free, the limiter (2 ms behind, letting go within 80 ms) has passed the last
+    /// sound on and come back to rest: from then on its block is silence, and nothing is mixed to make it.
+    /// </summary>
+    private const float SettledSilence = 0.5f;
+
     private double _carry;
     private float _masterVolume = 1f;
+    private float _silentFor;
 
     public SoundSystem(DebugLog? log = null)
     {
@@ -116,10 +123,17 @@ public sealed class SoundSystem
         Assign(seconds);
         _master.Volume = Muted ? 0f : _masterVolume;
         Span<float> block = _block.AsSpan(0, frames * Channels);
-        if (frames > 0)
+        bool silent = AllVoicesFree();
+        if (silent && _silentFor >= SettledSilence)
+        {
+            // A kitchen where nothing sounds costs no mixing at all.
+            block.Clear();
+        }
+        else if (frames > 0)
         {
             _output.Read(block);
         }
+        _silentFor = silent ? _silentFor + seconds : 0f;
         Release();
         BlockRendered?.Invoke(block);
     }
@@ -270,6 +284,18 @@ public sealed class SoundSystem
             cue.Voice?.Steer(cue.Loudness, cue.Pan);
         }
         Array.Clear(_order, 0, Math.Min(count, MaxCues));
+    }
+
+    private bool AllVoicesFree()
+    {
+        foreach (Voice voice in _voices)
+        {
+            if (!voice.Free)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>A cue without a voice waits; a one-shot that has waited too long is dropped.</summary>

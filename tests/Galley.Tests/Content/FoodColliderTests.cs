@@ -8,7 +8,10 @@ using Galley.Platform.Rendering;
 
 namespace Galley.Tests.Content;
 
-/// <summary>Every food collides as its drawn parts do, each part as a hull of a few of its points that follows its outline.</summary>
+/// <summary>
+/// Every food's drawn parts are its colliders, each a hull of a few of its points that follows its outline (the view
+/// ray and the knife meet them); a food of several parts touches other bodies as one hull round them all.
+/// </summary>
 public class FoodColliderTests
 {
     public static TheoryData<string> Foods()
@@ -42,6 +45,34 @@ public class FoodColliderTests
                 Assert.True(hull[axis] >= MathF.Min(look[axis] * 0.9f, CollisionHull.MinThickness) && hull[axis] <= MathF.Max(look[axis], CollisionHull.MinThickness) + 1e-4f,
                     $"{part.Name}: the hull spans {hull}, the drawn part {look}");
             }
+        }
+    }
+
+    /// <summary>
+    /// A food of slices touches as one hull that reaches as far as its slices along each of its own axes, so that lying
+    /// on any side it rests as deep as it is drawn; a whole food, one part, touches as that part.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Foods))]
+    public void A_food_touches_as_one_hull_that_reaches_as_far_as_its_parts(string path)
+    {
+        using var engine = new Engine(new EngineOptions { ConsoleLog = false });
+        FoodRow row = FoodTable.Rows.First(r => r.Path == path);
+        GameObject food = FoodTemplates.Build(engine, row);
+        engine.Physics.SyncTransforms();
+        BodyRecord record = food.GetComponent<Rigidbody>()!.Record!;
+
+        if (!row.Cuttable)
+        {
+            Assert.Null(record.Hull);
+            return;
+        }
+        Assert.NotNull(record.Hull);
+        Assert.All(record.Shapes, s => Assert.False(s.MakesContacts));
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (Vector3 axis in axes)
+        {
+            Assert.Equal(record.Reach(axis, touching: false), record.Reach(axis, touching: true), 4);
         }
     }
 }

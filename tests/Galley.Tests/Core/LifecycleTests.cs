@@ -183,14 +183,16 @@ public class LifecycleTests
         protected override void OnCreate() => OnCreated?.Invoke(this);
     }
 
-    /// <summary>Counts its frames and physics steps, and turns its frame hook off and on when told.</summary>
-    private sealed class Idler : Component
+    /// <summary>Counts its frames and physics steps, and turns its frame or step hook off and on when told.</summary>
+    private class Idler : Component
     {
         public int Frames { get; private set; }
 
         public int Steps { get; private set; }
 
         public void Updating(bool on) => SetUpdating(on);
+
+        public void Stepping(bool on) => SetStepping(on);
 
         protected override void OnUpdate() => Frames++;
 
@@ -216,5 +218,38 @@ public class LifecycleTests
         idle.Updating(true);
         engine.RunFrames(2);
         Assert.Equal(5, idle.Frames);
+    }
+
+    /// <summary>An idler whose step hook is off from the start, before it is on an object.</summary>
+    private sealed class StillIdler : Idler
+    {
+        public StillIdler()
+        {
+            Stepping(false);
+        }
+    }
+
+    [Fact]
+    public void A_component_that_turns_its_step_hook_off_is_not_called_in_physics_steps_until_it_turns_it_on()
+    {
+        using Engine engine = TestEngine.Create();
+        Idler idle = new GameObject(engine).AddComponent<Idler>();
+        Idler busy = new GameObject(engine).AddComponent<Idler>();
+        StillIdler still = new GameObject(engine).AddComponent<StillIdler>();
+        engine.RunFrames(3, 0.02f);
+        idle.Stepping(false);
+        busy.Stepping(false);
+        busy.Stepping(true);
+        engine.RunFrames(10, 0.02f);
+        Assert.Equal(3, idle.Steps);
+        Assert.Equal(13, busy.Steps);
+        Assert.Equal(0, still.Steps);
+        Assert.Equal(13, idle.Frames);
+
+        idle.Stepping(true);
+        still.Stepping(true);
+        engine.RunFrames(2, 0.02f);
+        Assert.Equal(5, idle.Steps);
+        Assert.Equal(2, still.Steps);
     }
 }

@@ -157,6 +157,39 @@ public sealed class MixerTests : IDisposable
         run.Dispose();
     }
 
+    /// <summary>
+    /// Once nothing has sounded for a while the mixer renders silence without mixing; what it plays next must not carry
+    /// anything over from before (a tail of the last sound, or the limiter still holding the level down after a roar).
+    /// </summary>
+    [Fact]
+    public void After_a_long_silence_a_sound_plays_as_in_a_fresh_mixer()
+    {
+        var run = new SoundRun(_engine);
+        var roar = Enumerable.Range(0, 8).Select(_ => _engine.Sound.Play("noise")).ToList();
+        _engine.RunSeconds(0.3f);
+        roar.ForEach(c => c.Stop());
+        _engine.RunSeconds(1f);
+        float[] silence = run.Samples[(int)(0.6 * Signal.Rate * 2)..];
+        run.Dispose();
+        var after = new SoundRun(_engine);
+        _engine.Sound.Play("tone");
+        _engine.RunSeconds(0.3f);
+        after.Dispose();
+
+        using Engine fresh = TestEngine.Create();
+        fresh.Sound.Define("tone", Tone);
+        var first = new SoundRun(fresh);
+        fresh.Sound.Play("tone");
+        fresh.RunSeconds(0.3f);
+        first.Dispose();
+
+        Assert.Equal(0f, Signal.Peak(silence));
+        float[] heard = after.Samples, expected = first.Samples;
+        Assert.Equal(expected.Length, heard.Length);
+        Assert.InRange(Signal.Rms(expected, 0, 0.3), 0.2, 0.3);
+        Assert.True(expected.Zip(heard).Max(p => MathF.Abs(p.First - p.Second)) < 0.005f, "the tone after the roar differs from the tone in a fresh mixer");
+    }
+
     [Fact]
     public void Mute_silences_the_mix_and_the_master_volume_scales_it()
     {

@@ -1,21 +1,17 @@
 using System.Numerics;
+using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 
 namespace Galley.Game.Content.Meshes;
 
 /// <summary>
-/// The few points whose convex hull stands in for a drawn food in collisions. Every point is a vertex of the drawn
-/// mesh; they are picked one at a time where the hull chosen so far falls furthest short of the mesh (measured along
-/// a spread of directions), so that a handful of points follows the food's outline closely.
+/// The few points whose convex hull stands in for a drawn food part in collisions. Every point is a vertex of the
+/// drawn mesh, picked so that a handful of them follows the part's outline closely (<see cref="HullPoints"/>).
 /// </summary>
 internal static class CollisionHull
 {
     /// <summary>No more points than this: a contact against such a hull stays cheap.</summary>
     public const int MaxPoints = 16;
-
-    private const int Directions = 256;
-
-    private static readonly Vector3[] s_directions = SpreadDirections(Directions);
 
     /// <summary>
     /// No thinner than this along any of its own axes: a leaf as thin as it looks would be pressed into the floor by
@@ -31,7 +27,7 @@ internal static class CollisionHull
     public static Mesh Of(Mesh drawn, int maxPoints = MaxPoints, bool slice = false)
     {
         float across = slice ? drawn.BoundsMax.X - drawn.BoundsMin.X : MinThickness;
-        Vector3[] points = Thickened(Points(drawn.Vertices, maxPoints), new Vector3(across, MinThickness, MinThickness));
+        Vector3[] points = Thickened(HullPoints.Of(drawn.Vertices, maxPoints), new Vector3(across, MinThickness, MinThickness));
         return new Mesh(drawn.Name + "_hull", points, Array.Empty<Vector3>(), Array.Empty<Vector2>(), Array.Empty<int>());
     }
 
@@ -48,73 +44,6 @@ internal static class CollisionHull
     }
 
     private static float Stretch(float extent, float thickness) => extent >= thickness || extent <= 1e-6f ? 1f : thickness / extent;
-
-    public static Vector3[] Points(IReadOnlyList<Vector3> vertices, int maxPoints)
-    {
-        Vector3[] distinct = vertices.Distinct().ToArray();
-        if (distinct.Length <= maxPoints)
-        {
-            return distinct;
-        }
-        var reach = new float[Directions];
-        var support = new int[Directions];
-        for (int d = 0; d < Directions; d++)
-        {
-            reach[d] = float.MinValue;
-            for (int v = 0; v < distinct.Length; v++)
-            {
-                float r = Vector3.Dot(distinct[v], s_directions[d]);
-                if (r > reach[d])
-                {
-                    (reach[d], support[d]) = (r, v);
-                }
-            }
-        }
-        // The hull so far starts as the middle of the mesh's box.
-        Vector3 middle = (Min(distinct) + Max(distinct)) / 2;
-        var covered = new float[Directions];
-        for (int d = 0; d < Directions; d++)
-        {
-            covered[d] = Vector3.Dot(middle, s_directions[d]);
-        }
-        var chosen = new List<Vector3>(maxPoints);
-        while (chosen.Count < maxPoints)
-        {
-            int worst = 0;
-            for (int d = 1; d < Directions; d++)
-            {
-                if (reach[d] - covered[d] > reach[worst] - covered[worst])
-                {
-                    worst = d;
-                }
-            }
-            if (reach[worst] - covered[worst] <= 1e-5f)
-            {
-                break;
-            }
-            Vector3 p = distinct[support[worst]];
-            chosen.Add(p);
-            for (int d = 0; d < Directions; d++)
-            {
-                covered[d] = MathF.Max(covered[d], Vector3.Dot(p, s_directions[d]));
-            }
-        }
-        return chosen.ToArray();
-    }
-
-    /// <summary>Directions spread evenly over the sphere (a golden-angle spiral).</summary>
-    private static Vector3[] SpreadDirections(int count)
-    {
-        var directions = new Vector3[count];
-        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (int i = 0; i < count; i++)
-        {
-            float y = 1f - 2f * (i + 0.5f) / count;
-            float r = MathF.Sqrt(1f - y * y);
-            directions[i] = new Vector3(MathF.Cos(golden * i) * r, y, MathF.Sin(golden * i) * r);
-        }
-        return directions;
-    }
 
     private static Vector3 Min(Vector3[] points) => points.Aggregate(Vector3.Min);
 

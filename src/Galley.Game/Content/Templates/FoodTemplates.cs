@@ -13,9 +13,12 @@ namespace Galley.Game.Content.Templates;
 /// <summary>
 /// The templates "Food/" + path: a loose item on the layer "item" tagged "uncontainer", with a rigid body and its
 /// parts as children, each drawn and carrying a mesh collider. A cuttable food's parts are its slices, in order
-/// along its right axis; a whole food is one part. Each part collides as a hull of a few of its drawn points
-/// (<see cref="CollisionHull"/>), so that piles of food stay cheap and come to rest. The template registered under
-/// the path adds the food's behaviour to what is built here (Wiring/ItemTemplates).
+/// along its right axis; a whole food is one part. Each part's collider is a hull of a few of its drawn points
+/// (<see cref="CollisionHull"/>): the view ray and the knife's blade meet the parts. Against other bodies the food
+/// touches as one hull round all its parts (<see cref="Rigidbody.CollidesAsOneHull"/>): every food in this kitchen is
+/// a convex lump, and one contact a food instead of one a slice keeps piles cheap. A piece cut off keeps the rule and
+/// touches as the hull of the slices it holds. The template registered under the path adds the food's behaviour to
+/// what is built here (Wiring/ItemTemplates).
 /// </summary>
 public static class FoodTemplates
 {
@@ -29,7 +32,7 @@ public static class FoodTemplates
             Tag = "uncontainer",
             Layer = GameLayers.ItemLayer,
         };
-        root.AddComponent(new Rigidbody { Mass = MathF.Max(0.1f, row.Weight / 200f) });
+        root.AddComponent(new Rigidbody { Mass = MathF.Max(0.1f, row.Weight / 200f), CollidesAsOneHull = true });
         IReadOnlyList<Mesh> parts = Meshes.GetOrAdd(row.Path, _ => FoodModels.Parts(row));
         IReadOnlyList<Mesh> hulls = Hulls.GetOrAdd(row.Path, _ => parts.Select(p => CollisionHull.Of(p, slice: row.Cuttable)).ToArray());
         Material material = Palette.Get("food_" + row.Path, row.Color);

@@ -20,6 +20,7 @@ namespace Galley.Platform.Core;
 public sealed class Engine : IDisposable
 {
     private float _physicsAccumulator;
+    private bool _disposed;
 
     public Engine(EngineOptions? options = null)
     {
@@ -209,5 +210,18 @@ public sealed class Engine : IDisposable
         FrameEnded?.Invoke();
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>
+    /// Ends the engine: every object of its scenes, those kept alive across loads included, is destroyed as at a
+    /// scene load (so every reference to one tests empty from now on), then the log is closed.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Scenes.DestroyAll();
+        Log.Dispose();
+    }
 }

@@ -22,8 +22,6 @@ internal sealed class ItemKitchen : IDisposable
     public ItemKitchen()
     {
         Configs.ResetModes();
-        PlayerCtrl.Instance = null;
-        CameraCtrl.Instance = null;
         Engine = new Engine(new EngineOptions { ConsoleLog = false });
         GameLayers.Install(Engine.Layers);
         Engine.Log.AddSink(Log.Write);
@@ -266,8 +264,6 @@ internal sealed class ItemKitchen : IDisposable
     public void Dispose()
     {
         Configs.ResetModes();
-        PlayerCtrl.Instance = null;
-        CameraCtrl.Instance = null;
         Engine.Dispose();
     }
 

@@ -39,7 +39,6 @@ internal sealed class Kitchen : IDisposable
         {
             Configs.ResetModes();
         }
-        CameraCtrl.Instance = null;
         Engine = TestEngine.Create();
         GameLayers.Install(Engine.Layers);
         GameEngine.Attach(Engine, Host);

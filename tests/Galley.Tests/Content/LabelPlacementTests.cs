@@ -9,7 +9,6 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
-using Galley.Tests.Comforts;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
@@ -55,7 +54,7 @@ public sealed class LabelPlacementTests
     [MemberData(nameof(Windows))]
     public void Every_text_fits_its_panel_and_nothing_overlaps_or_leaves_the_screen(int width, int height, int uiScale, Language language)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         PlayerSettings.SetLanguage(e, language);
         e.UI.SetScreenSize(width, height);
@@ -69,7 +68,7 @@ public sealed class LabelPlacementTests
     }
 
     /// <summary>Brings up one screen (or a series of its states) and has each checked; the longest names are the longest in the language shown.</summary>
-    private static void Show(RealKitchen k, string screen, Language language, Action<string> check)
+    private static void Show(TestKitchen k, string screen, Language language, Action<string> check)
     {
         Engine e = k.Engine;
         // Asked for only in the kitchen: on the title screen there is no controller to ask for.
@@ -122,7 +121,7 @@ public sealed class LabelPlacementTests
             case "kitchen, pouring":
                 Pour(k);
                 check(screen);
-                k.Player.Btn_Close();
+                k.Ctrl.Btn_Close();
                 e.RunSeconds(2f);
                 ui.HideItemList();
                 break;
@@ -210,14 +209,14 @@ public sealed class LabelPlacementTests
     }
 
     /// <summary>The salt poured onto the pot through the action key, the pour button held.</summary>
-    private static void Pour(RealKitchen k)
+    private static void Pour(TestKitchen k)
     {
         (Seasoning salt, _) = k.StartPour();
-        Assert.Same(salt, k.Player.seasoning);
+        Assert.Same(salt, k.Ctrl.seasoning);
         k.Engine.PressAndHold(k.Engine.Scenes.Find("PourBtn")!, 1.5f);
     }
 
-    private static void CloseHostOverlays(RealKitchen k)
+    private static void CloseHostOverlays(TestKitchen k)
     {
         foreach (Galley.Game.Host.HostOverlay overlay in k.Host.Overlays.Open)
         {

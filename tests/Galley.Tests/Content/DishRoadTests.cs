@@ -8,26 +8,26 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
 
 /// <summary>One dish from the shop shelf to the serving hatch in the real kitchen, played through input alone.</summary>
 public sealed class DishRoadTests : IDisposable
 {
+    private readonly TestKitchen _kitchen;
     private readonly Engine _engine;
     private readonly KitchenPlayer _p;
 
     public DishRoadTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
+        _kitchen = new TestKitchen(settle: 0);
+        _engine = _kitchen.Engine;
+        _p = new KitchenPlayer(_kitchen);
         _p.Run(1f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _kitchen.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

@@ -6,30 +6,29 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
-using Galley.Tests.Content;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Items;
 
 /// <summary>The cutting guides in the real kitchen, played through input: a food bought, laid on the island, and cut.</summary>
 public sealed class CutGuideTests : IDisposable
 {
+    private readonly TestKitchen _kitchen;
     private readonly Engine _engine;
     private readonly KitchenPlayer _p;
 
     public CutGuideTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
+        _kitchen = new TestKitchen(settle: 0);
+        _engine = _kitchen.Engine;
+        _p = new KitchenPlayer(_kitchen);
         _p.Run(1f);
         Knife = _p.Find("item_par").Transform.Find("Knief")!.GameObject.GetComponent<Knief>()!;
         Guide = Knife.GameObject.GetComponent<CutGuide>()!;
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _kitchen.Dispose();
 
     private Knief Knife { get; }
 

@@ -7,8 +7,8 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
-using Galley.Tests.Content;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;
 
@@ -20,16 +20,15 @@ namespace Galley.Tests.Report;
 public sealed class DishReportRoadTests : IDisposable
 {
     private const int SalmonSteak = 11;
+    private readonly TestKitchen _kitchen;
     private readonly Engine _engine;
     private readonly KitchenPlayer _p;
 
     public DishReportRoadTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
+        _kitchen = new TestKitchen(settle: 0);
+        _engine = _kitchen.Engine;
+        _p = new KitchenPlayer(_kitchen);
         _p.Run(1f);
         // The order of the day is recipe 11.
         Configs.UnlockGreens.Clear();
@@ -38,7 +37,7 @@ public sealed class DishReportRoadTests : IDisposable
         _p.Run(0.2f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _kitchen.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

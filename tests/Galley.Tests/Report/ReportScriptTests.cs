@@ -6,7 +6,6 @@ using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Content;
 using Galley.Tests.Core;
 using Galley.Tests.Support;
 
@@ -20,21 +19,20 @@ namespace Galley.Tests.Report;
 /// </summary>
 public sealed class ReportScriptTests : IDisposable
 {
+    private readonly TestKitchen _kitchen;
     private readonly Engine _engine;
     private readonly KitchenPlayer _p;
 
     public ReportScriptTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        _engine.UI.SetScreenSize(1280, 720);
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine, new Vector2(800, 450), new List<string>());
+        // The script starts with the scene, as a scripted desktop run does: nothing runs before the player.
+        _kitchen = new TestKitchen(screen: new Vector2(1280, 720), settle: 0);
+        _engine = _kitchen.Engine;
+        _p = new KitchenPlayer(_kitchen, new Vector2(800, 450), new List<string>());
         _p.Run(1f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _kitchen.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

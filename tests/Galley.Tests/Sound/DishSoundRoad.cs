@@ -5,7 +5,7 @@ using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Content;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Sound;
 
@@ -22,10 +22,10 @@ internal sealed class DishSoundRoad
     private readonly Engine _engine;
     private readonly KitchenPlayer _p;
 
-    public DishSoundRoad(Engine engine)
+    public DishSoundRoad(TestKitchen kitchen)
     {
-        _engine = engine;
-        _p = new KitchenPlayer(engine, new Vector2(800, 450), new List<string>());
+        _engine = kitchen.Engine;
+        _p = new KitchenPlayer(kitchen, new Vector2(800, 450), new List<string>());
     }
 
     public IReadOnlyList<string> Script => _p.Script!;

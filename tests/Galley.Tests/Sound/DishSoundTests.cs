@@ -1,3 +1,4 @@
+using System.Numerics;
 using Galley.Game.Content;
 using Galley.Game.Rules;
 using Galley.Game.Sound;
@@ -20,15 +21,12 @@ public sealed class DishSoundTests(ITestOutputHelper output)
     [Fact]
     public void The_road_of_one_dish_records_ignition_sizzle_pour_knife_and_bell_in_that_order()
     {
-        Configs.ResetModes();
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "dish.wav");
-        using Engine engine = TestEngine.Create();
-        engine.UI.SetScreenSize(DishSoundRoad.Width, DishSoundRoad.Height);
-        GameScenes.Register(engine);
-        engine.Scenes.LoadSceneNow("Game");
-        var road = new DishSoundRoad(engine);
-        using (new WavRecorder(engine.Sound, path))
+        // The script starts with the scene, as a scripted desktop run does: nothing runs before the road.
+        using var kitchen = new TestKitchen(screen: new Vector2(DishSoundRoad.Width, DishSoundRoad.Height), settle: 0);
+        var road = new DishSoundRoad(kitchen);
+        using (new WavRecorder(kitchen.Engine.Sound, path))
         {
             road.Play();
         }

@@ -6,24 +6,26 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
 
-namespace Galley.Tests.Content;
+namespace Galley.Tests.Support;
 
 /// <summary>
-/// Plays the real kitchen through its input alone: looking around is a drag on the look surface, walking is the
+/// Plays the test kitchen through its input alone: looking around is a drag on the look surface, walking is the
 /// W key held, acting is Space, and widgets are pressed where they are on the screen. Given a script, it also writes
-/// down what it does as the desktop program's input script.
+/// down what it does as the desktop program's input script (so its waits and presses are its own, not the kitchen's).
 /// </summary>
 internal sealed class KitchenPlayer
 {
     /// <summary>Where look drags start on a 1920×1080 screen: on the look surface, clear of the buttons and panels (screen pixels, y up).</summary>
     private static readonly Vector2 DefaultDragStart = new(1150, 640);
 
+    private readonly TestKitchen _kitchen;
     private readonly Engine _engine;
     private readonly Vector2 _dragStart;
 
-    public KitchenPlayer(Engine engine, Vector2? dragStart = null, List<string>? script = null)
+    public KitchenPlayer(TestKitchen kitchen, Vector2? dragStart = null, List<string>? script = null)
     {
-        _engine = engine;
+        _kitchen = kitchen;
+        _engine = kitchen.Engine;
         _dragStart = dragStart ?? DefaultDragStart;
         Script = script;
     }
@@ -31,18 +33,18 @@ internal sealed class KitchenPlayer
     /// <summary>The input script of what was played so far, when one is kept.</summary>
     public List<string>? Script { get; }
 
-    public PlayerCtrl Ctrl => PlayerCtrl.Instance!;
+    public PlayerCtrl Ctrl => _kitchen.Ctrl;
 
-    private PlayerMove Move => Ctrl.GameObject.GetComponent<PlayerMove>()!;
+    private PlayerMove Move => _kitchen.Move;
 
-    private Transform Eye => Ctrl.view!;
+    private Transform Eye => _kitchen.View;
 
-    public GameObject Find(string name) => _engine.Scenes.Find(name) ?? throw new InvalidOperationException("no " + name + " in the kitchen");
+    public GameObject Find(string name) => _kitchen.Find(name);
 
     public void Run(float seconds)
     {
         double start = _engine.Time.Time;
-        _engine.RunSeconds(seconds);
+        _kitchen.Seconds(seconds);
         Wait(_engine.Time.Time - start);
     }
 

@@ -125,11 +125,12 @@ internal sealed class TestKitchen : IDisposable
     public CookingUtensil Heat(string name) =>
         Find(name).Transform.Find("burner")?.GameObject.GetComponent<CookingUtensil>() ?? Get<CookingUtensil>(name);
 
-    /// <summary>A food of the shelf with that path ("tudou"), new from its shelf, lying at a point.</summary>
+    /// <summary>A food of the shelf with that path ("tudou"), new from its shelf, lying at a point among the kitchen's items.</summary>
     public UnContainer Food(string path, Vector3 at)
     {
         GameObject food = Get<Sell>("Sell_" + path).BuyItem() ?? throw new InvalidOperationException("no food " + path);
         food.Transform.Position = at;
+        food.Transform.SetParent(ItemsRoot, keepWorldPose: true);
         return food.GetComponent<UnContainer>()!;
     }
 

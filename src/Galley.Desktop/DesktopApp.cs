@@ -17,11 +17,11 @@ namespace Galley.Desktop;
 /// The window and its loop, in four parts: <see cref="Init"/> (script, engine, window, renderer, fonts),
 /// <see cref="Update"/> (input into the engine, one engine frame, the window's own keys), <see cref="Draw"/> (the
 /// scene, the UI overlay, the optional figures, screenshots) and <see cref="Shutdown"/>, the one place where
-/// whatever was made is released, whichever way the run ends. The window follows the engine's display settings
+/// whatever was made is released, whichever way the run ends (disposing the app runs it). The window follows the engine's display settings
 /// for full screen (F11 flips that setting, as the settings page does); F3 toggles the figures; Escape goes to
 /// the game.
 /// </summary>
-internal sealed class DesktopApp
+internal sealed class DesktopApp : IDisposable
 {
     public const int InitialWidth = 1280;
     public const int InitialHeight = 720;
@@ -56,37 +56,32 @@ internal sealed class DesktopApp
         _options = options;
     }
 
-    /// <summary>Runs the program to its end and returns its exit code.</summary>
+    /// <summary>Runs the program to its end and returns its exit code; disposing the app then releases what it made.</summary>
     public int Run()
     {
-        try
+        int failure = Init();
+        if (failure != 0)
         {
-            int failure = Init();
-            if (failure != 0)
-            {
-                return failure;
-            }
-            while (!ShouldClose())
-            {
-                Update();
-                Draw();
-                if (LastFrame)
-                {
-                    break;
-                }
-            }
-            if (_options.Bench)
-            {
-                Console.WriteLine(BenchLine("galley", _times));
-                Console.WriteLine(ProcessFigures.PeakMemoryLine());
-            }
-            return _exitCode;
+            return failure;
         }
-        finally
+        while (!ShouldClose())
         {
-            Shutdown();
+            Update();
+            Draw();
+            if (LastFrame)
+            {
+                break;
+            }
         }
+        if (_options.Bench)
+        {
+            Console.WriteLine(BenchLine("galley", _times));
+            Console.WriteLine(ProcessFigures.PeakMemoryLine());
+        }
+        return _exitCode;
     }
+
+    public void Dispose() => Shutdown();
 
     /// <summary>Everything before the first frame; a non-zero result is the exit code of a start that cannot go on.</summary>
     private int Init()
@@ -220,20 +215,26 @@ internal sealed class DesktopApp
         }
     }
 
-    /// <summary>Releases what <see cref="Init"/> made, in reverse order, however far it got.</summary>
+    /// <summary>Releases what <see cref="Init"/> made, in reverse order, however far it got; a second call finds nothing left.</summary>
     private void Shutdown()
     {
         _overlay = null;
         _fonts?.Dispose();
+        _fonts = null;
         _renderer?.Dispose();
+        _renderer = null;
         _textures?.Dispose();
+        _textures = null;
         if (_windowOpen)
         {
             Raylib.CloseWindow();
             _windowOpen = false;
         }
         _audio?.Dispose();
+        _audio = null;
         (_engine ?? LoadedEngineOrNull())?.Dispose();
+        _engine = null;
+        _loading = null;
     }
 
     /// <summary>The engine of a start that failed before taking it: waited for, so that its log file is closed too.</summary>

@@ -29,6 +29,7 @@ public static class Program
         {
             return BareLoop.Run(options);
         }
-        return new DesktopApp(options).Run();
+        using var app = new DesktopApp(options);
+        return app.Run();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 using DrawEntry = Galley.Platform.Rendering.DrawEntry;
@@ -53,8 +54,8 @@ internal sealed class ContactShadows : IDisposable
     {
         _frame++;
         _patches.Clear();
-        int mask = engine.Layers.AllExcept("handItem", "trigger");
-        int carried = engine.Layers.NameToLayer("handItem");
+        int mask = engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
+        int carried = engine.Layers.NameToLayer(GameLayers.handItem);
         foreach (GameObject body in bodies)
         {
             // A thing that has not moved keeps its patch: the ray down is cast again only after a move.

@@ -124,7 +124,7 @@ internal sealed class ShadowMap : IDisposable
 
     private static ulong Mix(ulong h, ulong value) => (h ^ value) * 1099511628211UL;
 
-    private void Draw(DepthTarget target, ShadowView view, Action draw, bool clear = true)
+    private static void Draw(DepthTarget target, ShadowView view, Action draw, bool clear = true)
     {
         target.Begin();
         if (clear)

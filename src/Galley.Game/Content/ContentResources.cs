@@ -1,6 +1,6 @@
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
-using Galley.Game.Content.Templates;
+using Galley.Game.Content.Wiring;
 using Galley.Platform.Core;
 
 namespace Galley.Game.Content;
@@ -16,16 +16,16 @@ public static class ContentResources
         var resources = engine.Resources;
         foreach (FoodRow food in FoodTable.Rows)
         {
-            resources.Register("Food/" + food.Path, FoodTemplates.For(food));
+            resources.Register("Food/" + food.Path, ItemTemplates.Food(food));
             resources.RegisterLazy("ItemIcon/Food/" + food.Path, () => IconPictures.Food(food));
         }
         foreach (WareRow ware in WareTable.Rows)
         {
-            resources.Register("Ware/" + ware.Path, WareTemplates.For(ware));
+            resources.Register("Ware/" + ware.Path, ItemTemplates.Ware(ware));
             resources.RegisterLazy("ItemIcon/Food/" + ware.Path, () => IconPictures.Ware(ware));
         }
-        resources.RegisterLazy("ItemIcon/Food/" + Wiring.ItemWiring.KnifeIcon, () => IconPictures.Knife(Wiring.ItemWiring.KnifeIcon));
-        resources.RegisterLazy("ItemIcon/Food/" + Wiring.ItemWiring.LadleIcon, () => IconPictures.Ladle(Wiring.ItemWiring.LadleIcon));
+        resources.RegisterLazy("ItemIcon/Food/" + ToolTable.KnifeIcon, () => IconPictures.Knife(ToolTable.KnifeIcon));
+        resources.RegisterLazy("ItemIcon/Food/" + ToolTable.LadleIcon, () => IconPictures.Ladle(ToolTable.LadleIcon));
         foreach (SeasoningRow row in SeasoningTable.Rows)
         {
             resources.RegisterLazy("ItemIcon/Seasoning/" + row.TexPath, () => IconPictures.Seasoning(row));

@@ -1,4 +1,5 @@
 using Galley.Game.Content.Scenes;
+using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 
@@ -12,9 +13,9 @@ public static class GameScenes
         GameLayers.Install(engine.Layers);
         Screens.PlayerSettings.Attach(engine);
         Sound.GameSound.Attach(engine);
-        engine.Layers.Define(SceneKit.FurnitureLayer, SceneKit.Furniture);
         ContentResources.Register(engine);
-        engine.Scenes.Register(MainScene.Name, MainScene.Build);
-        engine.Scenes.Register(KitchenScene.Name, KitchenScene.Build);
+        // Each scene is built, then wired: the builders return the parts, the wiring puts the behaviour on them.
+        engine.Scenes.Register(MainScene.Name, e => TitleWiring.Title(MainScene.Build(e)));
+        engine.Scenes.Register(KitchenScene.Name, e => KitchenWiring.Kitchen(KitchenScene.Build(e)));
     }
 }

@@ -79,7 +79,7 @@ public class Cutter : Component
         Rigidbody body = piece.AddComponent<Rigidbody>();
         UnContainer loose = piece.AddComponent<UnContainer>();
         body.IsKinematic = true;
-        int itemLayer = Engine.Layers.NameToLayer("item");
+        int itemLayer = Engine.Layers.NameToLayer(Rules.GameLayers.item);
         if (itemLayer >= 0)
         {
             piece.Layer = itemLayer;

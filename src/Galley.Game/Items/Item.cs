@@ -182,5 +182,5 @@ public class Item : HightLight
         }
     }
 
-    protected int HandItemLayer => Engine.Layers.NameToLayer("handItem");
+    protected int HandItemLayer => Engine.Layers.NameToLayer(Rules.GameLayers.handItem);
 }

@@ -18,7 +18,7 @@ public partial class PlayerCtrl
         {
             return;
         }
-        int mask = Engine.Layers.AllExcept("handItem", "trigger");
+        int mask = Engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
         if (!Engine.Physics.Raycast(view!.Position, view.Forward, Configs.RAY_DISTANCE, mask, out RaycastHit hit))
         {
             if (AnySlotSet())
@@ -33,16 +33,16 @@ public partial class PlayerCtrl
         string layer = Engine.Layers.LayerToName(c.Layer);
         switch (layer)
         {
-            case "item":
+            case GameLayers.item:
                 AimItemLayer(c, hit);
                 break;
-            case "switch":
+            case GameLayers.@switch:
                 AimSwitchLayer(c);
                 break;
-            case "utensil":
+            case GameLayers.utensil:
                 AimUtensil(c);
                 break;
-            case "sell":
+            case GameLayers.sell:
                 AimSell(c);
                 break;
             default:

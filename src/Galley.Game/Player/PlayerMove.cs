@@ -101,7 +101,7 @@ public class PlayerMove : Component
             return;
         }
         Vector3 u = Vector3.Normalize(view!.Forward - new Vector3(0, hand_item_height, 0));
-        int mask = ~(1 << 0) & Engine.Layers.AllExcept("handItem", "trigger");
+        int mask = ~(1 << 0) & Engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
         if (Engine.Physics.Raycast(view.Position, u, 2147483648f, mask, out RaycastHit hit) && hit.Distance <= hand_item_distance)
         {
             hand!.Position = hit.Point;

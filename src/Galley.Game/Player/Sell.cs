@@ -25,7 +25,7 @@ public class Sell : HightLight
         if (food is not null)
         {
             food.par = PlayerCtrl.Instance.OrNull()?.item_par;
-            food.layer = Engine.Layers.NameToLayer("item");
+            food.layer = Engine.Layers.NameToLayer(Rules.GameLayers.item);
         }
         clone.Transform.Position = Transform.Position + new Vector3(0, 2, 0);
         return clone;

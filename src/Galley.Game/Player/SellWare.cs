@@ -24,7 +24,7 @@ public class SellWare : Sell
         Container? container = ware.GetComponent<Container>();
         if (container is not null)
         {
-            container.layer = Engine.Layers.NameToLayer("item");
+            container.layer = Engine.Layers.NameToLayer(Rules.GameLayers.item);
         }
         carrier.Transform.Position = Transform.Position + new Vector3(0, 1, 0);
         return ware;

@@ -38,7 +38,7 @@ public class SwitchCtrl : Component
         Camera? camera = Camera.Main(Engine);
         if (camera is not null)
         {
-            int mask = Engine.Layers.AllExcept("trigger", "handItem");
+            int mask = Engine.Layers.AllExcept(GameLayers.trigger, GameLayers.handItem);
             Transform eye = camera.Transform;
             if (Engine.Physics.Raycast(eye.Position, eye.Forward, Configs.RAY_DISTANCE, mask, out RaycastHit hit))
             {

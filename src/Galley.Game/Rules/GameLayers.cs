@@ -2,7 +2,7 @@ using Galley.Platform.Core;
 
 namespace Galley.Game.Rules;
 
-/// <summary>The kitchen's layers and which of them collide.</summary>
+/// <summary>The game's layers, the one table of their names and numbers, and which of them collide.</summary>
 public static class GameLayers
 {
     public const string item = "item";
@@ -12,12 +12,22 @@ public static class GameLayers
     public const string handItem = "handItem";
     public const string trigger = "trigger";
 
+    /// <summary>
+    /// The fixed furniture bodies (cabinets, walls, shelf frames): solid for physics and for the hand ray, so a held
+    /// thing rests against them instead of sinking in, while the view ray treats them as scenery.
+    /// </summary>
+    public const string furniture = "furniture";
+
     public const int ItemLayer = 8;
     public const int SwitchLayer = 9;
     public const int UtensilLayer = 10;
     public const int SellLayer = 11;
     public const int HandItemLayer = 12;
     public const int TriggerLayer = 13;
+    public const int FurnitureLayer = 14;
+
+    /// <summary>The engine's own layer "UI", where the screens' widgets lie.</summary>
+    public const int UiLayer = 5;
 
     /// <summary>Names the layers and sets the matrix: held things touch only held things; triggers touch nothing.</summary>
     public static void Install(LayerTable layers)
@@ -28,6 +38,7 @@ public static class GameLayers
         layers.Define(SellLayer, sell);
         layers.Define(HandItemLayer, handItem);
         layers.Define(TriggerLayer, trigger);
+        layers.Define(FurnitureLayer, furniture);
         layers.SetCollidesOnlyWith(HandItemLayer, HandItemLayer);
         layers.SetCollidesOnlyWith(TriggerLayer);
     }

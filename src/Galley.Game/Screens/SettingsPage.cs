@@ -1,4 +1,3 @@
-using Galley.Game.Content.Hud;
 using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.UI;

@@ -39,7 +39,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(Log);
         Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
-        HostMessages = new HostMessageQueue();
+        HostMessages = new HostMessages();
         Physics = new PhysicsWorld(this);
         Sound = new SoundSystem(Log);
         UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight, Display);
@@ -76,7 +76,7 @@ public sealed class Engine : IDisposable
 
     public PreferenceStore Preferences { get; }
 
-    public HostMessageQueue HostMessages { get; }
+    public HostMessages HostMessages { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -212,7 +212,7 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Ends the engine: every object of its scenes, those kept alive across loads included, is destroyed as at a
-    /// scene load (so every reference to one tests empty from now on), then the log is closed.
+    /// scene load (so every reference to one tests empty from now on), then the physics world and the log are closed.
     /// </summary>
     public void Dispose()
     {
@@ -222,6 +222,7 @@ public sealed class Engine : IDisposable
         }
         _disposed = true;
         Scenes.DestroyAll();
+        Physics.Dispose();
         Log.Dispose();
     }
 }

@@ -19,7 +19,7 @@ public interface IHostMessageReceiver
 /// <see cref="MaxPerFrame"/> a frame (the rest wait for the next frame, in order). A message whose argument is
 /// longer than <see cref="MaxArgumentChars"/> is refused with a log line.
 /// </summary>
-public sealed class HostMessageQueue
+public sealed class HostMessages
 {
     public const int MaxPerFrame = 256;
 

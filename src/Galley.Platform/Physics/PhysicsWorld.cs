@@ -6,7 +6,7 @@ using Jitter2.Dynamics;
 namespace Galley.Platform.Physics;
 
 /// <summary>The physics of a running engine: rigid bodies, colliders, ray casts and trigger entries.</summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly Engine _engine;
     private readonly World _world;
@@ -373,6 +373,9 @@ public sealed partial class PhysicsWorld
         }
         _groups = byRoot.Values.ToList();
     }
+
+    /// <summary>Frees the simulation's native buffers; the engine does this as it is disposed, when nothing steps any more.</summary>
+    public void Dispose() => _world.Dispose();
 
     /// <summary>The bodies of one tree of objects; none of them needs a look while nothing in the tree has moved.</summary>
     private sealed class RootGroup(Transform root)

@@ -7,11 +7,15 @@ namespace Galley.Platform.Rendering;
 /// <summary>One live particle, in world space.</summary>
 public struct Particle
 {
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float Size;
+    public Vector3 Position { get; set; }
+
+    public Vector3 Velocity { get; set; }
+
+    public float Age { get; set; }
+
+    public float Lifetime { get; set; }
+
+    public float Size { get; set; }
 }
 
 /// <summary>

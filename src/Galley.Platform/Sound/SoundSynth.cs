@@ -54,7 +54,7 @@ internal static class SoundSynth
     }
 
     /// <summary>Reads a copy until it ends (or the sound does) and adds it into the sound from a sample on.</summary>
-    private static void AddAt(float[] samples, int at, ISampleProvider copy, float[] scratch)
+    private static void AddAt(float[] samples, int at, EnvelopeSampleProvider copy, float[] scratch)
     {
         while (at < samples.Length)
         {
@@ -72,7 +72,7 @@ internal static class SoundSynth
     }
 
     /// <summary>One copy of a layer: a generator through its filter and tremolo, shaped by its envelope, lasting at most so long.</summary>
-    private static ISampleProvider Copy(SoundLayer layer, float seconds, Random random)
+    private static EnvelopeSampleProvider Copy(SoundLayer layer, float seconds, Random random)
     {
         float pitch = 1f + (random.NextSingle() * 2f - 1f) * layer.PitchJitter;
         float gain = layer.Gain * (1f - random.NextSingle() * layer.GainJitter);

@@ -46,7 +46,7 @@ public sealed class SoundSystem
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private readonly MixingSampleProvider _mixer;
     private readonly VolumeSampleProvider _master;
-    private readonly ISampleProvider _output;
+    private readonly EffectSampleProvider _output;
     private readonly float[] _block = new float[MaxBlockFrames * Channels];
     private readonly float[] _keys = new float[MaxCues];
     private readonly SoundCue[] _order = new SoundCue[MaxCues];

@@ -186,7 +186,7 @@ public sealed class UIRect : Component
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
         SyncWithParents();
-        return Rect.Contains(Engine.UI.ScreenToLocal(Transform, screenPoint));
+        return Rect.Contains(UiSystem.ScreenToLocal(Transform, screenPoint));
     }
 
     /// <summary>Brings the local position up to date with this widget's and its ancestors' layout.</summary>

@@ -71,16 +71,16 @@ public sealed class UiSystem
     /// <summary>
     /// A screen point in the local space of a transform under a canvas (canvas units, the object's origin, which
     /// for a widget is its pivot). The joystick puts its knob with
-    /// <c>knob.LocalPosition = new(ui.ScreenToLocal(knob.Parent, screen), 0)</c>.
+    /// <c>knob.LocalPosition = new(UiSystem.ScreenToLocal(knob.Parent, screen), 0)</c>.
     /// </summary>
-    public Vector2 ScreenToLocal(Transform transform, Vector2 screenPoint)
+    public static Vector2 ScreenToLocal(Transform transform, Vector2 screenPoint)
     {
         UIRect.SyncChain(transform);
         return LocalPointOf(transform, screenPoint);
     }
 
     /// <summary>A point of a transform's local space on the screen, in pixels.</summary>
-    public Vector2 LocalToScreen(Transform transform, Vector2 localPoint)
+    public static Vector2 LocalToScreen(Transform transform, Vector2 localPoint)
     {
         UIRect.SyncChain(transform);
         Vector3 world = transform.TransformPoint(new Vector3(localPoint, 0));
@@ -211,7 +211,7 @@ public sealed class UiSystem
     }
 
     /// <summary>A screen point in a transform's local space, assuming the layout is up to date.</summary>
-    internal Vector2 LocalPointOf(Transform transform, Vector2 screenPoint)
+    internal static Vector2 LocalPointOf(Transform transform, Vector2 screenPoint)
     {
         Vector3 local = transform.InverseTransformPoint(new Vector3(screenPoint, 0));
         return new Vector2(local.X, local.Y);

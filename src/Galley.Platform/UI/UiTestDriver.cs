@@ -13,7 +13,7 @@ public static class UiTestDriver
     public static Vector2 ScreenCenter(this GameObject widget)
     {
         UIRect? rect = widget.GetComponent<UIRect>();
-        return rect is not null ? rect.ScreenRect.Center : widget.Engine.UI.LocalToScreen(widget.Transform, Vector2.Zero);
+        return rect is not null ? rect.ScreenRect.Center : UiSystem.LocalToScreen(widget.Transform, Vector2.Zero);
     }
 
     /// <summary>Press and release at the widget's centre, one frame each.</summary>

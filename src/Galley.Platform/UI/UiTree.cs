@@ -31,7 +31,7 @@ internal static class UiTree
                 continue;
             }
             UIRect? rect = go.GetComponent<UIRect>();
-            if (rect is not null && rect.Rect.Contains(ui.LocalPointOf(go.Transform, screenPoint)) && (RectMask.ClipOf(go) is not { } clip || clip.Contains(screenPoint)))
+            if (rect is not null && rect.Rect.Contains(UiSystem.LocalPointOf(go.Transform, screenPoint)) && (RectMask.ClipOf(go) is not { } clip || clip.Contains(screenPoint)))
             {
                 top = go;
             }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content;
-using Galley.Game.Content.Hud;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;

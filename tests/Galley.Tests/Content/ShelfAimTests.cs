@@ -1,6 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
-using Galley.Game.Content.Scenes;
+using Galley.Game.Content.Kit;
 using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;

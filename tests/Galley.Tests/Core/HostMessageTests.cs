@@ -19,7 +19,7 @@ public class HostMessageTests
     {
         using Engine engine = TestEngine.Create();
         Receiver receiver = new GameObject(engine, "Host").AddComponent<Receiver>();
-        int total = HostMessageQueue.MaxPerFrame * 2 + 10;
+        int total = HostMessages.MaxPerFrame * 2 + 10;
         for (int i = 0; i < total; i++)
         {
             engine.HostMessages.Post("Host", "Note", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -32,7 +32,7 @@ public class HostMessageTests
             delivered.Add(receiver.Got.Count);
         }
 
-        Assert.Equal([HostMessageQueue.MaxPerFrame, HostMessageQueue.MaxPerFrame * 2, total, total], delivered);
+        Assert.Equal([HostMessages.MaxPerFrame, HostMessages.MaxPerFrame * 2, total, total], delivered);
         Assert.Equal(Enumerable.Range(0, total).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), receiver.Got);
     }
 
@@ -43,7 +43,7 @@ public class HostMessageTests
         var log = new MemoryLogSink();
         engine.Log.AddSink(log.Write);
         Receiver receiver = new GameObject(engine, "Host").AddComponent<Receiver>();
-        string atCap = new('7', HostMessageQueue.MaxArgumentChars);
+        string atCap = new('7', HostMessages.MaxArgumentChars);
         string huge = new('7', 10_000_000);
 
         engine.HostMessages.Post("Host", "Note", huge);
@@ -52,6 +52,6 @@ public class HostMessageTests
 
         Assert.Equal([atCap], receiver.Got);
         string refused = Assert.Single(log.Lines);
-        Assert.Equal($"Host message Note to Host refused: its argument has 10000000 characters, more than {HostMessageQueue.MaxArgumentChars}.", refused);
+        Assert.Equal($"Host message Note to Host refused: its argument has 10000000 characters, more than {HostMessages.MaxArgumentChars}.", refused);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Content.Scenes;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
@@ -112,15 +111,19 @@ public class LooseItemTests
     public void Set_up_records_the_home_layer_and_parent_except_for_the_ladle_and_set_layer_stops_at_children()
     {
         using var k = new TestKitchen();
-        // A food and a ladle made as the kitchen makes them, before their set-up.
+        // The kitchen's ladle with its component made anew, so that its set-up is still to come.
+        GameObject ladleObject = k.Find("SupeLadle");
+        k.Engine.Destroy(ladleObject.GetComponent<SupeLadle>());
+        k.Frames();
+        SupeLadle ladle = ladleObject.AddComponent<SupeLadle>();
+        // A food made from its template, before its set-up.
         UnContainer food = k.Engine.Instantiate(k.Engine.Resources.Load<Template>("Food/tudou")!, k.ItemsRoot).GetComponent<UnContainer>()!;
         food.Transform.Position = AboveTheIsland;
-        SupeLadle ladle = ToolBuilder.Ladle(k.Engine, k.ItemsRoot, AboveTheIsland + new Vector3(3, 0, 0)).GetComponent<SupeLadle>()!;
         var grandchild = new GameObject(k.Engine, "crumb", food.Transform.GetChild(0)) { Layer = k.Layer("item") };
         Assert.Equal(0, food.layer);
         Assert.Null(food.par);
-        ladle.layer = 0;
-        ladle.par = null;
+        Assert.Equal(0, ladle.layer);
+        Assert.Null(ladle.par);
         int homes = k.Log.Lines.Count(l => l == "par" + k.ItemsRoot);
 
         k.Steps(1);

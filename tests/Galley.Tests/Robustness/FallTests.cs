@@ -1,6 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
-using Galley.Game.Content.Templates;
+using Galley.Game.Content.Wiring;
 using Galley.Game.Items;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -89,7 +89,7 @@ public sealed class FallTests
     /// <summary>A new food with its lowest point at the given height, at rest.</summary>
     private static UnContainer Place(TestKitchen k, string path, Vector3 at)
     {
-        GameObject food = FoodTemplates.Build(k.Engine, FoodTable.Rows.First(r => r.Path == path));
+        GameObject food = k.Engine.Instantiate(ItemTemplates.Food(FoodTable.Rows.First(r => r.Path == path)));
         food.Transform.SetParent(k.Ctrl.item_par, keepWorldPose: false);
         food.Transform.Position = at;
         food.Transform.Position = at + new Vector3(0, at.Y - Lowest(food.GetComponent<UnContainer>()!), 0);

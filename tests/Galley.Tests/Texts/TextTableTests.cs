@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 
 namespace Galley.Tests.Texts;
@@ -50,7 +49,7 @@ public sealed class TextTableTests
         IEnumerable<string> things = FoodTable.Rows.Select(r => r.Name)
             .Concat(SeasoningTable.Rows.Select(r => r.Name))
             .Concat(WareTable.Rows.Select(r => r.Name))
-            .Concat([ItemWiring.KnifeName, ItemWiring.LadleName, KitchenWords.Water]);
+            .Concat([ToolTable.KnifeName, ToolTable.LadleName, KitchenWords.Water]);
 
         Assert.Equal(things.Order(), ItemNames.English.Keys.Order());
         Assert.Equal(ItemNames.English.Count, ItemNames.English.Values.Distinct().Count());

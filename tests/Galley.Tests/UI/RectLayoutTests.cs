@@ -108,7 +108,7 @@ public sealed class RectLayoutTests
         GameObject knob = ui.Widget("Knob", stick, Vector2.Zero, new(80, 80));
         var pointer = new Vector2(200, 170);
 
-        Vector2 local = ui.Engine.UI.ScreenToLocal(knob.Transform.Parent!, pointer);
+        Vector2 local = UiSystem.ScreenToLocal(knob.Transform.Parent!, pointer);
         knob.Transform.LocalPosition = new Vector3(local, 0);
 
         Assert.True(knob.ScreenCenter().Approximately(pointer, 1e-3f), $"{knob.ScreenCenter()}");

@@ -1,4 +1,3 @@
-using Galley.Game.Content.Hud;
 using Galley.Game.Content.Texts;
 using Galley.Game.Host;
 using Galley.Platform.Rendering;

@@ -19,4 +19,7 @@ public sealed record FoodRow(
     bool IsVegetable)
 {
     public bool Cuttable => Slices >= 2;
+
+    /// <summary>What it costs at the shelf and is shown as its price in the hand: a coin for every 20 grams, at least one.</summary>
+    public int Price => Math.Max(1, Weight / 20);
 }

@@ -16,5 +16,8 @@ public static class WareTable
         new("煎锅", "jianguo", WareKind.FryingPan, ContainerType.FryingPan, 1.12f, 0.4f),
     };
 
+    /// <summary>What every ware costs at the shelf.</summary>
+    public const int Price = 5;
+
     public static WareRow ByKind(WareKind kind) => Rows.First(r => r.Kind == kind);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Galley.Game.Content.Art;
 using Galley.Game.Content.Texts;
-using Galley.Game.Content.Wiring;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;
@@ -9,8 +9,9 @@ using static Galley.Game.Content.Hud.UiKit;
 namespace Galley.Game.Content.Hud;
 
 /// <summary>
-/// Widget templates cloned at run time: the recipe card (child 0 the picture, its name, its best mark, a "lock"
-/// overlay) and the row of the seasoning list (icon, name, grams).
+/// The widgets that templates clone at run time: the recipe card (child 0 the picture, its name, its best mark, a
+/// "lock" overlay) and the row of the seasoning list (icon, name, grams). The templates themselves, which add the
+/// behaviour, are the wiring's.
 /// </summary>
 internal static class CardTemplates
 {
@@ -23,7 +24,7 @@ internal static class CardTemplates
     /// The card: its picture on top, the dish's name in the strip below it; over a locked card the lock, with the
     /// padlock and the unlock hint on the picture.
     /// </summary>
-    public static Template Card(Engine engine) => new("GreensCard", e =>
+    public static CardParts Card(Engine e)
     {
         GameObject card = Widget(e, "Greens", null, Centre, Vector2.Zero, CardSize);
         Paint(card, Cream, UiPictures.Rounded);
@@ -45,11 +46,10 @@ internal static class CardTemplates
         Paint(padlock, Color.White, UiPictures.Lock, raycast: false);
         GameObject hint = Widget(e, "Hint", locked.Transform, Centre, new Vector2(0, -35), new Vector2(220, 36));
         hint.AddComponent(new Text { FontSize = 24 }).Show(HudTexts.Unlock);
-        HudWiring.Card(card, click, unlock);
-        return card;
-    });
+        return new CardParts(card, click, unlock);
+    }
 
-    public static Template SeasoningRow() => new("SeasoningRow", e =>
+    public static SeasoningRowParts SeasoningRow(Engine e)
     {
         GameObject row = Widget(e, "SeasoningRow", null, TopLeft, Vector2.Zero, RowSize, TopLeft);
         Paint(row, Color.White with { A = 0.08f }, UiPictures.Rounded, raycast: false);
@@ -58,8 +58,7 @@ internal static class CardTemplates
         GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(200, 60), new Vector2(0, 0.5f));
         Text txtName = name.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleLeft });
         GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(80, 60), new Vector2(1, 0.5f));
-        Text txtCount = count.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleRight, Color = Art.Tint.Rgb(250, 210, 90) });
-        HudWiring.SeasoningRow(row, img, txtName, txtCount);
-        return row;
-    });
+        Text txtCount = count.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleRight, Color = Tint.Rgb(250, 210, 90) });
+        return new SeasoningRowParts(row, img, txtName, txtCount);
+    }
 }

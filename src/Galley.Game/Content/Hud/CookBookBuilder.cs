@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
@@ -21,20 +20,18 @@ internal static class FinishedBuilder
     private const float ColumnGap = 30;
     private const int ColumnFont = 28;
 
-    public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
+    public static void Build(Engine engine, Transform root, HudParts hud)
     {
         GameObject cover = Cover(engine, "Finished", root);
         GameObject panel = Panel(engine, "FinishedPanel", cover.Transform, Centre, Vector2.Zero, Size, Cream);
         panel.AddComponent<FitToCanvas>();
         Transform p = panel.Transform;
-        var report = cover.AddComponent<DishReportPanel>();
-        report.words = KitchenWords.Words;
 
         Label(engine, "Title", p, Top, new Vector2(0, -20), new Vector2(900, 80), HudTexts.Finished, 60, color: Orange, pivot: Top);
-        report.order = Label(engine, "Order", p, Top, new Vector2(0, -104), new Vector2(1000, 50), "", 36, color: Ink, pivot: Top);
-        report.stars = Label(engine, "Stars", p, Top, new Vector2(0, -156), new Vector2(220, 76), "", 64, color: Orange, pivot: Top);
-        report.best = Label(engine, "Best", p, Top, new Vector2(130, -169), new Vector2(300, 50), "", 30, TextAlignment.MiddleLeft, Grey, TopLeft);
-        report.hint = Label(engine, "Hint", p, Top, new Vector2(0, -234), new Vector2(1200, 44), "", 32, color: Ink, pivot: Top);
+        Text order = Label(engine, "Order", p, Top, new Vector2(0, -104), new Vector2(1000, 50), "", 36, color: Ink, pivot: Top);
+        Text stars = Label(engine, "Stars", p, Top, new Vector2(0, -156), new Vector2(220, 76), "", 64, color: Orange, pivot: Top);
+        Text best = Label(engine, "Best", p, Top, new Vector2(130, -169), new Vector2(300, 50), "", 30, TextAlignment.MiddleLeft, Grey, TopLeft);
+        Text hint = Label(engine, "Hint", p, Top, new Vector2(0, -234), new Vector2(1200, 44), "", 32, color: Ink, pivot: Top);
         Label(engine, "Rule", p, Top, new Vector2(0, -280), new Vector2(1660, 38), DishReport.Rule, 26, color: Grey, pivot: Top);
 
         float left = -(3 * ColumnWidth + 2 * ColumnGap) / 2;
@@ -46,15 +43,14 @@ internal static class FinishedBuilder
             Label(engine, "Heading" + i, p, Top, new Vector2(x, -324), new Vector2(ColumnWidth, 44), headings[i], 32, TextAlignment.MiddleLeft, Orange, TopLeft);
             columns[i] = Label(engine, "Column" + i, p, Top, new Vector2(x, -372), new Vector2(ColumnWidth, TextLayoutHeight(DishReportPanel.ColumnLines, ColumnFont)), "", ColumnFont, TextAlignment.UpperLeft, Ink, TopLeft);
         }
-        (report.foods, report.amounts, report.heat) = (columns[0], columns[1], columns[2]);
         const float logHeading = 90;
         Label(engine, "LogHeading", p, Top, new Vector2(left, -804), new Vector2(logHeading, 32), HudTexts.ReportLog, 26, TextAlignment.UpperLeft, Orange, TopLeft);
-        report.log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -804), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
+        Text log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -804), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
 
         // Anchored and pivoted at the panel's bottom edge: 20 units up from it.
         hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
-        ui.finished = cover;
         cover.SetActive(false);
+        hud.Finished = new ReportParts(cover, order, stars, best, hint, columns[0], columns[1], columns[2], log);
     }
 
     /// <summary>The height that holds so many lines of the font size (lines are 1.25 font sizes apart).</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Galley.Game.Screens;
+using Galley.Game.Content.Art;
+using Galley.Game.Content.Texts;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -18,12 +20,11 @@ internal static class HudBuilder
     public static HudParts Build(Engine engine)
     {
         var hud = new HudParts();
-        var canvas = new GameObject(engine, "HUD") { Layer = UiLayer };
+        var canvas = new GameObject(engine, "HUD") { Layer = GameLayers.UiLayer };
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         hud.Canvas = canvas;
         Transform root = canvas.Transform;
-        var ui = canvas.AddComponent<UICtrl>();
 
         GameObject look = Stretch(engine, "LookArea", root, new Vector2(0.3f, 0), Vector2.One);
         Paint(look, Color.White.WithAlphaZero());
@@ -31,15 +32,15 @@ internal static class HudBuilder
 
         Paint(Widget(engine, "Aim", root, Centre, Vector2.Zero, new Vector2(16, 16)), Color.White, UiPictures.Dot, raycast: false);
         GameObject center = Widget(engine, "center", root, Centre, new Vector2(0, -90), new Vector2(96, 96));
-        for (int i = 0; i < Art.HudIcons.Names.Length; i++)
+        for (int i = 0; i < HudIcons.Names.Length; i++)
         {
-            GameObject icon = Widget(engine, Art.HudIcons.Names[i], center.Transform, Centre, Vector2.Zero, new Vector2(96, 96));
-            Paint(icon, Color.White, engine.Resources.Load<Texture2D>("UI/Center/" + Art.HudIcons.Names[i]), raycast: false);
+            GameObject icon = Widget(engine, HudIcons.Names[i], center.Transform, Centre, Vector2.Zero, new Vector2(96, 96));
+            Paint(icon, Color.White, engine.Resources.Load<Texture2D>("UI/Center/" + HudIcons.Names[i]), raycast: false);
             icon.SetActive(false);
         }
-        ui.center = center.Transform;
+        hud.Center = center.Transform;
 
-        ItemPanel(engine, root, ui);
+        hud.ItemPanel = ItemPanel(engine, root);
 
         // The screen is laid out for the smallest canvas (1280 × 720 units, a 16:9 window at the largest UI size): the
         // corner controls stay clear of one another there, and spread apart on larger canvases.
@@ -66,38 +67,49 @@ internal static class HudBuilder
         GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -64 - CardTemplates.CardSize.Y * 0.4f), CardTemplates.CardSize, Centre);
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
-        hud.OrderCard = CardTemplates.Card(engine);
 
-        MenuBuilder.Build(engine, root, hud, ui);
+        MenuBuilder.Build(engine, root, hud);
         CookBookBuilder.Build(engine, root, hud);
-        FinishedBuilder.Build(engine, root, hud, ui);
+        FinishedBuilder.Build(engine, root, hud);
+        hud.CutNote = CutNote(engine, root);
         return hud;
+    }
+
+    /// <summary>
+    /// The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife; it takes no pointer,
+    /// so drags still slide the knife.
+    /// </summary>
+    private static GameObject CutNote(Engine engine, Transform root)
+    {
+        GameObject note = Widget(engine, "CutNote", root, Centre, new Vector2(0, 200), new Vector2(520, 84));
+        Paint(note, Dark, UiPictures.Rounded, raycast: false);
+        Label(engine, "Text", note.Transform, Centre, Vector2.Zero, new Vector2(500, 70), HudTexts.CannotCut, 40);
+        note.SetActive(false);
+        return note;
     }
 
     /// <summary>
     /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, of which
     /// three show (the list's viewport hides the rest); on a short canvas it shrinks to stay above the controls.
     /// </summary>
-    private static void ItemPanel(Engine engine, Transform root, UICtrl ui)
+    private static ItemPanelParts ItemPanel(Engine engine, Transform root)
     {
         GameObject panel = Panel(engine, "ItemList", root, TopRight, new Vector2(-30, -30), new Vector2(440, 200), Dark, TopRight);
         GameObject icon = Widget(engine, "Icon", panel.Transform, TopLeft, new Vector2(20, -20), new Vector2(96, 96), TopLeft);
-        ui.itemList_Img = Paint(icon, Color.White, raycast: false);
-        ui.itemList_Name = Label(engine, "Name", panel.Transform, TopLeft, new Vector2(136, -20), new Vector2(284, 56), "", 40, TextAlignment.MiddleLeft, pivot: TopLeft);
-        ui.itemList_Price = Label(engine, "Price", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(140, 44), "", 30, TextAlignment.MiddleLeft, Art.Tint.Rgb(250, 210, 90), TopLeft);
-        ui.itemList_Weight = Label(engine, "Weight", panel.Transform, TopLeft, new Vector2(290, -80), new Vector2(130, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        Image image = Paint(icon, Color.White, raycast: false);
+        Text name = Label(engine, "Name", panel.Transform, TopLeft, new Vector2(136, -20), new Vector2(284, 56), "", 40, TextAlignment.MiddleLeft, pivot: TopLeft);
+        Text price = Label(engine, "Price", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(140, 44), "", 30, TextAlignment.MiddleLeft, Tint.Rgb(250, 210, 90), TopLeft);
+        Text weight = Label(engine, "Weight", panel.Transform, TopLeft, new Vector2(290, -80), new Vector2(130, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
 
         GameObject frame = Widget(engine, "SeasoningFrame", panel.Transform, Top, new Vector2(0, -136), new Vector2(CardTemplates.RowSize.X, 0), Top);
         GameObject viewport = Stretch(engine, "Viewport", frame.Transform);
         viewport.AddComponent<RectMask>();
         GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
         content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
-        ui.contentLst = content.GetComponent<UIRect>();
-        ui.seasoningUI_Pre = CardTemplates.SeasoningRow();
         panel.AddComponent(new GrowToContent { Padding = 20 });
         panel.AddComponent(new FitAbove { Floor = 300 });
-        ui.itemList = panel;
         panel.SetActive(false);
+        return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
     }
 
     /// <summary>The live gram count of a pour, above the middle of the pour view.</summary>

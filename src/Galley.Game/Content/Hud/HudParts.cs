@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 
@@ -7,6 +8,13 @@ namespace Galley.Game.Content.Hud;
 internal sealed class HudParts
 {
     public GameObject? Canvas { get; set; }
+
+    /// <summary>The centre prompts, one child per icon.</summary>
+    public Transform? Center { get; set; }
+    public ItemPanelParts? ItemPanel { get; set; }
+    public ReportParts? Finished { get; set; }
+    public GameObject? CutNote { get; set; }
+
     public Button? ActionButton { get; set; }
     public Button? CloseButton { get; set; }
     public GameObject? PourButton { get; set; }
@@ -16,7 +24,6 @@ internal sealed class HudParts
     public Button? MenuButton { get; set; }
     public Button? BackButton { get; set; }
     public Transform? OrderSlot { get; set; }
-    public Template? OrderCard { get; set; }
     public Button? ContinueButton { get; set; }
     public GameObject? PourCounter { get; set; }
     public Text? PourGrams { get; set; }
@@ -40,7 +47,6 @@ internal sealed class HudParts
     public Button? HelpTabButton { get; set; }
     public Button? ResumeButton { get; set; }
     public Transform? CardsParent { get; set; }
-    public Template? CardTemplate { get; set; }
     public Transform? SkinList { get; set; }
     public List<(Button Choose, Button Unlock)> SkinButtons { get; } = new();
     public Button? SkinPrevious { get; set; }
@@ -73,5 +79,17 @@ internal sealed class HudParts
     public Button? MouseCaptureToggle { get; set; }
 
     /// <summary>The language row's buttons, with the marker each shows while its language is chosen.</summary>
-    public List<(Texts.Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();
+    public List<(Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();
 }
+
+/// <summary>The item panel: the panel itself, its icon, name, price and weight, and the list its seasoning rows go into.</summary>
+internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList);
+
+/// <summary>The dish-finished panel (its cover) and the report's texts.</summary>
+internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log);
+
+/// <summary>A recipe card: the card, the button that opens its page and the one on its lock.</summary>
+internal sealed record CardParts(GameObject Card, Button Click, Button Unlock);
+
+/// <summary>A row of the seasoning list: the row, its icon, name and grams.</summary>
+internal sealed record SeasoningRowParts(GameObject Row, Image Icon, Text Name, Text Count);

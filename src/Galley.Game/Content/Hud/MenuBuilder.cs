@@ -1,7 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Texts;
-using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -21,11 +20,10 @@ internal static class MenuBuilder
     /// <summary>Where the tabs' content area ends at the top, as a fraction of the panel's height (the tab buttons lie above).</summary>
     private const float ContentTop = 0.84f;
 
-    public static void Build(Engine engine, Transform root, HudParts hud, UICtrl ui)
+    public static void Build(Engine engine, Transform root, HudParts hud)
     {
         GameObject cover = Cover(engine, "Menu", root);
         hud.Menu = cover;
-        ui.Menu = cover;
         GameObject menu = Panel(engine, "MenuPanel", cover.Transform, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
         menu.AddComponent<FitToCanvas>();
 
@@ -46,11 +44,10 @@ internal static class MenuBuilder
         cards.AddComponent(new RowStack { Cell = CardTemplates.CardSize, Columns = 6, Spacing = new Vector2(18, 18) });
         hud.CookBookTab = book;
         hud.CardsParent = cards.Transform;
-        hud.CardTemplate = CardTemplates.Card(engine);
 
         GameObject skin = Stretch(engine, "SkinTab", menu.Transform, new Vector2(0, 0), new Vector2(1, ContentTop));
         GameObject list = Widget(engine, "Skins", skin.Transform, Centre, new Vector2(0, 20), new Vector2(700, 640));
-        for (int i = 0; i < Art.SkinTextures.Count; i++)
+        for (int i = 0; i < SkinTextures.Count; i++)
         {
             GameObject entry = Stretch(engine, "Skin" + i, list.Transform);
             Paint(entry, Cream, UiPictures.Rounded);

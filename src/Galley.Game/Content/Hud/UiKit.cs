@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Texts;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -11,8 +12,6 @@ namespace Galley.Game.Content.Hud;
 /// <summary>Helpers for building widgets: rectangles, panels, labels and buttons, in canvas units of 1920 × 1080.</summary>
 internal static class UiKit
 {
-    public const int UiLayer = 5;
-
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0, 1);
     public static readonly Vector2 TopRight = new(1, 1);
@@ -23,7 +22,7 @@ internal static class UiKit
 
     public static GameObject Widget(Engine engine, string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var go = new GameObject(engine, name, parent) { Layer = UiLayer };
+        var go = new GameObject(engine, name, parent) { Layer = GameLayers.UiLayer };
         go.AddComponent(new UIRect { AnchorMin = anchor, AnchorMax = anchor, Pivot = pivot ?? anchor, AnchoredPosition = position, SizeDelta = size });
         return go;
     }
@@ -31,7 +30,7 @@ internal static class UiKit
     /// <summary>A widget that fills its parent.</summary>
     public static GameObject Stretch(Engine engine, string name, Transform parent, Vector2? anchorMin = null, Vector2? anchorMax = null)
     {
-        var go = new GameObject(engine, name, parent) { Layer = UiLayer };
+        var go = new GameObject(engine, name, parent) { Layer = GameLayers.UiLayer };
         go.AddComponent(new UIRect { AnchorMin = anchorMin ?? Vector2.Zero, AnchorMax = anchorMax ?? Vector2.One, SizeDelta = Vector2.Zero, AnchoredPosition = Vector2.Zero });
         return go;
     }

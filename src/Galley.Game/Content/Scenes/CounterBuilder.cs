@@ -1,7 +1,8 @@
 using System.Numerics;
+using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
@@ -15,21 +16,18 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class CounterBuilder
 {
-    public static void Build(KitchenParts parts)
+    public static CounterParts Build(Engine engine)
     {
-        Engine engine = parts.Engine;
         var root = new GameObject(engine, "Counters");
         foreach (Block b in Counters)
         {
             Counter(engine, root.Transform, b, Palette.Worktop);
         }
 
-        GameObject hatch = Counter(engine, root.Transform, Hatch, Palette.Get("hatchTop", Art.Tint.Rgb(180, 140, 96)));
+        GameObject hatch = Counter(engine, root.Transform, Hatch, Palette.Get("hatchTop", Tint.Rgb(180, 140, 96)));
         GameObject panel = SceneKit.Obj(engine, "PassPanel", hatch.Transform, new Vector3(0, TopThickness / 2, 0));
-        parts.PassTable = hatch;
-        parts.PassPanel = panel.Transform;
-        FixtureWiring.Pass(hatch);
         HatchDressing(engine, root.Transform);
+        return new CounterParts(hatch, panel.Transform);
     }
 
     /// <summary>A cabinet and its worktop; returns the worktop.</summary>
@@ -85,7 +83,7 @@ internal static class CounterBuilder
     {
         Vector3 c = Hatch.Centre;
         GameObject frame = SceneKit.Obj(engine, "HatchWindow", parent, new Vector3(c.X, 13.5f, MinZ + 0.05f));
-        SceneKit.Part(engine, "Glass", frame.Transform, Vector3.Zero, Shapes.Box(new Vector3(9, 7, 0.1f)), Palette.Get("hatchGlass", Art.Tint.Rgb(60, 80, 110)), isStatic: true);
+        SceneKit.Part(engine, "Glass", frame.Transform, Vector3.Zero, Shapes.Box(new Vector3(9, 7, 0.1f)), Palette.Get("hatchGlass", Tint.Rgb(60, 80, 110)), isStatic: true);
         foreach ((Vector3 pos, Vector3 size) in new[]
         {
             (new Vector3(0, 3.6f, 0.1f), new Vector3(9.6f, 0.5f, 0.3f)), (new Vector3(0, -3.6f, 0.1f), new Vector3(9.6f, 0.5f, 0.3f)),
@@ -99,6 +97,6 @@ internal static class CounterBuilder
         {
             Shapes.AddLathe(b, Vector3.Zero, new Vector2[] { new(0.7f, 0), new(0.65f, 0.3f), new(0.45f, 0.6f), new(0.1f, 0.75f), new(0, 0.78f) }, 16);
             Shapes.AddCylinder(b, new Vector3(0, -0.1f, 0), 0.8f, 0.8f, 0.2f, 16, true, true);
-        }), Palette.Get("brass", Art.Tint.Rgb(214, 170, 70)), isStatic: true);
+        }), Palette.Get("brass", Tint.Rgb(214, 170, 70)), isStatic: true);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -17,18 +17,18 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class DoorBuilder
 {
-    public static void Build(KitchenParts parts)
+    public static DoorParts Build(Engine engine)
     {
-        Engine engine = parts.Engine;
         var root = new GameObject(engine, "Doors");
+        var doors = new List<(GameObject, DoorRow)>();
         foreach (DoorRow row in Doors)
         {
-            Door(engine, root.Transform, row);
+            doors.Add((Door(engine, root.Transform, row), row));
         }
-        Trash(engine);
+        return new DoorParts(doors, Trash(engine));
     }
 
-    private static void Door(Engine engine, Transform parent, DoorRow row)
+    private static GameObject Door(Engine engine, Transform parent, DoorRow row)
     {
         GameObject door = SceneKit.Obj(engine, row.Name, parent, row.Hinge, new Vector3(0, row.Yaw, 0));
         door.Tag = "door";
@@ -49,10 +49,10 @@ internal static class DoorBuilder
         {
             SceneKit.Part(engine, "Handle", door.Transform, new Vector3(side * 0.45f, 7.5f, row.Width - 0.7f), Shapes.Sphere(0.3f), Palette.Get("brass", Tint.Rgb(214, 170, 70)));
         }
-        FixtureWiring.Door(door, row);
+        return door;
     }
 
-    private static void Trash(Engine engine)
+    private static GameObject Trash(Engine engine)
     {
         GameObject trash = SceneKit.Obj(engine, "Trash", null, TrashPosition);
         GameObject bin = SceneKit.Obj(engine, "bin", trash.Transform, Vector3.Zero);
@@ -67,6 +67,6 @@ internal static class DoorBuilder
         }), Palette.Get("bin", Tint.Rgb(60, 130, 80))).IsStatic = true;
         bin.AddComponent(new CylinderCollider { Radius = r, Height = h, Center = new Vector3(0, h / 2, 0) });
         SceneKit.Part(engine, "Pedal", trash.Transform, new Vector3(0, 0.3f, -r - 0.2f), Shapes.Box(new Vector3(1f, 0.2f, 0.6f)), Palette.DarkSteel, isStatic: true);
-        FixtureWiring.Trash(trash);
+        return trash;
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -17,20 +17,21 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class HeatBuilder
 {
-    public static void Build(KitchenParts parts)
+    /// <summary>Builds every heat source, in the order of their ware switches.</summary>
+    public static IReadOnlyList<HeatSourcePart> Build(Engine engine)
     {
-        Engine engine = parts.Engine;
         var root = new GameObject(engine, "HeatSources");
+        var built = new List<HeatSourcePart>();
         foreach (HeatRow row in HeatSources)
         {
-            GameObject aimed = row.Kind switch
+            built.Add(row.Kind switch
             {
                 HeatKind.GasCooker => GasCooker(engine, root.Transform, row),
                 HeatKind.WaterPool => WaterPool(engine, root.Transform, row),
                 _ => Oven(engine, root.Transform, row),
-            };
-            parts.HeatSources.Add(aimed);
+            });
         }
+        return built;
     }
 
     /// <summary>Radius of the burner's flame ring (a 9 cm burner).</summary>
@@ -46,7 +47,7 @@ internal static class HeatBuilder
     /// </summary>
     public static float BurnerSeat => GrateTop - (2f - WareModels.Base(WareTable.ByKind(WareKind.Pot)));
 
-    private static GameObject GasCooker(Engine engine, Transform parent, HeatRow row)
+    private static HeatSourcePart GasCooker(Engine engine, Transform parent, HeatRow row)
     {
         GameObject unit = SceneKit.Obj(engine, row.Name, parent, new Vector3(row.X, CounterTop, row.Z));
         unit.Tag = "gasCooker";
@@ -99,11 +100,10 @@ internal static class HeatBuilder
             StartColor = Tint.Rgb(70, 130, 255),
             EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });
-        FixtureWiring.HeatSource(burner, unit, row);
-        return burner;
+        return new HeatSourcePart(burner, unit, row);
     }
 
-    private static GameObject WaterPool(Engine engine, Transform parent, HeatRow row)
+    private static HeatSourcePart WaterPool(Engine engine, Transform parent, HeatRow row)
     {
         Block s = Sink;
         const float basinFloor = 5f;
@@ -170,15 +170,14 @@ internal static class HeatBuilder
             StartColor = Tint.Rgb(150, 200, 255),
             EndColor = Tint.Rgb(200, 230, 255).WithAlpha(0),
         });
-        FixtureWiring.HeatSource(pool, sink, row);
-        return pool;
+        return new HeatSourcePart(pool, sink, row);
     }
 
     /// <summary>
     /// An oven on the worktop, open at the front: the oven object's origin is its inner floor, and its colliders
     /// (floor, top, back and sides) are on the object itself, so the view ray meets the oven wherever it looks.
     /// </summary>
-    private static GameObject Oven(Engine engine, Transform parent, HeatRow row)
+    private static HeatSourcePart Oven(Engine engine, Transform parent, HeatRow row)
     {
         bool toast = row.Kind == HeatKind.ToastOven;
         const float w = 4.6f, h = 3.6f, d = 4.6f, wall = 0.3f;
@@ -242,7 +241,6 @@ internal static class HeatBuilder
         {
             SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel, isStatic: true);
         }
-        FixtureWiring.HeatSource(oven, unit, row);
-        return oven;
+        return new HeatSourcePart(oven, unit, row);
     }
 }

@@ -1,39 +1,29 @@
 using Galley.Game.Content.Hud;
-using Galley.Game.Content.Wiring;
-using Galley.Game.Player;
-using Galley.Game.Rules;
 using Galley.Platform.Core;
 
 namespace Galley.Game.Content.Scenes;
 
-/// <summary>The kitchen scene "Game": the room and its fixtures, the items, the player and the screen.</summary>
+/// <summary>
+/// The kitchen scene "Game": the room and its fixtures, the items, the screen and the player, built in that order
+/// and returned as parts; the wiring pass then puts the game's controllers on them.
+/// </summary>
 public static class KitchenScene
 {
     public const string Name = "Game";
 
-    public static void Build(Engine engine) => BuildParts(engine);
-
-    internal static KitchenParts BuildParts(Engine engine)
+    internal static KitchenParts Build(Engine engine)
     {
-        Configs.ResetModes();
-        var parts = new KitchenParts { Engine = engine };
-        RoomBuilder.Build(parts);
-        CounterBuilder.Build(parts);
-        HeatBuilder.Build(parts);
-        SwitchBuilder.Build(parts);
-        ShelfBuilder.Build(parts);
-        DoorBuilder.Build(parts);
-        ToolBuilder.Build(parts);
-        NavigationBuilder.Build(parts);
+        RoomParts room = RoomBuilder.Build(engine);
+        CounterParts counters = CounterBuilder.Build(engine);
+        IReadOnlyList<HeatSourcePart> heat = HeatBuilder.Build(engine);
+        SwitchParts switches = SwitchBuilder.Build(engine);
+        ShelfParts shelves = ShelfBuilder.Build(engine);
+        DoorParts doors = DoorBuilder.Build(engine);
+        ToolParts tools = ToolBuilder.Build(engine);
+        NavigationBuilder.Build(engine);
         HudParts hud = HudBuilder.Build(engine);
-        PlayerBuilder.Build(parts);
-        PlayerCtrl ctrl = parts.Player!.GetComponent<PlayerCtrl>()!;
-        ctrl.CloseBtn = hud.CloseButton?.GameObject;
-
-        parts.Controllers = new GameObject(engine, "GameManager");
-        HudWiring.Kitchen(hud, parts);
-        CutGuideWiring.Kitchen(hud, parts);
-        SoundWiring.Kitchen(hud, parts);
-        return parts;
+        PlayerParts player = PlayerBuilder.Build(engine);
+        var controllers = new GameObject(engine, "GameManager");
+        return new KitchenParts(engine, room, counters, heat, switches, shelves, doors, tools, hud, player, controllers);
     }
 }

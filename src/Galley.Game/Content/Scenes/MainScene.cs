@@ -1,7 +1,9 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
+using Galley.Game.Content.Data;
 using Galley.Game.Content.Hud;
-using Galley.Game.Content.Wiring;
+using Galley.Game.Content.Texts;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
@@ -12,17 +14,18 @@ namespace Galley.Game.Content.Scenes;
 
 /// <summary>
 /// The title scene "Main": a picture, the title, the start button with its loading indicator, and the buttons
-/// "ContectUs", "yinsi" and "quit" as direct children of the title object.
+/// "ContectUs", "yinsi" and "quit" as direct children of the title object. The wiring pass puts the title
+/// screen's controller on the returned parts.
 /// </summary>
 public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Build(Engine engine)
+    internal static TitleParts Build(Engine engine)
     {
         GameObject camera = new(engine, "Main Camera");
         camera.AddComponent(new Camera());
-        var canvas = new GameObject(engine, "Canvas") { Layer = UiLayer };
+        var canvas = new GameObject(engine, "Canvas") { Layer = GameLayers.UiLayer };
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
 
@@ -32,7 +35,7 @@ public static class MainScene
         Paint(shade, Tint.Rgb(30, 26, 20).WithAlpha(0.45f), raycast: false);
         // Laid out for the smallest canvas (1280 × 720 units); larger canvases spread the corners apart.
         GameObject dish = Widget(engine, "Dish", canvas.Transform, Centre, new Vector2(0, 10), new Vector2(240, 180));
-        Paint(dish, Color.White, engine.Resources.Load<Texture2D>("Greens/" + Data.RecipeDishes.Names[0]), raycast: false);
+        Paint(dish, Color.White, engine.Resources.Load<Texture2D>("Greens/" + RecipeDishes.Names[0]), raycast: false);
 
         GameObject title = Stretch(engine, "Title", canvas.Transform);
         Label(engine, "Name", title.Transform, Top, new Vector2(0, -30), new Vector2(900, 140), HudTexts.Title, 120, color: Tint.Rgb(255, 214, 120));
@@ -46,6 +49,6 @@ public static class MainScene
         ButtonWidget(engine, "yinsi", title.Transform, BottomLeft, new Vector2(300, 30), new Vector2(240, 80), HudTexts.Privacy, Dark, 36);
         ButtonWidget(engine, "quit", title.Transform, BottomRight, new Vector2(-40, 30), new Vector2(240, 80), HudTexts.Quit, Dark, 36);
         HudBuilder.Figures(engine, canvas.Transform, BottomRight, new Vector2(-40, 130));
-        TitleWiring.Title(title, start, loading);
+        return new TitleParts(title, start, loading);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Platform.Core;
 using Galley.Platform.Navigation;
 
 namespace Galley.Game.Content.Scenes;
@@ -7,9 +8,9 @@ namespace Galley.Game.Content.Scenes;
 /// <summary>The walkable area: the floors of the kitchen and of the rooms behind the doors, minus the furniture.</summary>
 internal static class NavigationBuilder
 {
-    public static void Build(KitchenParts parts)
+    public static void Build(Engine engine)
     {
-        NavArea area = parts.Engine.Navigation;
+        NavArea area = engine.Navigation;
         area.Clear();
         foreach (Block floor in KitchenLayout.WalkableFloors())
         {

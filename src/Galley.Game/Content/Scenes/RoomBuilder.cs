@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -19,9 +20,8 @@ internal static class RoomBuilder
     private const float Tile = 8f;
     private const float FloorDepth = 10f;
 
-    public static void Build(KitchenParts parts)
+    public static RoomParts Build(Engine engine)
     {
-        Engine engine = parts.Engine;
         var room = new GameObject(engine, "Room");
         var walls = new[]
         {
@@ -34,12 +34,10 @@ internal static class RoomBuilder
         {
             walls[i].MainTexture = engine.Resources.Load<Texture2D>("Skin/0/" + wallParts[i]);
         }
-        parts.WallMaterials = walls;
 
         var floorMaterial = new Material("dimian", Color(255, 255, 255)) { MainTexture = engine.Resources.Load<Texture2D>("Skin/0/dimian") };
         GameObject floor = Slab(engine, "dimian", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(MaxX - MinX, 1, MaxZ - MinZ), floorMaterial, solid: false);
         Deepen(floor);
-        parts.Floor = floor;
         Slab(engine, "Ceiling", room.Transform, new Vector3(0, WallHeight + 0.5f, 0), new Vector3(MaxX - MinX + 2, 1, MaxZ - MinZ + 2), walls[2]);
 
         DoorRow pantry = Doors[0];
@@ -74,6 +72,7 @@ internal static class RoomBuilder
             }
             Crates(engine, c.Transform, closet);
         }
+        return new RoomParts(floor, walls);
     }
 
     /// <summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
 using Galley.Game.Content.Templates;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
@@ -17,14 +17,11 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class ShelfBuilder
 {
-    public static void Build(KitchenParts parts)
-    {
-        FoodShelves(parts.Engine);
-        WareShelves(parts.Engine);
-    }
+    public static ShelfParts Build(Engine engine) => new(FoodShelves(engine), WareShelves(engine));
 
-    private static void FoodShelves(Engine engine)
+    private static List<(GameObject, FoodRow)> FoodShelves(Engine engine)
     {
+        var built = new List<(GameObject, FoodRow)>();
         Block s = FoodShelf;
         var root = new GameObject(engine, "FoodShelves");
         Frame(engine, root.Transform, s);
@@ -41,12 +38,14 @@ internal static class ShelfBuilder
             sample.Transform.LocalPosition = new Vector3(0, food.Thickness * 0.45f, 0);
             sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
             GoodsBox(shelf, sample, new Vector3(s.Size.X / 2, FoodShelfBoards[1] - FoodShelfBoards[0], bay / 2), MinGoods);
-            FixtureWiring.FoodShelf(shelf, food);
+            built.Add((shelf, food));
         }
+        return built;
     }
 
-    private static void WareShelves(Engine engine)
+    private static List<(GameObject, WareRow)> WareShelves(Engine engine)
     {
+        var built = new List<(GameObject, WareRow)>();
         Block s = WareShelf;
         var root = new GameObject(engine, "WareShelves");
         GameObject cabinet = SceneKit.Part(engine, "Cabinet", root.Transform, new Vector3(s.Centre.X, (s.Height - 0.5f) / 2, s.Centre.Z),
@@ -69,8 +68,9 @@ internal static class ShelfBuilder
                 sample.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, -90, 0);
             }
             GoodsBox(shelf, sample, new Vector3(bay / 2, s.Height, s.Size.Z / 2), 0);
-            FixtureWiring.WareShelf(shelf, ware);
+            built.Add((shelf, ware));
         }
+        return built;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
@@ -16,16 +17,16 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class SwitchBuilder
 {
-    public static void Build(KitchenParts parts)
+    public static SwitchParts Build(Engine engine)
     {
-        Engine engine = parts.Engine;
-        Lights(engine, parts);
-        WareSwitches(engine, parts);
-        LightSwitches(engine, parts);
+        List<GameObject> lights = Lights(engine);
+        List<GameObject> wareSwitches = WareSwitches(engine);
+        return new SwitchParts(lights, wareSwitches, LightSwitches(engine, lights.Count));
     }
 
-    private static void Lights(Engine engine, KitchenParts parts)
+    private static List<GameObject> Lights(Engine engine)
     {
+        var built = new List<GameObject>();
         var fittings = new GameObject(engine, "LightFittings");
         var lights = new GameObject(engine, "Lights");
         Mesh shade = Shapes.Build("lampShade", b =>
@@ -42,16 +43,18 @@ internal static class SwitchBuilder
             GameObject light = SceneKit.Obj(engine, "Light_" + i, lights.Transform, p);
             light.AddComponent(new Light { Type = LightType.Point, Range = 42f, Intensity = 0.9f, Color = Tint.Rgb(255, 244, 224), CastsShadows = true });
             SceneKit.Part(engine, "Bulb", light.Transform, new Vector3(0, 0.1f, 0), bulb, Palette.Bulb, isStatic: true);
-            parts.Lights.Add(light);
+            built.Add(light);
         }
         var sun = new GameObject(engine, "DaylightFill");
         sun.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(55, 30, 0);
         sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 0.35f });
+        return built;
     }
 
     /// <summary>Dials on the wall above each heat source; a dial's up axis points out of the wall, so a quarter turn shows.</summary>
-    private static void WareSwitches(Engine engine, KitchenParts parts)
+    private static List<GameObject> WareSwitches(Engine engine)
     {
+        var built = new List<GameObject>();
         var row = new GameObject(engine, "WareSwitches");
         var plates = new GameObject(engine, "WareSwitchPlates");
         Mesh dial = Shapes.Build("dial", b =>
@@ -69,13 +72,15 @@ internal static class SwitchBuilder
             sw.Layer = GameLayers.SwitchLayer;
             SceneKit.Show(sw, dial, Palette.Red);
             sw.AddComponent(new CylinderCollider { Radius = 0.7f, Height = 0.6f, Center = new Vector3(0, 0.3f, 0) });
-            parts.WareSwitches.Add(sw);
+            built.Add(sw);
         }
+        return built;
     }
 
     /// <summary>Toggle switches beside the store door; each switch object is the lever's pivot.</summary>
-    private static void LightSwitches(Engine engine, KitchenParts parts)
+    private static List<GameObject> LightSwitches(Engine engine, int n)
     {
+        var built = new List<GameObject>();
         Vector3 start = LightSwitchRow;
         var row = new GameObject(engine, "LightSwitches");
         row.Transform.LocalPosition = start;
@@ -86,7 +91,6 @@ internal static class SwitchBuilder
             Shapes.AddBox(b, new Vector3(0, 0.45f, 0), new Vector3(0.3f, 0.9f, 0.3f));
             Shapes.AddBox(b, new Vector3(0, 0, 0), new Vector3(0.6f, 0.3f, 0.5f));
         });
-        int n = parts.Lights.Count;
         for (int i = 0; i < n; i++)
         {
             float x = (i - (n - 1) / 2f) * 1.6f;
@@ -96,7 +100,8 @@ internal static class SwitchBuilder
             sw.Layer = GameLayers.SwitchLayer;
             SceneKit.Box(sw, new Vector3(0, 0.3f, 0), new Vector3(1.2f, 1.6f, 0.6f));
             SceneKit.Part(engine, "lever", sw.Transform, Vector3.Zero, lever, Palette.Get("switchLever", Tint.Rgb(250, 200, 60)));
-            parts.LightSwitches.Add(sw);
+            built.Add(sw);
         }
+        return built;
     }
 }

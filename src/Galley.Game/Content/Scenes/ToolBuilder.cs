@@ -1,9 +1,9 @@
 using System.Numerics;
 using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
 using Galley.Game.Content.Templates;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -18,31 +18,36 @@ namespace Galley.Game.Content.Scenes;
 /// </summary>
 internal static class ToolBuilder
 {
-    public static void Build(KitchenParts parts)
+    public static ToolParts Build(Engine engine)
     {
-        Engine engine = parts.Engine;
         var items = new GameObject(engine, "item_par");
-        parts.ItemsRoot = items.Transform;
-        SeasoningRack(engine, items.Transform);
-        Knife(engine, items.Transform, new Vector3(1.5f, CounterTop + BoardThickness + 0.05f, -1f));
-        Ladle(engine, items.Transform, new Vector3(-1f, CounterTop + 0.1f, -5.2f));
+        var seasonings = SeasoningRack(engine, items.Transform);
+        (GameObject knife, GameObject blade) = Knife(engine, items.Transform, new Vector3(1.5f, CounterTop + BoardThickness + 0.05f, -1f));
+        GameObject ladle = Ladle(engine, items.Transform, new Vector3(-1f, CounterTop + 0.1f, -5.2f));
         CuttingBoard(engine);
-        Ware(engine, items.Transform, WareKind.Plate, -6.2f, -2.5f);
-        Ware(engine, items.Transform, WareKind.Bowl, -26f, 11f);
-        Ware(engine, items.Transform, WareKind.Pot, 6f, -2.5f);
-        Ware(engine, items.Transform, WareKind.FryingPan, 20f, 16.5f);
+        var wares = new List<(GameObject, WareRow)>
+        {
+            Ware(engine, items.Transform, WareKind.Plate, -6.2f, -2.5f),
+            Ware(engine, items.Transform, WareKind.Bowl, -26f, 11f),
+            Ware(engine, items.Transform, WareKind.Pot, 6f, -2.5f),
+            Ware(engine, items.Transform, WareKind.FryingPan, 20f, 16.5f),
+        };
+        return new ToolParts(items.Transform, seasonings, knife, blade, ladle, wares);
     }
 
-    /// <summary>A ware standing on a worktop at a floor-plan point.</summary>
-    private static void Ware(Engine engine, Transform items, WareKind kind, float x, float z)
+    /// <summary>A ware standing on a worktop at a floor-plan point: its carrier, with the row it was built from.</summary>
+    private static (GameObject, WareRow) Ware(Engine engine, Transform items, WareKind kind, float x, float z)
     {
         WareRow row = WareTable.ByKind(kind);
-        GameObject carrier = engine.Instantiate(WareTemplates.For(row), items);
+        GameObject carrier = WareTemplates.Build(engine, row);
+        carrier.Transform.SetParent(items, keepWorldPose: false);
         carrier.Transform.Position = new Vector3(x, CounterTop + WareModels.Base(row) + 0.05f, z);
+        return (carrier, row);
     }
 
-    private static void SeasoningRack(Engine engine, Transform items)
+    private static List<(GameObject, SeasoningRow)> SeasoningRack(Engine engine, Transform items)
     {
+        var built = new List<(GameObject, SeasoningRow)>();
         Block board = SeasoningBoard;
         GameObject rack = SceneKit.Obj(engine, "SeasoningRack", null, Vector3.Zero);
         GameObject shelf = SceneKit.Part(engine, "Board", rack.Transform, new Vector3(board.Centre.X, board.Height - TopThickness / 2, board.Centre.Z),
@@ -60,23 +65,32 @@ internal static class ToolBuilder
         float jarStep = (board.Size.Z - 1f) / jars.Count;
         for (int i = 0; i < jars.Count; i++)
         {
-            Seasoning(engine, items, jars[i], new Vector3(board.Centre.X - 0.1f, board.Height + ToolModels.JarHeight / 2 + 0.05f, board.MinZ + 0.5f + jarStep * (i + 0.5f)));
+            built.Add(Seasoning(engine, items, jars[i], new Vector3(board.Centre.X - 0.1f, board.Height + ToolModels.JarHeight / 2 + 0.05f, board.MinZ + 0.5f + jarStep * (i + 0.5f))));
         }
         float bottleStep = 2.2f;
         for (int i = 0; i < bottles.Count; i++)
         {
-            Seasoning(engine, items, bottles[i], new Vector3(-28.6f, CounterTop + ToolModels.BottleHeight / 2 + 0.05f, -8f + bottleStep * (i + 0.5f)));
+            built.Add(Seasoning(engine, items, bottles[i], new Vector3(-28.6f, CounterTop + ToolModels.BottleHeight / 2 + 0.05f, -8f + bottleStep * (i + 0.5f))));
         }
+        return built;
+    }
+
+    /// <summary>A loose item's own object under the items root: its name and tag, on the layer "item", with a rigid body.</summary>
+    private static GameObject Loose(Engine engine, Transform items, string name, string tag, Vector3 position, Vector3 euler, float mass)
+    {
+        GameObject go = SceneKit.Obj(engine, name, items, Vector3.Zero);
+        go.Tag = tag;
+        go.Layer = GameLayers.ItemLayer;
+        go.Transform.Position = position;
+        go.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(euler);
+        go.AddComponent(new Rigidbody { Mass = mass });
+        return go;
     }
 
     /// <summary>A seasoning item: tag "seasoning", its first child the visible body (jar or bottle) with the collider.</summary>
-    public static GameObject Seasoning(Engine engine, Transform items, SeasoningRow row, Vector3 position)
+    private static (GameObject, SeasoningRow) Seasoning(Engine engine, Transform items, SeasoningRow row, Vector3 position)
     {
-        GameObject go = SceneKit.Obj(engine, row.IsLiquid ? "Liquid" : row.Name, items, position);
-        go.Tag = "seasoning";
-        go.Layer = GameLayers.ItemLayer;
-        go.Transform.Position = position;
-        go.AddComponent(new Rigidbody { Mass = 0.4f });
+        GameObject go = Loose(engine, items, row.IsLiquid ? "Liquid" : row.Name, "seasoning", position, Vector3.Zero, 0.4f);
 
         GameObject body = SceneKit.Obj(engine, "body", go.Transform, Vector3.Zero);
         Material contents = Palette.Get("seasoning_" + row.TexPath, row.Color);
@@ -106,8 +120,7 @@ internal static class ToolBuilder
             StartColor = row.Color,
             EndColor = row.Color.WithAlpha(0),
         });
-        ItemWiring.Seasoning(go, row);
-        return go;
+        return (go, row);
     }
 
     /// <summary>A quick shake: a small jerk up and a wobble, back to rest.</summary>
@@ -120,16 +133,11 @@ internal static class ToolBuilder
         new(0.2f, Vector3.Zero, Vector3.Zero),
     });
 
-    /// <summary>The knife: tag "knief"; a handle and the blade, whose trigger collider cuts.</summary>
-    public static GameObject Knife(Engine engine, Transform items, Vector3 position)
+    /// <summary>The knife: tag "knief"; a handle and the blade, whose trigger collider cuts. Returns the knife and its blade.</summary>
+    private static (GameObject Knife, GameObject Blade) Knife(Engine engine, Transform items, Vector3 position)
     {
-        GameObject knife = SceneKit.Obj(engine, "Knief", items, Vector3.Zero);
-        knife.Tag = "knief";
-        knife.Layer = GameLayers.ItemLayer;
         // Lying on its side, the flat of the blade up, as a knife is put down; the hand holds it upright.
-        knife.Transform.Position = position + new Vector3(0, 0.15f, 0);
-        knife.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 0, 90);
-        knife.AddComponent(new Rigidbody { Mass = 0.3f });
+        GameObject knife = Loose(engine, items, "Knief", "knief", position + new Vector3(0, 0.15f, 0), new Vector3(0, 0, 90), 0.3f);
         GameObject handle = SceneKit.Part(engine, "handle", knife.Transform, Vector3.Zero, ToolModels.KnifeHandle, Palette.DarkWood);
         handle.AddComponent(new BoxCollider { Center = new Vector3(0, -0.12f, ToolModels.KnifeBolster - 0.5f), Size = new Vector3(0.22f, 0.24f, 1.0f) });
         GameObject blade = SceneKit.Part(engine, "blade", knife.Transform, Vector3.Zero, ToolModels.Blade, Palette.Steel);
@@ -138,26 +146,19 @@ internal static class ToolBuilder
         // Thin across, so that it mostly enters one slice at a time.
         blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.15f, 0), Size = new Vector3(0.04f, 0.3f, 1.7f), IsTrigger = true });
         blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.21f, 0), Size = new Vector3(0.05f, 0.42f, 1.6f) });
-        ItemWiring.Knife(knife, blade);
-        return knife;
+        return (knife, blade);
     }
 
     /// <summary>The ladle: tag "supeLadle", with a hidden "water" child in its bowl.</summary>
-    public static GameObject Ladle(Engine engine, Transform items, Vector3 position)
+    private static GameObject Ladle(Engine engine, Transform items, Vector3 position)
     {
-        GameObject ladle = SceneKit.Obj(engine, "SupeLadle", items, Vector3.Zero);
-        ladle.Tag = "supeLadle";
-        ladle.Layer = GameLayers.ItemLayer;
-        ladle.Transform.Position = position + new Vector3(0, 0.27f, 0);
-        ladle.Transform.LocalRotation = Galley.Platform.Mathematics.Rotations.Euler(0, 90, 0);
-        ladle.AddComponent(new Rigidbody { Mass = 0.3f });
+        GameObject ladle = Loose(engine, items, "SupeLadle", "supeLadle", position + new Vector3(0, 0.27f, 0), new Vector3(0, 90, 0), 0.3f);
         GameObject bowl = SceneKit.Part(engine, "bowl", ladle.Transform, Vector3.Zero, ToolModels.LadleBowl, Palette.Steel);
         bowl.AddComponent(new SphereCollider { Center = new Vector3(0, -0.09f, 0.96f), Radius = 0.42f });
         GameObject handle = SceneKit.Part(engine, "handle", ladle.Transform, Vector3.Zero, ToolModels.LadleHandle, Palette.Steel);
         handle.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, -0.36f), Size = new Vector3(0.15f, 0.42f, 2.1f) });
         GameObject water = SceneKit.Part(engine, "water", ladle.Transform, Vector3.Zero, ToolModels.LadleWater, Palette.Water);
         water.SetActive(false);
-        ItemWiring.Ladle(ladle, items);
         return ladle;
     }
 

@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
-using Galley.Game.Content.Scenes;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -15,14 +14,13 @@ namespace Galley.Game.Content.Templates;
 /// The templates "Food/" + path: a loose item on the layer "item" tagged "uncontainer", with a rigid body and its
 /// parts as children, each drawn and carrying a mesh collider. A cuttable food's parts are its slices, in order
 /// along its right axis; a whole food is one part. Each part collides as a hull of a few of its drawn points
-/// (<see cref="CollisionHull"/>), so that piles of food stay cheap and come to rest.
+/// (<see cref="CollisionHull"/>), so that piles of food stay cheap and come to rest. The template registered under
+/// the path adds the food's behaviour to what is built here (Wiring/ItemTemplates).
 /// </summary>
 public static class FoodTemplates
 {
     private static readonly ConcurrentDictionary<string, IReadOnlyList<Mesh>> Meshes = new();
     private static readonly ConcurrentDictionary<string, IReadOnlyList<Mesh>> Hulls = new();
-
-    public static Template For(FoodRow row) => new("Food/" + row.Path, engine => Build(engine, row));
 
     public static GameObject Build(Engine engine, FoodRow row)
     {
@@ -41,7 +39,6 @@ public static class FoodTemplates
             SceneKit.Show(part, parts[i], material);
             part.AddComponent(new MeshCollider { Mesh = hulls[i], Convex = true });
         }
-        ItemWiring.Food(root, row);
         return root;
     }
 

@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
-using Galley.Game.Content.Scenes;
-using Galley.Game.Content.Wiring;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -14,13 +13,12 @@ namespace Galley.Game.Content.Templates;
 /// <summary>
 /// The templates "Ware/" + path: the carrier as root; its first child is the container's own object (tag
 /// "container", layer "item", rigid body), whose first child "body" is drawn and carries the five holding boxes.
-/// A pot also has a hidden "water" surface at local (0, -0.7, 0).
+/// A pot also has a hidden "water" surface at local (0, -0.7, 0). The template registered under the path adds the
+/// ware's behaviour to what is built here (Wiring/ItemTemplates).
 /// </summary>
 public static class WareTemplates
 {
     private static readonly ConcurrentDictionary<string, (Mesh Body, Mesh? Extra)> Meshes = new();
-
-    public static Template For(WareRow row) => new("Ware/" + row.Path, engine => Build(engine, row));
 
     public static GameObject Build(Engine engine, WareRow row)
     {
@@ -48,7 +46,6 @@ public static class WareTemplates
         {
             SceneKit.Part(engine, "handle", container.Transform, Vector3.Zero, extra, Palette.Black);
         }
-        ItemWiring.Ware(container, row);
         return carrier;
     }
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Galley.Game.Content.Hud;
 using Galley.Game.Host;
 using Galley.Game.Rules;
 

@@ -1,4 +1,5 @@
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Scenes;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -10,11 +11,34 @@ namespace Galley.Game.Content.Wiring;
 /// <summary>Puts the fixture components (heat sources, shelves, doors, bin, hatch) and their scene values on built objects.</summary>
 internal static class FixtureWiring
 {
+    /// <summary>Every fixture of the kitchen: the hatch, the heat sources, the shelves, the doors and the bin.</summary>
+    public static void Kitchen(KitchenParts parts)
+    {
+        Pass(parts.Counters.PassTable);
+        foreach (HeatSourcePart heat in parts.HeatSources)
+        {
+            HeatSource(heat.Aimed, heat.Unit, heat.Row);
+        }
+        foreach ((GameObject bay, FoodRow row) in parts.Shelves.Foods)
+        {
+            FoodShelf(bay, row);
+        }
+        foreach ((GameObject bay, WareRow row) in parts.Shelves.Wares)
+        {
+            WareShelf(bay, row);
+        }
+        foreach ((GameObject door, DoorRow row) in parts.Doors.Doors)
+        {
+            Door(door, row);
+        }
+        Trash(parts.Doors.Trash);
+    }
+
     /// <summary>The serving hatch's table surface.</summary>
-    public static void Pass(GameObject worktop) => worktop.AddComponent<Pass>();
+    private static void Pass(GameObject worktop) => worktop.AddComponent<Pass>();
 
     /// <summary>A heat source: the aimed object and, for a gas cooker, its parent as well.</summary>
-    public static void HeatSource(GameObject aimed, GameObject unit, HeatRow row)
+    private static void HeatSource(GameObject aimed, GameObject unit, HeatRow row)
     {
         CookingUtensil u = row.Kind switch
         {
@@ -30,26 +54,26 @@ internal static class FixtureWiring
         }
     }
 
-    public static void FoodShelf(GameObject bay, FoodRow row)
+    private static void FoodShelf(GameObject bay, FoodRow row)
     {
         var sell = bay.AddComponent<Sell>();
         sell.sellItem = row.Name;
         sell.weight = row.Weight;
-        sell.price = Math.Max(1, row.Weight / 20);
+        sell.price = row.Price;
         sell.path = row.Path;
     }
 
-    public static void WareShelf(GameObject bay, WareRow row)
+    private static void WareShelf(GameObject bay, WareRow row)
     {
         var sell = bay.AddComponent<SellWare>();
         sell.sellItem = row.Name;
         sell.weight = 0;
-        sell.price = 5;
+        sell.price = WareTable.Price;
         sell.path = row.Path;
     }
 
     /// <summary>A door starts closed at its own orientation and swings by its row's angle.</summary>
-    public static void Door(GameObject door, DoorRow row)
+    private static void Door(GameObject door, DoorRow row)
     {
         var d = door.AddComponent<Door>();
         d.state = DoorState.Close;
@@ -57,5 +81,5 @@ internal static class FixtureWiring
         d.RotateAngle = row.RotateAngle;
     }
 
-    public static void Trash(GameObject bin) => bin.AddComponent<Trash>();
+    private static void Trash(GameObject bin) => bin.AddComponent<Trash>();
 }

@@ -1,5 +1,6 @@
 using Galley.Game.Content.Hud;
 using Galley.Game.Content.Scenes;
+using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Screens;
@@ -11,16 +12,16 @@ namespace Galley.Game.Content.Wiring;
 /// <summary>Binds the screen's buttons, drag surfaces and panels to the game's controllers, and sets up the kitchen's controllers.</summary>
 internal static class HudWiring
 {
-    public static void Kitchen(HudParts hud, KitchenParts parts)
+    public static void Kitchen(KitchenParts parts)
     {
-        Engine engine = parts.Engine;
-        PlayerCtrl player = parts.Player!.GetComponent<PlayerCtrl>()!;
+        HudParts hud = parts.Hud;
+        PlayerCtrl player = parts.Player.Player.GetComponent<PlayerCtrl>()!;
         UICtrl ui = hud.Canvas!.GetComponent<UICtrl>()!;
-        GameObject controllers = parts.Controllers!;
+        GameObject controllers = parts.Controllers;
 
         var switches = controllers.AddComponent<SwitchCtrl>();
-        switches.lightArr = parts.Lights.ToArray();
-        switches.AllWareArr = parts.HeatSources.ToArray();
+        switches.lightArr = parts.Switches.Lights.ToArray();
+        switches.AllWareArr = parts.HeatSources.Select(h => h.Aimed).ToArray();
 
         var cookBook = hud.CookBook!.AddComponent<CookBook>();
         cookBook.menuTexture = hud.CookBookPicture;
@@ -32,10 +33,10 @@ internal static class HudWiring
 
         var manager = controllers.AddComponent<GameManager>();
         manager.CB = cookBook;
-        manager.Greens = hud.OrderCard;
+        manager.Greens = ScreenWiring.CardTemplate();
         manager.Greens_par = hud.OrderSlot;
-        manager.Dimian = parts.Floor;
-        manager.Wall = parts.WallMaterials;
+        manager.Dimian = parts.Room.Floor;
+        manager.Wall = parts.Room.WallMaterials;
         controllers.AddComponent<SaveCtrl>();
 
         hud.ActionButton!.AddListener(player.ButtonClick);
@@ -55,7 +56,7 @@ internal static class HudWiring
         shortcuts.close = hud.CloseButton;
         shortcuts.ui = ui;
         shortcuts.menu = menu;
-        parts.Player.AddComponent<GamepadControl>();
+        parts.Player.Player.AddComponent<GamepadControl>();
         var counter = hud.Canvas.AddComponent<PourCounter>();
         counter.panel = hud.PourCounter;
         counter.grams = hud.PourGrams;
@@ -70,7 +71,7 @@ internal static class HudWiring
         menu.btn_SkinOpen = hud.SkinMarker;
         menu.CB = cookBook;
         menu.GreensPar = hud.CardsParent;
-        menu.GreensPre = hud.CardTemplate;
+        menu.GreensPre = ScreenWiring.CardTemplate();
         menu.Help = hud.HelpTab;
         hud.CookBookTabButton!.AddListener(menu.Btn_CookBook);
         hud.SkinTabButton!.AddListener(menu.Btn_Skin);
@@ -131,7 +132,7 @@ internal static class HudWiring
         hud.VolumeUp!.AddListener(page.Btn_VolumeUp);
         hud.MuteToggle!.AddListener(page.Btn_Mute);
         hud.MouseCaptureToggle!.AddListener(page.Btn_MouseCapture);
-        foreach ((Texts.Language language, Button button, GameObject marker) in hud.LanguageButtons)
+        foreach ((Language language, Button button, GameObject marker) in hud.LanguageButtons)
         {
             button.AddListener(() => page.Btn_Language(language));
             page.languageMarkers.Add((language, marker));
@@ -153,22 +154,5 @@ internal static class HudWiring
             }
         }
         return 0;
-    }
-
-    /// <summary>A recipe card: a click opens its cookbook page, a click on the lock asks to unlock it.</summary>
-    public static void Card(GameObject card, Button click, Button unlock)
-    {
-        var greens = card.AddComponent<Greens>();
-        click.AddListener(greens.Click);
-        unlock.AddListener(greens.Unlock);
-        card.AddComponent<GreensCaption>();
-    }
-
-    public static void SeasoningRow(GameObject row, Image icon, Text name, Text count)
-    {
-        var ui = row.AddComponent<SeasoningUI>();
-        ui.img = icon;
-        ui.txt_name = name;
-        ui.txt_count = count;
     }
 }

@@ -1,4 +1,6 @@
 using Galley.Game.Content.Data;
+using Galley.Game.Content.Kit;
+using Galley.Game.Content.Scenes;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
@@ -10,29 +12,41 @@ namespace Galley.Game.Content.Wiring;
 /// <summary>Puts the item components and their scene values on built item objects.</summary>
 internal static class ItemWiring
 {
-    public const string KnifeName = "菜刀";
-    public const string KnifeIcon = "caidao";
-    public const string LadleName = "汤勺";
-    public const string LadleIcon = "tangshao";
+    /// <summary>What lies about the kitchen at the start: the seasonings, the knife, the ladle and the wares.</summary>
+    public static void Tools(ToolParts tools)
+    {
+        foreach ((GameObject item, SeasoningRow row) in tools.Seasonings)
+        {
+            Seasoning(item, row);
+        }
+        Knife(tools.Knife, tools.Blade);
+        Ladle(tools.Ladle, tools.ItemsRoot);
+        foreach ((GameObject carrier, WareRow row) in tools.Wares)
+        {
+            Ware(carrier, row);
+        }
+    }
 
     /// <summary>A food: its loose-item component, name, icon, weight, whether it can be cut, heat and seasoning records.</summary>
-    public static void Food(GameObject root, FoodRow row)
+    public static GameObject Food(GameObject root, FoodRow row)
     {
         UnContainer item = row.IsVegetable ? root.AddComponent<vegetables>() : root.AddComponent<Food>();
         item.itemName = row.Name;
         item.texPath = row.Path;
-        item.price = Math.Max(1, row.Weight / 20);
+        item.price = row.Price;
         item.isCanBeCut = row.Cuttable;
         item.weight = row.Weight;
         root.AddComponent<Temperature>();
         root.AddComponent<CookingRecord>();
         root.AddComponent<ItemList>();
         root.AddComponent<ItemSave>();
+        return root;
     }
 
-    /// <summary>A ware's own object (the carrier's first child): its container kind and a seasoning record.</summary>
-    public static void Ware(GameObject container, WareRow row)
+    /// <summary>A ware: on its own object (the carrier's first child), its container kind and a seasoning record.</summary>
+    public static GameObject Ware(GameObject carrier, WareRow row)
     {
+        GameObject container = carrier.Transform.GetChild(0).GameObject;
         Container c = row.Kind switch
         {
             WareKind.Plate or WareKind.Bowl => container.AddComponent<dish>(),
@@ -44,9 +58,10 @@ internal static class ItemWiring
         c.texPath = row.Path;
         container.AddComponent<ItemList>();
         container.AddComponent<ItemSave>();
+        return carrier;
     }
 
-    public static void Seasoning(GameObject go, SeasoningRow row)
+    private static void Seasoning(GameObject go, SeasoningRow row)
     {
         Seasoning s = row.IsLiquid ? go.AddComponent<Liquid>() : go.AddComponent<Seasoning>();
         s.itemName = row.Name;
@@ -56,24 +71,24 @@ internal static class ItemWiring
     }
 
     /// <summary>The knife, and the blade's cutter, which stays off until the knife first enters cut mode.</summary>
-    public static void Knife(GameObject knife, GameObject blade)
+    private static void Knife(GameObject knife, GameObject blade)
     {
         var k = knife.AddComponent<Knief>();
-        k.itemName = KnifeName;
-        k.texPath = KnifeIcon;
+        k.itemName = ToolTable.KnifeName;
+        k.texPath = ToolTable.KnifeIcon;
         blade.AddComponent(new Cutter { isCut = false });
         knife.AddComponent<ItemSave>();
     }
 
     /// <summary>The ladle keeps the layer and home parent given here.</summary>
-    public static void Ladle(GameObject ladle, Transform itemsRoot)
+    private static void Ladle(GameObject ladle, Transform itemsRoot)
     {
         var l = ladle.AddComponent<SupeLadle>();
-        l.itemName = LadleName;
-        l.texPath = LadleIcon;
+        l.itemName = ToolTable.LadleName;
+        l.texPath = ToolTable.LadleIcon;
         l.layer = GameLayers.ItemLayer;
         l.par = itemsRoot;
-        l.waterColor = Scenes.Palette.Water.Color;
+        l.waterColor = Palette.Water.Color;
         ladle.AddComponent<ItemSave>();
     }
 }

@@ -1,16 +1,15 @@
+using Galley.Game.Content.Scenes;
 using Galley.Game.Screens;
-using Galley.Platform.Core;
-using Galley.Platform.UI;
 
 namespace Galley.Game.Content.Wiring;
 
 /// <summary>Puts the title screen's controller on the title object and binds the start button.</summary>
 internal static class TitleWiring
 {
-    public static void Title(GameObject title, Button start, GameObject loading)
+    public static void Title(TitleParts parts)
     {
-        var main = title.AddComponent<Main>();
-        main.loading = loading;
-        start.AddListener(main.BtnStart);
+        var main = parts.Title.AddComponent<Main>();
+        main.loading = parts.Loading;
+        parts.Start.AddListener(main.BtnStart);
     }
 }

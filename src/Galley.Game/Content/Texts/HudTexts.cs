@@ -1,6 +1,4 @@
-using Galley.Game.Content.Texts;
-
-namespace Galley.Game.Content.Hud;
+namespace Galley.Game.Content.Texts;
 
 /// <summary>
 /// Every fixed text of the two screens, in Chinese and in English: one row a text, its name the key (the font subset
@@ -31,6 +29,7 @@ public static class HudTexts
     public static readonly Words Next = new("下一个", "Next");
     public static readonly Words Ingredients = new("食材", "Ingredients");
     public static readonly Words Steps = new("步骤", "Steps");
+    public static readonly Words CannotCut = new("只有一块，不能切", "One piece, can't cut");
     public static readonly Words Kitchen = new("厨房", "Kitchen");
     public static readonly Words Title = new("Galley", "Galley");
     public static readonly Words Subtitle = new("小小厨房", "A little kitchen");

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
 
-namespace Galley.Game.Content.Scenes;
+namespace Galley.Game.Content.Kit;
 
 /// <summary>Small helpers the scene builders share: objects, drawn parts, colliders and layers.</summary>
 internal static class SceneKit
@@ -40,13 +41,6 @@ internal static class SceneKit
         return go;
     }
 
-    /// <summary>
-    /// The layer of the fixed furniture bodies (cabinets, walls, shelf frames): solid for physics and for the hand
-    /// ray, so a held thing rests against them instead of sinking in, while the view ray treats them as scenery.
-    /// </summary>
-    public const int FurnitureLayer = 14;
-    public const string Furniture = "furniture";
-
     /// <summary>The box around every mesh drawn in a hierarchy, aligned with another object's axes (the world's when null).</summary>
     public static (Vector3 Min, Vector3 Max) MeshBoundsIn(GameObject root, Transform? space)
     {
@@ -73,7 +67,7 @@ internal static class SceneKit
     /// <summary>A solid box on the furniture layer.</summary>
     public static BoxCollider Solid(GameObject go, Vector3 centre, Vector3 size)
     {
-        go.Layer = FurnitureLayer;
+        go.Layer = GameLayers.FurnitureLayer;
         return Box(go, centre, size);
     }
 

@@ -2,7 +2,7 @@ using Galley.Game.Content.Art;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 
-namespace Galley.Game.Content.Scenes;
+namespace Galley.Game.Content.Kit;
 
 /// <summary>The shared materials of the kitchen, one per look, made on first use.</summary>
 internal static class Palette

@@ -23,7 +23,7 @@ namespace Galley.Tests.Content;
 /// </summary>
 public sealed class LabelPlacementTests
 {
-    private static readonly FontMetrics Font = FontMetrics.Load(Path.Combine(RepoPaths.Root, "assets", "fonts", "NotoSansCJKsc-Subset.otf"));
+    private static readonly FontMetrics Font = FontMetrics.Load(RepoPaths.Font);
 
     /// <summary>What a player can bring up on the screen, in the order this test brings it up.</summary>
     private static readonly string[] Screens =

@@ -16,7 +16,7 @@ public sealed class DishSoundTests(ITestOutputHelper output)
 {
     private static readonly string[] Order = { SoundNames.Ignition, SoundNames.Sizzle, SoundNames.Tick, SoundNames.KnifeCut, SoundNames.Bell };
 
-    private static string ScriptPath => Path.Combine(RepoPaths.Root, "assets", "scripts", "dish.txt");
+    private static string ScriptPath => RepoPaths.Script("dish.txt");
 
     [Fact]
     public void The_road_of_one_dish_records_ignition_sizzle_pour_knife_and_bell_in_that_order()

@@ -33,14 +33,15 @@ internal sealed class TestKitchen : IDisposable
     /// <param name="dataFolder">Where preferences, the log and the layout file are kept; none keeps nothing.</param>
     /// <param name="interstitials">Whether the host shows interstitial adverts (they cover the screen for a while).</param>
     /// <param name="screen">The screen's size in pixels, when not the reference 1920 × 1080.</param>
+    /// <param name="seed">The seed of the game's random source (the order of the day).</param>
     /// <param name="settle">Seconds run after the load, so that what lies about has come to rest.</param>
-    public TestKitchen(string? dataFolder = null, bool interstitials = false, Vector2? screen = null, float settle = 1f)
+    public TestKitchen(string? dataFolder = null, bool interstitials = false, Vector2? screen = null, int seed = 3, float settle = 1f)
     {
         Engine = new Engine(new EngineOptions
         {
             ConsoleLog = false,
             DataFolder = dataFolder,
-            Random = new SeededRandom(3),
+            Random = new SeededRandom(seed),
             Clock = new FixedClock(new TimeSpan(0, 12, 0, 0)),
         });
         Engine.Log.AddSink(Log.Write);

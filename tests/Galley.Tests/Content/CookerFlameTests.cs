@@ -14,19 +14,14 @@ namespace Galley.Tests.Content;
 /// <summary>A frying pan on a lit gas cooker in the real kitchen: the flames stay under it, the pilot lamp beside it.</summary>
 public sealed class CookerFlameTests : IDisposable
 {
-    private readonly TestKitchen _kitchen;
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public CookerFlameTests()
     {
-        _kitchen = new TestKitchen(settle: 0);
-        _engine = _kitchen.Engine;
-        _p = new KitchenPlayer(_kitchen);
         _p.Run(1f);
     }
 
-    public void Dispose() => _kitchen.Dispose();
+    public void Dispose() => _p.Dispose();
 
     [Fact]
     public void The_flames_burn_below_the_pan_on_the_burner_and_its_handle_leaves_the_pilot_lamp_in_sight()

@@ -15,19 +15,14 @@ namespace Galley.Tests.Content;
 /// <summary>One dish from the shop shelf to the serving hatch in the real kitchen, played through input alone.</summary>
 public sealed class DishRoadTests : IDisposable
 {
-    private readonly TestKitchen _kitchen;
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public DishRoadTests()
     {
-        _kitchen = new TestKitchen(settle: 0);
-        _engine = _kitchen.Engine;
-        _p = new KitchenPlayer(_kitchen);
         _p.Run(1f);
     }
 
-    public void Dispose() => _kitchen.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

@@ -19,20 +19,14 @@ namespace Galley.Tests.Content;
 /// </summary>
 public sealed class LookScriptTests : IDisposable
 {
-    private readonly TestKitchen _kitchen;
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = KitchenPlayer.Scripted();
 
     public LookScriptTests()
     {
-        // The script starts with the scene, as a scripted desktop run does: nothing runs before the player.
-        _kitchen = new TestKitchen(screen: new Vector2(1280, 720), settle: 0);
-        _engine = _kitchen.Engine;
-        _p = new KitchenPlayer(_kitchen, new Vector2(800, 450), new List<string>());
         _p.Run(1f);
     }
 
-    public void Dispose() => _kitchen.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

@@ -14,21 +14,16 @@ namespace Galley.Tests.Items;
 /// <summary>The cutting guides in the real kitchen, played through input: a food bought, laid on the island, and cut.</summary>
 public sealed class CutGuideTests : IDisposable
 {
-    private readonly TestKitchen _kitchen;
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public CutGuideTests()
     {
-        _kitchen = new TestKitchen(settle: 0);
-        _engine = _kitchen.Engine;
-        _p = new KitchenPlayer(_kitchen);
         _p.Run(1f);
         Knife = _p.Find("item_par").Transform.Find("Knief")!.GameObject.GetComponent<Knief>()!;
         Guide = Knife.GameObject.GetComponent<CutGuide>()!;
     }
 
-    public void Dispose() => _kitchen.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private Knief Knife { get; }
 
@@ -77,7 +72,7 @@ public sealed class CutGuideTests : IDisposable
             Assert.Same(potato, b.Piece);
             Assert.InRange(b.At, Along(potato.Transform.GetChild(b.Index - 1), right), Along(potato.Transform.GetChild(b.Index), right));
         }
-        GameObject[] lines = _engine.Scenes.Find("CutGuides")!.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).ToArray();
+        GameObject[] lines = _p.Kitchen.Engine.Scenes.Find("CutGuides")!.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).ToArray();
         Assert.Equal(8, lines.Length);
         Assert.All(lines, l => Assert.Equal(1f, l.GetComponent<MeshRenderer>()!.SharedMaterial!.Emission));
 
@@ -101,7 +96,7 @@ public sealed class CutGuideTests : IDisposable
         _p.Press(Key.X);
         _p.Run(0.5f);
         Assert.Empty(Guide.Boundaries);
-        Assert.DoesNotContain(_engine.Scenes.Find("CutGuides")!.Transform.Children, c => c.GameObject.ActiveSelf);
+        Assert.DoesNotContain(_p.Kitchen.Engine.Scenes.Find("CutGuides")!.Transform.Children, c => c.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Galley.Game.Content;
 using Galley.Game.Rules;
 using Galley.Game.Sound;
@@ -23,10 +22,8 @@ public sealed class DishSoundTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "dish.wav");
-        // The script starts with the scene, as a scripted desktop run does: nothing runs before the road.
-        using var kitchen = new TestKitchen(screen: new Vector2(DishSoundRoad.Width, DishSoundRoad.Height), settle: 0);
-        var road = new DishSoundRoad(kitchen);
-        using (new WavRecorder(kitchen.Engine.Sound, path))
+        using var road = new DishSoundRoad();
+        using (new WavRecorder(road.Engine.Sound, path))
         {
             road.Play();
         }

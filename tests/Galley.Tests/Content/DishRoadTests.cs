@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -7,7 +6,6 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;

@@ -1,9 +1,7 @@
-using Galley.Game.Content;
 using Galley.Game.Content.Data;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
-using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;

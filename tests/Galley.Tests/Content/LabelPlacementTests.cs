@@ -6,7 +6,6 @@ using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
-using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 using Galley.Tests.Support;

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;

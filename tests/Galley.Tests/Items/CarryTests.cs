@@ -1,7 +1,6 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
 using Galley.Game.Items;
-using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;

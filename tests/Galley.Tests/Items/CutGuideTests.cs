@@ -1,11 +1,9 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Platform.UI;
 using Galley.Tests.Core;
 using Galley.Tests.Support;
 

@@ -1,8 +1,6 @@
-using Galley.Game.Content;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
-using Galley.Platform.Diagnostics;
 using Galley.Platform.UI;
 using Galley.Tests.Core;
 using Galley.Tests.GameFlow;

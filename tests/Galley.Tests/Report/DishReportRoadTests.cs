@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;

@@ -1,12 +1,9 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
-using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Core;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;

@@ -4,7 +4,6 @@ using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Platform.Physics;
 using Galley.Platform.UI;
 using Galley.Tests.Support;
 

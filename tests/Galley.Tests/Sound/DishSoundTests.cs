@@ -1,9 +1,6 @@
-using Galley.Game.Content;
 using Galley.Game.Rules;
 using Galley.Game.Sound;
-using Galley.Platform.Core;
 using Galley.Platform.Sound;
-using Galley.Tests.Core;
 using Galley.Tests.GameFlow;
 using Galley.Tests.Support;
 using Xunit.Abstractions;

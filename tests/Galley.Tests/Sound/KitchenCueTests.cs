@@ -5,7 +5,6 @@ using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Sound;
 using Galley.Platform.UI;
-using Galley.Tests.Support;
 
 namespace Galley.Tests.Sound;
 

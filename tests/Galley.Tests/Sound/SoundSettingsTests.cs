@@ -1,5 +1,4 @@
 using Galley.Game.Screens;
-using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;

@@ -1,4 +1,3 @@
-using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Player;
 using Galley.Game.Rules;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Galley.Game.Items;
-using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Tests.Support;

@@ -4,7 +4,6 @@ using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Items;

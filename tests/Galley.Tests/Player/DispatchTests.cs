@@ -238,9 +238,12 @@ public class DispatchTests
     [Fact]
     public void The_kitchen_starts_in_free_mode_even_when_the_last_visit_ended_in_cut_mode()
     {
+        using var k = new TestKitchen(settle: TestKitchen.Frame);
         Configs.IS_CANMOVE = false;
         Configs.IS_CANMOVEKNIEF = true;
-        using var k = new TestKitchen(settle: TestKitchen.Frame);
+
+        k.Engine.Scenes.LoadSceneNow("Game");
+        k.Frames();
 
         Assert.True(Configs.IS_CANMOVE);
         Assert.False(Configs.IS_CANMOVEKNIEF);

@@ -1,4 +1,3 @@
-using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;

@@ -1,4 +1,3 @@
-using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Sound;
 using Galley.Tests.GameFlow;

@@ -3,13 +3,11 @@ using Galley.Game.Content;
 using Galley.Game.Host;
 using Galley.Game.Items;
 using Galley.Game.Player;
-using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Galley.Platform.Mathematics;
-using Galley.Platform.Timing;
 using Galley.Platform.UI;
 
 namespace Galley.Tests.Support;
@@ -28,7 +26,7 @@ internal sealed class TestKitchen : IDisposable
     /// <summary>A physics step: a frame of this length runs exactly one.</summary>
     public const float Step = 0.02f;
 
-    private readonly RecordingActivity _activity;
+    private readonly FlowEngine _flow;
 
     /// <param name="dataFolder">Where preferences, the log and the layout file are kept; none keeps nothing.</param>
     /// <param name="interstitials">Whether the host shows interstitial adverts (they cover the screen for a while).</param>
@@ -37,23 +35,14 @@ internal sealed class TestKitchen : IDisposable
     /// <param name="settle">Seconds run after the load, so that what lies about has come to rest.</param>
     public TestKitchen(string? dataFolder = null, bool interstitials = false, Vector2? screen = null, int seed = 3, float settle = 1f)
     {
-        Engine = new Engine(new EngineOptions
-        {
-            ConsoleLog = false,
-            DataFolder = dataFolder,
-            Random = new SeededRandom(seed),
-            Clock = new FixedClock(new TimeSpan(0, 12, 0, 0)),
-        });
-        Engine.Log.AddSink(Log.Write);
+        _flow = new FlowEngine(dataFolder, seed);
+        Engine = _flow.Engine;
+        Host = new OverlayHost(Engine, interstitials);
+        _flow.Host.PassOn = Host;
         if (screen is Vector2 size)
         {
             Engine.UI.SetScreenSize((int)size.X, (int)size.Y);
         }
-        Host = new OverlayHost(Engine, interstitials);
-        _activity = new RecordingActivity(Host);
-        GameEngine.Attach(Engine, _activity);
-        Configs.UnlockGreens.Clear();
-        Configs.greens = null;
         GameScenes.Register(Engine);
         Engine.Scenes.LoadSceneNow("Game");
         Engine.RunSeconds(settle);
@@ -70,12 +59,12 @@ internal sealed class TestKitchen : IDisposable
     public OverlayHost Host { get; }
 
     /// <summary>The host methods the game called, in order.</summary>
-    public IReadOnlyList<string> HostCalls => _activity.Calls;
+    public IEnumerable<string> HostCalls => _flow.Host.Methods;
 
     /// <summary>How many interstitial adverts the game has asked the host for (one at the kitchen's start).</summary>
     public int Interstitials => HostCalls.Count(c => c == "ChaPing");
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _flow.Log;
 
     public PlayerCtrl Ctrl => PlayerCtrl.Instance!;
 
@@ -278,22 +267,5 @@ internal sealed class TestKitchen : IDisposable
         return (salt, pot);
     }
 
-    public void Dispose()
-    {
-        GameEngine.Current = null;
-        GameEngine.CurrentActivity = null;
-        Engine.Dispose();
-    }
-
-    /// <summary>The host the game talks to: it writes down each method called and passes the call on.</summary>
-    private sealed class RecordingActivity(IHostActivity host) : IHostActivity
-    {
-        public List<string> Calls { get; } = new();
-
-        public void Call(string method, params string[] args)
-        {
-            Calls.Add(method);
-            host.Call(method, args);
-        }
-    }
+    public void Dispose() => _flow.Dispose();
 }

@@ -58,11 +58,8 @@ internal sealed class TestKitchen : IDisposable
     /// <summary>The desktop's host: its adverts and pages as overlays.</summary>
     public OverlayHost Host { get; }
 
-    /// <summary>The host methods the game called, in order.</summary>
-    public IEnumerable<string> HostCalls => _flow.Host.Methods;
-
     /// <summary>How many interstitial adverts the game has asked the host for (one at the kitchen's start).</summary>
-    public int Interstitials => HostCalls.Count(c => c == "ChaPing");
+    public int Interstitials => _flow.Host.Methods.Count(c => c == "ChaPing");
 
     public MemoryLogSink Log => _flow.Log;
 
@@ -122,14 +119,6 @@ internal sealed class TestKitchen : IDisposable
         food.Transform.Position = at;
         food.Transform.SetParent(ItemsRoot, keepWorldPose: true);
         return food.GetComponent<UnContainer>()!;
-    }
-
-    /// <summary>A new ware of the shelf with that path ("panzi"): the container's own object, its carrier at a point.</summary>
-    public Container Ware(string path, Vector3 at)
-    {
-        GameObject ware = Get<SellWare>("SellWare_" + path).BuyItem() ?? throw new InvalidOperationException("no ware " + path);
-        ware.Transform.Parent!.Position = at;
-        return ware.GetComponent<Container>()!;
     }
 
     // Time.

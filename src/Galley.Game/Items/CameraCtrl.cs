@@ -15,6 +15,12 @@ public class CameraCtrl : Component
     /// <summary>The camera's rest point above its parent's origin.</summary>
     private const float RestHeight = Content.Data.PlayerTuning.EyeHeight;
 
+    /// <summary>Speed of the approach to the pour view, in units per second.</summary>
+    private const float EnterSpeed = 15f;
+
+    /// <summary>Speed of the return to the rest point, slower than the approach.</summary>
+    private const float ExitSpeed = 10f;
+
     public static CameraCtrl? Instance;
 
     private CameraState state = CameraState.Normal;
@@ -66,34 +72,16 @@ public class CameraCtrl : Component
         return true;
     }
 
-    public IEnumerator EnterTo(Vector3 pos)
+    public IEnumerator EnterTo(Vector3 pos) => Glide.To(Transform, pos, EnterSpeed, () =>
     {
-        while (true)
-        {
-            if (Vector3.Distance(Transform.Position, pos) < 0.01f)
-            {
-                StopRoutine("EnterTo");
-                state = CameraState.Normal;
-                yield break;
-            }
-            Transform.Position = VectorMath.MoveTowards(Transform.Position, pos, Engine.Time.FrameDeltaTime * 15f);
-            yield return null;
-        }
-    }
+        StopRoutine("EnterTo");
+        state = CameraState.Normal;
+    });
 
-    public IEnumerator ExitTo(Vector3 pos)
+    public IEnumerator ExitTo(Vector3 pos) => Glide.To(Transform, pos, ExitSpeed, () =>
     {
-        while (true)
-        {
-            if (Vector3.Distance(Transform.Position, pos) < 0.01f)
-            {
-                StopRoutine("ExitTo");
-                Configs.IS_CANMOVE = true;
-                state = CameraState.Normal;
-                yield break;
-            }
-            Transform.Position = VectorMath.MoveTowards(Transform.Position, pos, Engine.Time.FrameDeltaTime * 10f);
-            yield return null;
-        }
-    }
+        StopRoutine("ExitTo");
+        Configs.IS_CANMOVE = true;
+        state = CameraState.Normal;
+    });
 }

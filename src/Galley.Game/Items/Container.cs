@@ -2,9 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
-using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
-using Galley.Platform.Routines;
 
 namespace Galley.Game.Items;
 
@@ -44,33 +42,10 @@ public class Container : Item, IItem
     }
 
     /// <summary>Glides the carrier to <see cref="des"/>; there it gives the container back to physics, unless held or on a gas cooker.</summary>
-    public override void fixationPos()
-    {
-        Transform carrier = Carrier;
-        Vector3 local = carrier.LocalPosition;
-        if (!local.SameAs(des))
-        {
-            carrier.LocalPosition = VectorMath.MoveTowards(local, des, CarrierSpeed * Engine.Time.FixedDeltaTime);
-            return;
-        }
-        if (is_hand)
-        {
-            return;
-        }
-        Transform? below = carrier.Parent;
-        if (below is not null && below.GameObject.GetComponent<GasCooker>() is not null)
-        {
-            return;
-        }
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.Constraints = RigidbodyConstraints.None;
-            body.IsKinematic = false;
-            body.UseGravity = true;
-        }
-        is_fixation = false;
-    }
+    public override void fixationPos() => Steer(Carrier, CarrierSpeed, OnGasCooker);
+
+    /// <summary>Whether the carrier stands on a gas cooker, which holds it where it was set.</summary>
+    private bool OnGasCooker() => Carrier.Parent is { } below && below.GameObject.GetComponent<GasCooker>() is not null;
 
     /// <summary>A plate or a bowl is thrown away with what is in it; other containers stay.</summary>
     public override void Destroy()
@@ -83,31 +58,47 @@ public class Container : Item, IItem
 
     public virtual void PickUp(Transform pra)
     {
-        int hand = HandItemLayer;
+        SetContentsLayer(HandItemLayer);
+        RecentreCarrier();
+        TakeIntoHand(Carrier, pra, SetOwnLayer, kinematic: true);
+        TurnUpright(pra);
+        LeaveHeatSource(u => u.container = null);
+    }
+
+    public virtual void PutDown(Transform pra, Vector3 _des)
+    {
+        SetDownAt(Carrier, pra, _des, l =>
+        {
+            SetOwnLayer(l);
+            SetContentsLayer(l);
+        }, height);
+        if (pra.GameObject.CompareTag("gasCooker"))
+        {
+            Engine.Log.Log("pra.tag:" + pra.GameObject.Tag);
+            Carrier.LocalEulerAngles = new Vector3(0, 90, 0);
+        }
+    }
+
+    /// <summary>Puts every listed loose item on a layer, as the container's own object goes.</summary>
+    private void SetContentsLayer(int newLayer)
+    {
         foreach (UnContainer loose in lst)
         {
             if (loose.Exists())
             {
-                loose.SetLayer(hand);
+                loose.SetLayer(newLayer);
             }
         }
+    }
 
-        RecentreCarrier();
+    /// <summary>
+    /// Turns the container and its carrier upright in the hand. What lies in the container turns upright with it.
+    /// What lies on the outside of an upturned one, below its bottom in its own frame, would swing round underneath:
+    /// it keeps its place while the container turns.
+    /// </summary>
+    private void TurnUpright(Transform pra)
+    {
         Transform carrier = Carrier;
-        carrier.SetParent(pra, keepWorldPose: true);
-        SetOwnLayer(hand);
-
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.UseGravity = false;
-            body.IsKinematic = true;
-            body.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
-        is_hand = true;
-        is_fixation = true;
-        // What lies in the container turns upright with it. What lies on the outside of an upturned one, below its
-        // bottom in its own frame, would swing round underneath: it keeps its place while the container turns.
         var lying = new List<(Transform Item, Transform Parent)>();
         float bottom = OwnBottom();
         foreach (Transform t in Transform.Children.Concat(carrier == Transform ? [] : carrier.Children).ToList())
@@ -123,40 +114,6 @@ public class Container : Item, IItem
         foreach ((Transform t, Transform parent) in lying)
         {
             t.SetParent(parent, keepWorldPose: true);
-        }
-        des = Vector3.Zero;
-
-        if (utensil.Exists())
-        {
-            StopCooking(utensil!.pattern);
-            utensil.container = null;
-        }
-        utensil = null;
-    }
-
-    public virtual void PutDown(Transform pra, Vector3 _des)
-    {
-        Transform carrier = Carrier;
-        carrier.SetParent(pra, keepWorldPose: true);
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.IsKinematic = true;
-        }
-        SetOwnLayer(layer);
-        foreach (UnContainer loose in lst)
-        {
-            if (loose.Exists())
-            {
-                loose.SetLayer(layer);
-            }
-        }
-        is_hand = false;
-        des = pra.InverseTransformPoint(_des) + new Vector3(0, height, 0);
-        if (pra.GameObject.CompareTag("gasCooker"))
-        {
-            Engine.Log.Log("pra.tag:" + pra.GameObject.Tag);
-            carrier.LocalEulerAngles = new Vector3(0, 90, 0);
         }
     }
 
@@ -208,29 +165,10 @@ public class Container : Item, IItem
     }
 
     /// <summary>One unit of heat to every listed item now, and again every second until stopped.</summary>
-    public IEnumerator Cooking(CookingPattern pat)
-    {
-        while (true)
-        {
-            foreach (UnContainer loose in lst.ToList())
-            {
-                // Cut pieces have no heat record, and an item may be gone: those are skipped.
-                if (loose.Exists())
-                {
-                    loose.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
-                    loose.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, GameObject.GetComponent<ItemList>());
-                }
-            }
-            yield return new WaitSeconds(1f);
-        }
-    }
+    public IEnumerator Cooking(CookingPattern pat) => HeatEverySecond(pat, () => lst, GameObject.GetComponent<ItemList>());
 
     /// <summary>Stops every routine of the container: the heating and, for a pot, the filling.</summary>
-    public void StopCooking(CookingPattern pat)
-    {
-        Engine.Log.Log("StopCooking");
-        StopAllRoutines();
-    }
+    public void StopCooking(CookingPattern pat) => StopHeating();
 
     /// <summary>
     /// Moves the carrier's origin onto the container without moving anything: the children step out, the carrier

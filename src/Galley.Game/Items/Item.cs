@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Numerics;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
+using Galley.Platform.Routines;
 
 namespace Galley.Game.Items;
 
@@ -53,15 +56,23 @@ public class Item : HightLight
     }
 
     /// <summary>One step of steering towards <see cref="des"/>.</summary>
-    public virtual void fixationPos()
+    public virtual void fixationPos() => Steer(Transform, SteerSpeed);
+
+    /// <summary>
+    /// One step of the carry's steering, which every kind shares: <paramref name="moved"/> (the item, or what carries
+    /// it) glides towards <see cref="des"/> in its parent's space at <paramref name="speed"/> units per second. Once
+    /// there, a held item stays; an item put down is handed back to physics, unless <paramref name="staysSteered"/>
+    /// says that where it stands holds it (a container on a gas cooker).
+    /// </summary>
+    protected void Steer(Transform moved, float speed, Func<bool>? staysSteered = null)
     {
-        Vector3 local = Transform.LocalPosition;
+        Vector3 local = moved.LocalPosition;
         if (!local.SameAs(des))
         {
-            Transform.LocalPosition = VectorMath.MoveTowards(local, des, SteerSpeed * Engine.Time.FixedDeltaTime);
+            moved.LocalPosition = VectorMath.MoveTowards(local, des, speed * Engine.Time.FixedDeltaTime);
             return;
         }
-        if (is_hand)
+        if (is_hand || (staysSteered?.Invoke() ?? false))
         {
             return;
         }
@@ -73,6 +84,96 @@ public class Item : HightLight
             body.UseGravity = true;
         }
         is_fixation = false;
+    }
+
+    /// <summary>
+    /// The pick-up steps every kind shares: <paramref name="moved"/> (the item, or what carries it) goes under
+    /// <paramref name="pra"/>, keeping its place in the world; <paramref name="putOnLayer"/> puts the item on the
+    /// hand's layer, which the view ray ignores; the body stops falling, turning and moving (and is pushed by nothing
+    /// when <paramref name="kinematic"/>); and the item is held, steered to the origin of <paramref name="pra"/>.
+    /// </summary>
+    protected void TakeIntoHand(Transform moved, Transform pra, Action<int> putOnLayer, bool kinematic)
+    {
+        moved.SetParent(pra, keepWorldPose: true);
+        putOnLayer(HandItemLayer);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.UseGravity = false;
+            if (kinematic)
+            {
+                body.IsKinematic = true;
+            }
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            // Whatever motion it had stops in the hand, so a held item does not drift away from it.
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        is_hand = true;
+        is_fixation = true;
+        des = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The put-down steps every kind shares: <paramref name="moved"/> goes under <paramref name="pra"/>, kinematic
+    /// while it settles; <paramref name="putOnLayer"/> gives it back its own layer; and it is steered to
+    /// <paramref name="lift"/> units above the world point <paramref name="_des"/> along the up axis of
+    /// <paramref name="pra"/>, where physics takes it back.
+    /// </summary>
+    protected void SetDownAt(Transform moved, Transform pra, Vector3 _des, Action<int> putOnLayer, float lift)
+    {
+        moved.SetParent(pra, keepWorldPose: true);
+        Rigidbody? body = Body;
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+        }
+        putOnLayer(layer);
+        is_hand = false;
+        des = pra.InverseTransformPoint(_des) + new Vector3(0, lift, 0);
+    }
+
+    /// <summary>
+    /// Leaves the heat source it stood on, if any: its heating stops and <paramref name="unlink"/> clears the heat
+    /// source's reference to it.
+    /// </summary>
+    protected void LeaveHeatSource(Action<CookingUtensil> unlink)
+    {
+        if (utensil.Exists())
+        {
+            StopHeating();
+            unlink(utensil!);
+        }
+        utensil = null;
+    }
+
+    /// <summary>
+    /// The heat routine of a container and of a loose item: one unit of heat to each food that
+    /// <paramref name="heated"/> lists now, and again every second until stopped. A food that is gone, or a piece
+    /// without a heat record, is skipped. Each second is also written in the food's cooking record, with the
+    /// seasonings of <paramref name="vessel"/>, the pot or pan it is heated in, if any.
+    /// </summary>
+    protected static IEnumerator HeatEverySecond(CookingPattern pat, Func<IEnumerable<UnContainer>> heated, ItemList? vessel)
+    {
+        while (true)
+        {
+            foreach (UnContainer food in heated().ToList())
+            {
+                if (food.Exists())
+                {
+                    food.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
+                    food.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, vessel);
+                }
+            }
+            yield return new WaitSeconds(1f);
+        }
+    }
+
+    /// <summary>Stops every routine of the item: its heating and, for a pot, its filling.</summary>
+    protected void StopHeating()
+    {
+        Engine.Log.Log("StopCooking");
+        StopAllRoutines();
     }
 
     /// <summary>Throws the item away.</summary>

@@ -55,11 +55,7 @@ public class Knief : UnContainer
         {
             body.IsKinematic = true;
         }
-        Cutter? blade = GameObject.GetComponentInChildren<Cutter>();
-        if (blade is not null)
-        {
-            blade.isCut = true;
-        }
+        SetBladeCutting(true);
         Configs.IS_CANMOVE = false;
         Configs.IS_CANMOVEKNIEF = true;
         if (PlayerCtrl.Instance.Exists())
@@ -70,22 +66,7 @@ public class Knief : UnContainer
         StartRoutine("MoveTo", MoveTo(target));
     }
 
-    public IEnumerator MoveTo(Vector3 pos)
-    {
-        while (true)
-        {
-            if (Vector3.Distance(Transform.Position, pos) >= 0.01f)
-            {
-                Transform.Position = VectorMath.MoveTowards(Transform.Position, pos, Engine.Time.FrameDeltaTime * FlySpeed);
-                yield return null;
-            }
-            else
-            {
-                StopRoutine("MoveTo");
-                yield break;
-            }
-        }
-    }
+    public IEnumerator MoveTo(Vector3 pos) => Glide.To(Transform, pos, FlySpeed, () => StopRoutine("MoveTo"));
 
     /// <summary>Slides the knife along its right axis by a drag; a slide that would end too far from the start is refused.</summary>
     public void Move(Vector2 delta)
@@ -172,11 +153,17 @@ public class Knief : UnContainer
             body.IsKinematic = false;
         }
         Configs.IS_CANMOVEKNIEF = false;
+        SetBladeCutting(false);
+        is_fixation = true;
+    }
+
+    /// <summary>Sets <see cref="Cutter.isCut"/> on the first blade found among the knife and its children.</summary>
+    private void SetBladeCutting(bool on)
+    {
         Cutter? blade = GameObject.GetComponentInChildren<Cutter>();
         if (blade is not null)
         {
-            blade.isCut = false;
+            blade.isCut = on;
         }
-        is_fixation = true;
     }
 }

@@ -3,8 +3,6 @@ using System.Numerics;
 using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Core;
-using Galley.Platform.Mathematics;
-using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
 using Galley.Platform.Routines;
 
@@ -18,6 +16,12 @@ public class Seasoning : Item, IItem
 {
     /// <summary>How far the bottle tips about its forward axis when it reaches the pour point, in degrees.</summary>
     private const float TipAngle = 104f;
+
+    /// <summary>Speed of the flight to the pour point, in units per second.</summary>
+    private const float FlySpeed = 15f;
+
+    /// <summary>How far above the point it is set down on a bottle is let go.</summary>
+    private const float PutDownLift = 1.5f;
 
     /// <summary>Shortest time between two grams of a seasoning.</summary>
     private const float ShakeInterval = 0.2f;
@@ -47,33 +51,11 @@ public class Seasoning : Item, IItem
 
     public virtual void PickUp(Transform pra)
     {
-        Transform.SetParent(pra, keepWorldPose: true);
-        SetOwnLayer(HandItemLayer);
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.UseGravity = false;
-            body.IsKinematic = true;
-            body.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
-        is_hand = true;
-        is_fixation = true;
+        TakeIntoHand(Transform, pra, SetOwnLayer, kinematic: true);
         Transform.LocalEulerAngles = Vector3.Zero;
-        des = Vector3.Zero;
     }
 
-    public virtual void PutDown(Transform pra, Vector3 _des)
-    {
-        Transform.SetParent(pra, keepWorldPose: true);
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.IsKinematic = true;
-        }
-        SetOwnLayer(layer);
-        is_hand = false;
-        des = pra.InverseTransformPoint(_des) + new Vector3(0, 1.5f, 0);
-    }
+    public virtual void PutDown(Transform pra, Vector3 _des) => SetDownAt(Transform, pra, _des, SetOwnLayer, PutDownLift);
 
     /// <summary>Starts a pour onto <paramref name="item"/>, which carries a seasoning record: pour mode begins.</summary>
     public void PourInto(Transform item)
@@ -112,25 +94,11 @@ public class Seasoning : Item, IItem
     /// Flies to the pour point and tips the bottle there. A shake that plays meanwhile rides on top of the flight:
     /// the bottle's place without the shake's offset is what flies.
     /// </summary>
-    public IEnumerator MoveTo(Vector3 pos)
+    public IEnumerator MoveTo(Vector3 pos) => Glide.To(Transform, pos, FlySpeed, () =>
     {
-        while (true)
-        {
-            Vector3 shake = ShakeOffset();
-            Vector3 at = Transform.Position - shake;
-            if (Vector3.Distance(at, pos) >= 0.01f)
-            {
-                Transform.Position = VectorMath.MoveTowards(at, pos, Engine.Time.FrameDeltaTime * 15f) + shake;
-                yield return null;
-            }
-            else
-            {
-                Tip(TipAngle);
-                StopRoutine("MoveTo");
-                yield break;
-            }
-        }
-    }
+        Tip(TipAngle);
+        StopRoutine("MoveTo");
+    }, ShakeOffset);
 
     /// <summary>Shakes out a gram whenever the last one is more than 0.2 seconds old.</summary>
     public IEnumerator Action()

@@ -3,7 +3,6 @@ using System.Numerics;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
-using Galley.Platform.Routines;
 
 namespace Galley.Game.Items;
 
@@ -15,6 +14,9 @@ public class UnContainer : Item, IItem
 {
     /// <summary>How far an item may be from its container and still count as inside.</summary>
     private const float ContainerReach = 3.0f;
+
+    /// <summary>How far above the point it is set down on a loose item is let go.</summary>
+    private const float PutDownLift = 1f;
 
     public bool isCanBeCut;
     private Transform? container;
@@ -66,41 +68,12 @@ public class UnContainer : Item, IItem
         {
             ExitContainer();
         }
-        SetLayer(HandItemLayer);
-        Transform.SetParent(pra, keepWorldPose: true);
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.UseGravity = false;
-            body.Constraints = RigidbodyConstraints.FreezeRotation;
-            // Whatever motion it had stops in the hand, so a held item does not drift away from it.
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-        }
-        is_hand = true;
-        is_fixation = true;
+        TakeIntoHand(Transform, pra, SetLayer, kinematic: false);
         Transform.LocalEulerAngles = Vector3.Zero;
-        des = Vector3.Zero;
-        if (utensil.Exists())
-        {
-            StopCooking(utensil!.pattern);
-            utensil.unContainer = null;
-        }
-        utensil = null;
+        LeaveHeatSource(u => u.unContainer = null);
     }
 
-    public virtual void PutDown(Transform pra, Vector3 _des)
-    {
-        Transform.SetParent(pra, keepWorldPose: true);
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.IsKinematic = true;
-        }
-        SetLayer(layer);
-        is_hand = false;
-        des = pra.InverseTransformPoint(_des) + new Vector3(0, 1, 0);
-    }
+    public virtual void PutDown(Transform pra, Vector3 _des) => SetDownAt(Transform, pra, _des, SetLayer, PutDownLift);
 
     /// <summary>Scoops this aimed item into the container <paramref name="con"/> that the player holds.</summary>
     public void IntoContainer(Transform con)
@@ -161,27 +134,21 @@ public class UnContainer : Item, IItem
     }
 
     /// <summary>Freezes the item for the knife: no physics, and each slice collider keeps its exact shape.</summary>
-    public void SetCutState()
-    {
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
-        SetSlicesConvex(false);
-    }
+    public void SetCutState() => Freeze(true);
 
     /// <summary>Gives the item its physics back after cutting.</summary>
-    public void CancelCutState()
+    public void CancelCutState() => Freeze(false);
+
+    /// <summary>Frozen, the body is kinematic without gravity and the slices collide as their exact shapes; else as hulls.</summary>
+    private void Freeze(bool frozen)
     {
         Rigidbody? body = Body;
         if (body is not null)
         {
-            body.IsKinematic = false;
-            body.UseGravity = true;
+            body.IsKinematic = frozen;
+            body.UseGravity = !frozen;
         }
-        SetSlicesConvex(true);
+        SetSlicesConvex(!frozen);
     }
 
     public void StartCooking(CookingPattern pat)
@@ -190,21 +157,9 @@ public class UnContainer : Item, IItem
     }
 
     /// <summary>One unit of heat now, and again every second until stopped.</summary>
-    public IEnumerator Cooking(CookingPattern pat)
-    {
-        while (true)
-        {
-            GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
-            GameObject.GetComponent<CookingRecord>()?.AddSecond(pat);
-            yield return new WaitSeconds(1f);
-        }
-    }
+    public IEnumerator Cooking(CookingPattern pat) => HeatEverySecond(pat, () => [this], null);
 
-    public void StopCooking(CookingPattern pat)
-    {
-        Engine.Log.Log("StopCooking");
-        StopAllRoutines();
-    }
+    public void StopCooking(CookingPattern pat) => StopHeating();
 
     /// <summary>
     /// Taken into <paramref name="con"/>, the item is no longer in the container it lay in: listed in both, it would be

@@ -45,7 +45,7 @@ public class GamepadControl : Component
         }
         else if (Configs.IS_CANMOVEKNIEF && pad.RightStick.X != 0)
         {
-            Items.Knief? knief = PlayerCtrl.Instance?.knief;
+            Items.Knief? knief = PlayerCtrl.Instance.OrNull()?.knief;
             if (knief.Exists())
             {
                 knief!.Move(new Vector2(pad.RightStick.X * slideSpeed * dt, 0));

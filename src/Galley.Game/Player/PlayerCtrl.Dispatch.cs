@@ -153,7 +153,7 @@ public partial class PlayerCtrl
                 {
                     ShowCloseBtn();
                     bottle.PourInto(aimed.Transform);
-                    CameraCtrl.Instance?.EnterView(aimed.Transform);
+                    CameraCtrl.Instance.OrNull()?.EnterView(aimed.Transform);
                     seasoning = bottle;
                 }
                 break;

@@ -24,7 +24,7 @@ public class Sell : HightLight
         UnContainer? food = clone.GetComponent<UnContainer>();
         if (food is not null)
         {
-            food.par = PlayerCtrl.Instance?.item_par;
+            food.par = PlayerCtrl.Instance.OrNull()?.item_par;
             food.layer = Engine.Layers.NameToLayer(Rules.GameLayers.item);
         }
         clone.Transform.Position = Transform.Position + new Vector3(0, 2, 0);

@@ -15,7 +15,7 @@ public class ViewRotation : Component, IDragHandler
         }
         else if (Configs.IS_CANMOVEKNIEF)
         {
-            Items.Knief? knief = PlayerCtrl.Instance?.knief;
+            Items.Knief? knief = PlayerCtrl.Instance.OrNull()?.knief;
             if (knief.Exists())
             {
                 knief!.Move(eventData.Delta);

@@ -20,6 +20,7 @@ namespace Galley.Platform.Core;
 public sealed class Engine : IDisposable
 {
     private float _physicsAccumulator;
+    private bool _disposed;
 
     public Engine(EngineOptions? options = null)
     {
@@ -209,8 +210,18 @@ public sealed class Engine : IDisposable
         FrameEnded?.Invoke();
     }
 
+    /// <summary>
+    /// Ends the engine: every object of its scenes, those kept alive across loads included, is destroyed as at a
+    /// scene load (so every reference to one tests empty from now on), then the physics world and the log are closed.
+    /// </summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Scenes.DestroyAll();
         Physics.Dispose();
         Log.Dispose();
     }

@@ -65,6 +65,16 @@ public sealed class SceneManager
     /// <summary>Finds an object by name in the active scene, then among those kept alive.</summary>
     public GameObject? Find(string name) => ActiveScene.Find(name) ?? Persistent.Find(name);
 
+    /// <summary>Destroys the objects of the active scene and those kept alive, at once.</summary>
+    internal void DestroyAll()
+    {
+        foreach (GameObject root in ActiveScene.RootObjects.Concat(Persistent.RootObjects).ToList())
+        {
+            _engine.Destroy(root);
+        }
+        _engine.Lifecycle.FlushDestroyed();
+    }
+
     internal void ApplyPendingLoad()
     {
         if (_pending is null)

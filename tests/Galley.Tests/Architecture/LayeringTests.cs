@@ -1,4 +1,5 @@
 using System.Reflection;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Architecture;
 
@@ -8,16 +9,6 @@ namespace Galley.Tests.Architecture;
 /// </summary>
 public class LayeringTests
 {
-    private static string RepoRoot()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !File.Exists(Path.Combine(dir, "Galley.sln")))
-        {
-            dir = Path.GetDirectoryName(dir);
-        }
-        return dir ?? throw new InvalidOperationException("Galley.sln not found above the test assembly.");
-    }
-
     [Fact]
     public void Game_and_platform_reference_neither_raylib_nor_each_other_backwards()
     {
@@ -36,7 +27,7 @@ public class LayeringTests
     [InlineData("NAudio", "src/Galley.Platform/Sound")]
     public void A_library_is_named_only_in_its_own_folder(string ns, string allowedFolder)
     {
-        string root = RepoRoot();
+        string root = RepoPaths.Root;
         var offenders = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
             .Where(f => File.ReadAllText(f).Contains($"using {ns}", StringComparison.Ordinal) ||

@@ -6,6 +6,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Comforts;
 
@@ -22,13 +23,13 @@ public sealed class CoveredKitchenTests
     [InlineData("advert")]
     public void Keys_and_the_gamepad_do_nothing_in_the_kitchen_while_a_panel_covers_it(string cover)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         e.Gamepad.SetConnected(true);
         Container plate = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Dish)!;
         Vector3 at = plate.Transform.Position;
         k.StandAndAim(new Vector2(at.X + 7f, at.Z), at);
-        Vector3 standing = k.Player.Transform.Position;
+        Vector3 standing = k.Ctrl.Transform.Position;
         (float yaw, float pitch) = k.Facing();
         Action close = Open(k, cover);
         int logLines = k.Log.Lines.Count;
@@ -47,8 +48,8 @@ public sealed class CoveredKitchenTests
         e.Gamepad.SetStick(GamepadStick.Right, Vector2.Zero);
         e.RunFrames(1);
 
-        Assert.Null(k.Player.hand_item);
-        Assert.True(k.Player.Transform.Position.Approximately(standing, 1e-3f), $"walked to {k.Player.Transform.Position}");
+        Assert.Null(k.Ctrl.hand_item);
+        Assert.True(k.Ctrl.Transform.Position.Approximately(standing, 1e-3f), $"walked to {k.Ctrl.Transform.Position}");
         Assert.Equal(yaw, k.Facing().Yaw, 2);
         Assert.Equal(pitch, k.Facing().Pitch, 2);
         Assert.DoesNotContain(k.Log.Lines.Skip(logLines), l => l.StartsWith("No data folder", StringComparison.Ordinal));
@@ -56,11 +57,11 @@ public sealed class CoveredKitchenTests
         close();
         e.RunFrames(2);
         e.PressKey(Key.Space);
-        Assert.Same(plate.GameObject, k.Player.hand_item);
+        Assert.Same(plate.GameObject, k.Ctrl.hand_item);
     }
 
     /// <summary>Shows the cover as a player would and returns how to take it away.</summary>
-    private static Action Open(RealKitchen k, string cover)
+    private static Action Open(TestKitchen k, string cover)
     {
         Engine e = k.Engine;
         switch (cover)

@@ -5,6 +5,7 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Comforts;
 
@@ -49,24 +50,24 @@ public sealed class GamepadTests
     [Fact]
     public void The_left_stick_walks_as_far_as_it_is_pushed_and_not_at_all_inside_the_dead_zone()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         k.Engine.Gamepad.SetConnected(true);
         k.StandAndAim(new Vector2(0, -12), new Vector3(30, 13.02f, -12));
 
         k.Engine.Gamepad.SetStick(GamepadStick.Left, new Vector2(0, 0.1f));
         k.Engine.RunSeconds(0.5f);
-        Assert.Equal(0f, k.Player.Transform.Position.X, 3);
+        Assert.Equal(0f, k.Ctrl.Transform.Position.X, 3);
 
         k.Engine.Gamepad.SetStick(GamepadStick.Left, new Vector2(0, 1));
         k.Engine.RunSeconds(0.5f);
         // Facing east at 16 units a second.
-        Assert.Equal(8f, k.Player.Transform.Position.X, 0);
-        Assert.Equal(-12f, k.Player.Transform.Position.Z, 2);
+        Assert.Equal(8f, k.Ctrl.Transform.Position.X, 0);
+        Assert.Equal(-12f, k.Ctrl.Transform.Position.Z, 2);
 
         k.Engine.Gamepad.SetStick(GamepadStick.Left, new Vector2(-0.6f, 0));
         k.Engine.RunSeconds(0.5f);
         // Half pushed to the left: north at 8 units a second.
-        Assert.Equal(-8f, k.Player.Transform.Position.Z, 0);
+        Assert.Equal(-8f, k.Ctrl.Transform.Position.Z, 0);
     }
 
     [Theory]
@@ -75,7 +76,7 @@ public sealed class GamepadTests
     [InlineData(100, true, 75f, -1f)]
     public void The_right_stick_looks_with_the_look_settings(int sensitivity, bool invert, float turn, float pitchSign)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         k.Engine.Gamepad.SetConnected(true);
         k.Engine.Preferences.SetInt(PlayerSettings.LookSensitivityKey, sensitivity);
         PlayerSettings.SetInvertLook(k.Engine, invert);
@@ -97,7 +98,7 @@ public sealed class GamepadTests
     [Fact]
     public void With_the_buttons_alone_the_player_buys_sets_down_takes_the_knife_cuts_and_leaves_cut_mode()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         e.Gamepad.SetConnected(true);
         void South()
@@ -109,18 +110,18 @@ public sealed class GamepadTests
         Transform shelf = k.Find("Sell_tudou").Transform;
         k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
         South();
-        GameObject potato = k.Player.hand_item!;
+        GameObject potato = k.Ctrl.hand_item!;
         Assert.NotNull(potato);
 
         k.StandAndAim(new Vector2(-4f, -9f), new Vector3(-4f, 8.5f, -3f));
         South();
-        Assert.Null(k.Player.hand_item);
+        Assert.Null(k.Ctrl.hand_item);
         e.RunSeconds(2f);
 
         Knief knife = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Knief>()).First(c => c is not null)!;
         k.StandAndAim(new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         South();
-        Assert.Same(knife.GameObject, k.Player.hand_item);
+        Assert.Same(knife.GameObject, k.Ctrl.hand_item);
 
         k.StandAndAim(new Vector2(potato.Transform.Position.X, -9.5f), potato.Transform.Position);
         South();
@@ -129,14 +130,14 @@ public sealed class GamepadTests
 
         // The right stick slides the knife along its blade's side, the left one walks nowhere in cut mode.
         Vector3 before = knife.Transform.Position;
-        Vector3 player = k.Player.Transform.Position;
+        Vector3 player = k.Ctrl.Transform.Position;
         e.Gamepad.SetStick(GamepadStick.Right, new Vector2(1, 0));
         e.Gamepad.SetStick(GamepadStick.Left, new Vector2(0, 1));
         e.RunFrames(10);
         e.Gamepad.SetStick(GamepadStick.Right, Vector2.Zero);
         e.Gamepad.SetStick(GamepadStick.Left, Vector2.Zero);
         Assert.InRange(Vector3.Dot(knife.Transform.Position - before, knife.Transform.Right), 0.5f, 4f);
-        Assert.Equal(player, k.Player.Transform.Position);
+        Assert.Equal(player, k.Ctrl.Transform.Position);
 
         e.Gamepad.Press(GamepadButton.East);
         e.RunFrames(2);
@@ -147,7 +148,7 @@ public sealed class GamepadTests
     [Fact]
     public void Start_and_Escape_open_and_close_the_menu_and_the_action_button_is_idle_behind_it()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         e.Gamepad.SetConnected(true);
         GameObject menu = k.Find("Menu");
@@ -159,7 +160,7 @@ public sealed class GamepadTests
         Assert.True(menu.ActiveSelf);
         e.Gamepad.Press(GamepadButton.South);
         e.RunFrames(2);
-        Assert.Null(k.Player.hand_item);
+        Assert.Null(k.Ctrl.hand_item);
 
         e.PressKey(Key.Escape);
         Assert.False(menu.ActiveSelf);

@@ -6,6 +6,7 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Comforts;
 
@@ -28,7 +29,7 @@ public sealed class MouseLookTests
         Button(e, MouseButton.Left, false);
     }
 
-    private static void ClickIntoKitchen(RealKitchen k)
+    private static void ClickIntoKitchen(TestKitchen k)
     {
         k.Click(k.Find("LookArea"));
         k.Engine.RunFrames(1);
@@ -42,7 +43,7 @@ public sealed class MouseLookTests
     [InlineData(1f / 30, 50, true, 0.5f, -1f)]
     public void Mouse_motion_turns_the_view_as_far_as_the_same_drag_at_any_frame_rate(float dt, int sensitivity, bool invert, float turnFactor, float pitchSign)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         e.Preferences.SetInt(PlayerSettings.LookSensitivityKey, sensitivity);
         PlayerSettings.SetInvertLook(e, invert);
@@ -68,7 +69,7 @@ public sealed class MouseLookTests
     [Fact]
     public void A_motion_past_straight_down_turns_the_body_but_not_the_eye_and_nothing_turns_once_the_button_is_let_go()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Button(e, MouseButton.Right, true);
         (float yaw0, float pitch0) = k.Facing();
@@ -96,7 +97,7 @@ public sealed class MouseLookTests
     [InlineData("title screen")]
     public void Every_panel_and_pour_mode_let_the_mouse_go_and_only_a_new_click_captures_it_again(string cover)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         PlayerSettings.SetMouseCapture(e, true);
         ClickIntoKitchen(k);
@@ -123,7 +124,7 @@ public sealed class MouseLookTests
     }
 
     /// <summary>Brings up the cover while the mouse is captured and returns how to take it away.</summary>
-    private static Action Open(RealKitchen k, string cover)
+    private static Action Open(TestKitchen k, string cover)
     {
         Engine e = k.Engine;
         switch (cover)
@@ -151,7 +152,7 @@ public sealed class MouseLookTests
                 {
                     // The pour view is reached first: a camera on its way does not turn back.
                     e.RunSeconds(1.5f);
-                    k.Player.Btn_Close();
+                    k.Ctrl.Btn_Close();
                     e.RunSeconds(2f);
                     Assert.True(Configs.IS_CANMOVE);
                 };
@@ -170,7 +171,7 @@ public sealed class MouseLookTests
     /// <summary>The road of the gamepad test, once with Space and once with left clicks while the right button holds the mouse.</summary>
     private static List<string> Road(bool clicks, out bool capturedInCutMode)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         var seen = new List<string>();
         void Act()
@@ -185,7 +186,7 @@ public sealed class MouseLookTests
                 e.RunFrames(1);
             }
             e.RunFrames(1);
-            seen.Add($"{k.Player.hand_item?.GetComponent<Item>()?.itemName ?? "-"} cut {Configs.IS_CANMOVEKNIEF}");
+            seen.Add($"{k.Ctrl.hand_item?.GetComponent<Item>()?.itemName ?? "-"} cut {Configs.IS_CANMOVEKNIEF}");
         }
         if (clicks)
         {
@@ -196,7 +197,7 @@ public sealed class MouseLookTests
         Transform shelf = k.Find("Sell_tudou").Transform;
         k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
         Act();
-        GameObject potato = k.Player.hand_item!;
+        GameObject potato = k.Ctrl.hand_item!;
         k.StandAndAim(new Vector2(-4f, -9f), new Vector3(-4f, 8.5f, -3f));
         Act();
         e.RunSeconds(2f);
@@ -224,13 +225,13 @@ public sealed class MouseLookTests
     [Fact]
     public void The_click_that_captures_the_mouse_does_nothing_else_and_without_capture_the_left_button_does_nothing()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Transform shelf = k.Find("Sell_tudou").Transform;
         k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
 
         LeftClick(e);
-        Assert.Null(k.Player.hand_item);
+        Assert.Null(k.Ctrl.hand_item);
         ClickIntoKitchen(k);
         Assert.False(e.Mouse.Captured);
 
@@ -240,10 +241,10 @@ public sealed class MouseLookTests
         e.Mouse.SetButton(MouseButton.Left, false);
         e.RunFrames(2);
         Assert.True(e.Mouse.Captured);
-        Assert.Null(k.Player.hand_item);
+        Assert.Null(k.Ctrl.hand_item);
 
         LeftClick(e);
         e.RunFrames(1);
-        Assert.Equal("土豆", k.Player.hand_item?.GetComponent<Item>()?.itemName);
+        Assert.Equal("土豆", k.Ctrl.hand_item?.GetComponent<Item>()?.itemName);
     }
 }

@@ -3,6 +3,7 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Comforts;
 
@@ -12,7 +13,7 @@ public sealed class PourCounterTests
     [Fact]
     public void The_counter_follows_the_grams_of_the_pour_and_goes_with_pour_mode_while_the_item_panel_stays_as_it_was()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         GameObject counter = k.Find("PourCounter");
         Text grams = counter.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -44,8 +45,8 @@ public sealed class PourCounterTests
 
         e.PressKey(Key.X);
         e.RunSeconds(2f);
-        Assert.Null(k.Player.seasoning);
+        Assert.Null(k.Ctrl.seasoning);
         Assert.False(counter.ActiveInHierarchy);
-        Assert.Same(salt.GameObject, k.Player.hand_item);
+        Assert.Same(salt.GameObject, k.Ctrl.hand_item);
     }
 }

@@ -3,19 +3,20 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Comforts;
 
 /// <summary>The settings page of the pause menu: its values are stored under their own keys and really apply.</summary>
 public sealed class SettingsTests
 {
-    private static string Value(RealKitchen k, string row) => k.Find(row, "Value").GetComponent<Text>()!.Value;
+    private static string Value(TestKitchen k, string row) => k.Find(row, "Value").GetComponent<Text>()!.Value;
 
     [Fact]
     public void The_settings_page_stores_every_change_and_a_new_start_brings_it_back()
     {
         using var folder = new TempFolder();
-        using (var k = new RealKitchen(folder.Path))
+        using (var k = new TestKitchen(folder.Path))
         {
             k.OpenSettings();
             Assert.True(k.Find("SettingsTab").ActiveInHierarchy);
@@ -44,7 +45,7 @@ public sealed class SettingsTests
         {
             Assert.Contains(stored, prefs);
         }
-        using var again = new RealKitchen(folder.Path);
+        using var again = new TestKitchen(folder.Path);
         Assert.True(again.Engine.Display.FullScreen);
         Assert.Equal(1.1f, again.Engine.Display.UiScale, 4);
         again.OpenSettings();
@@ -55,7 +56,7 @@ public sealed class SettingsTests
     [Fact]
     public void Choosing_another_tab_hides_the_settings_and_the_steps_stop_at_the_ends_of_their_range()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         k.OpenSettings();
         for (int i = 0; i < 20; i++)
         {
@@ -86,7 +87,7 @@ public sealed class SettingsTests
     [InlineData(50, true, 0.5f, -1f)]
     public void Look_drags_turn_as_far_as_the_sensitivity_says_and_the_wrong_way_up_when_inverted(int sensitivity, bool invert, float turnFactor, float pitchSign)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         k.Engine.Preferences.SetInt(PlayerSettings.LookSensitivityKey, sensitivity);
         PlayerSettings.SetInvertLook(k.Engine, invert);
         (float yaw0, float pitch0) = k.Facing();
@@ -102,7 +103,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_ui_scale_grows_the_screen_and_the_menu_still_fits()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Rect action = k.Find("ActionBtn").GetComponent<UIRect>()!.ScreenRect;
         k.OpenSettings();
         for (int i = 0; i < 5; i++)
@@ -126,7 +127,7 @@ public sealed class SettingsTests
     [Fact]
     public void With_interstitials_off_opening_the_menu_shows_no_advert()
     {
-        using var k = new RealKitchen(interstitials: true);
+        using var k = new TestKitchen(interstitials: true);
         k.Click(k.Find("MenuBtn"));
         Assert.Single(k.Host.Overlays.Open);
         k.Engine.RunSeconds(2f);
@@ -144,7 +145,7 @@ public sealed class SettingsTests
     public void A_change_of_full_screen_outside_the_page_is_stored_and_shown()
     {
         using var folder = new TempFolder();
-        using var k = new RealKitchen(folder.Path);
+        using var k = new TestKitchen(folder.Path);
         k.OpenSettings();
 
         // F11 on the desktop flips the display setting directly.
@@ -163,7 +164,7 @@ public sealed class SettingsTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), file);
-        using var k = new RealKitchen(folder.Path);
+        using var k = new TestKitchen(folder.Path);
 
         Assert.Equal(uiScale, k.Engine.Display.UiScale, 4);
         Assert.Equal(sensitivity, PlayerSettings.LookSensitivity(k.Engine));

@@ -1,32 +1,24 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Content.Data;
 using Galley.Game.Items;
-using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
 
 /// <summary>A frying pan on a lit gas cooker in the real kitchen: the flames stay under it, the pilot lamp beside it.</summary>
 public sealed class CookerFlameTests : IDisposable
 {
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public CookerFlameTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
         _p.Run(1f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _p.Dispose();
 
     [Fact]
     public void The_flames_burn_below_the_pan_on_the_burner_and_its_handle_leaves_the_pilot_lamp_in_sight()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -7,27 +6,21 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
 
 /// <summary>One dish from the shop shelf to the serving hatch in the real kitchen, played through input alone.</summary>
 public sealed class DishRoadTests : IDisposable
 {
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public DishRoadTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
         _p.Run(1f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

@@ -1,39 +1,21 @@
-using Galley.Game.Content;
 using Galley.Game.Content.Data;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
-using Galley.Game.Screens;
 using Galley.Platform.Core;
-using Galley.Platform.Diagnostics;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
 
 /// <summary>Builds the real kitchen and walks it, checking the scene vocabulary the interaction code trusts.</summary>
 public sealed class KitchenSceneTests : IDisposable
 {
-    private readonly Engine _engine;
-    private readonly MemoryLogSink _log = new();
+    private readonly TestKitchen _k = new(settle: 3 * TestKitchen.Frame);
+    public void Dispose() => _k.Dispose();
 
-    public KitchenSceneTests()
-    {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        _engine.Log.AddSink(_log.Write);
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        for (int i = 0; i < 3; i++)
-        {
-            _engine.Frame(TestEngine.Frame);
-        }
-    }
-
-    public void Dispose() => _engine.Dispose();
-
-    private IEnumerable<GameObject> All() => _engine.Scenes.ActiveScene.RootObjects.SelectMany(Descendants);
+    private IEnumerable<GameObject> All() => _k.Engine.Scenes.ActiveScene.RootObjects.SelectMany(Descendants);
 
     private static IEnumerable<GameObject> Descendants(GameObject go) =>
         new[] { go }.Concat(go.Transform.Children.SelectMany(c => Descendants(c.GameObject)));
@@ -41,7 +23,7 @@ public sealed class KitchenSceneTests : IDisposable
     [Fact]
     public void Colliders_follow_the_scene_vocabulary()
     {
-        int item = _engine.Layers.NameToLayer("item");
+        int item = _k.Engine.Layers.NameToLayer("item");
         var colliders = All().SelectMany(g => g.GetComponents<Collider>()).ToList();
         Assert.NotEmpty(colliders);
         foreach (Collider c in colliders)
@@ -64,15 +46,15 @@ public sealed class KitchenSceneTests : IDisposable
                     Assert.NotNull(go.Transform.Parent?.GameObject.GetComponent<Trash>());
                     break;
                 case "gasCooker" or "waterPool" or "decoct" or "toast":
-                    Assert.Equal("utensil", _engine.Layers.LayerToName(go.Layer));
+                    Assert.Equal("utensil", _k.Engine.Layers.LayerToName(go.Layer));
                     Assert.NotNull(go.GetComponent<CookingUtensil>());
                     break;
             }
-            if (_engine.Layers.LayerToName(go.Layer) == "utensil")
+            if (_k.Engine.Layers.LayerToName(go.Layer) == "utensil")
             {
                 Assert.True(go.GetComponent<CookingUtensil>() is not null, go.Name + " is aimed at as a heat source but has no heat-source record");
             }
-            if (_engine.Layers.LayerToName(go.Layer) == "sell")
+            if (_k.Engine.Layers.LayerToName(go.Layer) == "sell")
             {
                 Assert.NotNull(go.GetComponent<Sell>());
             }
@@ -126,7 +108,7 @@ public sealed class KitchenSceneTests : IDisposable
         // The items lying about, and every item a shelf can hand out (their icons show in the item panel).
         foreach (Sell shelf in All().Select(g => g.GetComponent<Sell>()).Where(s => s is not null).ToList()!)
         {
-            _engine.Instantiate(_engine.Resources.Load<Template>((shelf is SellWare ? "Ware/" : "Food/") + shelf.path)!);
+            _k.Engine.Instantiate(_k.Engine.Resources.Load<Template>((shelf is SellWare ? "Ware/" : "Food/") + shelf.path)!);
         }
         foreach (Item i in All().Select(g => g.GetComponent<Item>()).Where(i => i is not null)!)
         {
@@ -138,8 +120,8 @@ public sealed class KitchenSceneTests : IDisposable
             paths.AddRange(new[] { "dimian", "qiangm", "qiang2", "qiang3" }.Select(p => "Skin/" + skin + "/" + p));
         }
         Assert.Equal(FoodTable.Rows.Count + WareTable.Rows.Count, All().Count(g => g.GetComponent<Sell>() is not null));
-        Assert.All(paths.Distinct(), p => Assert.True(_engine.Resources.Contains(p), "missing " + p));
-        Assert.All(FoodTable.Rows, f => Assert.NotNull(_engine.Resources.Load<Template>("Food/" + f.Path)));
+        Assert.All(paths.Distinct(), p => Assert.True(_k.Engine.Resources.Contains(p), "missing " + p));
+        Assert.All(FoodTable.Rows, f => Assert.NotNull(_k.Engine.Resources.Load<Template>("Food/" + f.Path)));
     }
 
     [Fact]
@@ -147,7 +129,7 @@ public sealed class KitchenSceneTests : IDisposable
     {
         // Only items, doors, switches, lamps (their colour changes) and the toast oven's element (shown while on)
         // may be drawn on their own; the rest is merged by material, which keeps the frame cheap.
-        int switchLayer = _engine.Layers.NameToLayer("switch");
+        int switchLayer = _k.Engine.Layers.NameToLayer("switch");
         bool MayChange(GameObject go)
         {
             for (Transform? t = go.Transform; t is not null; t = t.Parent)
@@ -173,7 +155,7 @@ public sealed class KitchenSceneTests : IDisposable
         Assert.Equal(13.02f, player.view!.LocalPosition.Y, 4);
         Assert.NotNull(player.view.GameObject.GetComponent<CameraCtrl>());
         Assert.False(player.CloseBtn!.ActiveSelf);
-        Assert.True(_engine.Navigation.IsWalkable(new System.Numerics.Vector2(player.Transform.Position.X, player.Transform.Position.Z)));
-        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("Resource not found", StringComparison.Ordinal));
+        Assert.True(_k.Engine.Navigation.IsWalkable(new System.Numerics.Vector2(player.Transform.Position.X, player.Transform.Position.Z)));
+        Assert.DoesNotContain(_k.Log.Lines, l => l.StartsWith("Resource not found", StringComparison.Ordinal));
     }
 }

@@ -6,10 +6,8 @@ using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
-using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
-using Galley.Tests.Comforts;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
@@ -24,7 +22,7 @@ namespace Galley.Tests.Content;
 /// </summary>
 public sealed class LabelPlacementTests
 {
-    private static readonly FontMetrics Font = FontMetrics.Load(Path.Combine(RepoPaths.Root, "assets", "fonts", "NotoSansCJKsc-Subset.otf"));
+    private static readonly FontMetrics Font = FontMetrics.Load(RepoPaths.Font);
 
     /// <summary>What a player can bring up on the screen, in the order this test brings it up.</summary>
     private static readonly string[] Screens =
@@ -55,7 +53,7 @@ public sealed class LabelPlacementTests
     [MemberData(nameof(Windows))]
     public void Every_text_fits_its_panel_and_nothing_overlaps_or_leaves_the_screen(int width, int height, int uiScale, Language language)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         PlayerSettings.SetLanguage(e, language);
         e.UI.SetScreenSize(width, height);
@@ -69,7 +67,7 @@ public sealed class LabelPlacementTests
     }
 
     /// <summary>Brings up one screen (or a series of its states) and has each checked; the longest names are the longest in the language shown.</summary>
-    private static void Show(RealKitchen k, string screen, Language language, Action<string> check)
+    private static void Show(TestKitchen k, string screen, Language language, Action<string> check)
     {
         Engine e = k.Engine;
         // Asked for only in the kitchen: on the title screen there is no controller to ask for.
@@ -122,7 +120,7 @@ public sealed class LabelPlacementTests
             case "kitchen, pouring":
                 Pour(k);
                 check(screen);
-                k.Player.Btn_Close();
+                k.Ctrl.Btn_Close();
                 e.RunSeconds(2f);
                 ui.HideItemList();
                 break;
@@ -210,14 +208,14 @@ public sealed class LabelPlacementTests
     }
 
     /// <summary>The salt poured onto the pot through the action key, the pour button held.</summary>
-    private static void Pour(RealKitchen k)
+    private static void Pour(TestKitchen k)
     {
         (Seasoning salt, _) = k.StartPour();
-        Assert.Same(salt, k.Player.seasoning);
+        Assert.Same(salt, k.Ctrl.seasoning);
         k.Engine.PressAndHold(k.Engine.Scenes.Find("PourBtn")!, 1.5f);
     }
 
-    private static void CloseHostOverlays(RealKitchen k)
+    private static void CloseHostOverlays(TestKitchen k)
     {
         foreach (Galley.Game.Host.HostOverlay overlay in k.Host.Overlays.Open)
         {

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Tests.Core;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
@@ -19,21 +17,14 @@ namespace Galley.Tests.Content;
 /// </summary>
 public sealed class LookScriptTests : IDisposable
 {
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = KitchenPlayer.Scripted();
 
     public LookScriptTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        _engine.UI.SetScreenSize(1280, 720);
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine, new Vector2(800, 450), new List<string>());
         _p.Run(1f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

@@ -4,7 +4,7 @@ using Galley.Game.Content.Kit;
 using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
 
@@ -19,7 +19,7 @@ public sealed class ShelfAimTests
     [InlineData("WareShelves")]
     public void The_crosshair_on_a_bays_goods_picks_that_bay(string shelves)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Sell[] bays = k.Find(shelves).Transform.Children.Select(c => c.GameObject.GetComponent<Sell>()).OfType<Sell>().ToArray();
         Assert.NotEmpty(bays);
@@ -46,7 +46,7 @@ public sealed class ShelfAimTests
                         }
                         k.StandAndAim(new Vector2(floor.X, floor.Z), target);
                         aimed[bay] = aimed.GetValueOrDefault(bay) + 1;
-                        GameObject? got = k.Player.ray_sell;
+                        GameObject? got = k.Ctrl.ray_sell;
                         if (got != bay.GameObject)
                         {
                             wrong.Add($"{bay.GameObject.Name} from ({floor.X}, {floor.Z}) at {target}: {got?.Name ?? "nothing"}");
@@ -62,7 +62,7 @@ public sealed class ShelfAimTests
     [Fact]
     public void The_goods_of_the_bottom_board_can_be_aimed_at_from_as_close_as_they_can_be_seen()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         var tried = new List<string>();
         foreach (Sell bay in k.Find("FoodShelves").Transform.Children.Select(c => c.GameObject.GetComponent<Sell>()).OfType<Sell>().Where(s => s.Transform.Position.Y < 3f))
         {
@@ -78,7 +78,7 @@ public sealed class ShelfAimTests
                 continue;
             }
             k.StandAndAim(seen.Floor, seen.Point);
-            Assert.True(bay.GameObject == k.Player.ray_sell, $"{bay.GameObject.Name} from {seen.Floor} at {seen.Point}: {k.Player.ray_sell?.Name ?? "nothing"}");
+            Assert.True(bay.GameObject == k.Ctrl.ray_sell, $"{bay.GameObject.Name} from {seen.Floor} at {seen.Point}: {k.Ctrl.ray_sell?.Name ?? "nothing"}");
             tried.Add(bay.GameObject.Name);
         }
         Assert.True(tried.Count >= 6, "seen at all: " + string.Join(", ", tried));
@@ -113,7 +113,7 @@ public sealed class ShelfAimTests
     /// Whether a player can stand there and see the point: the place is on the kitchen floor clear of the furniture,
     /// and nothing lies between the eye and the point (neither furniture nor the goods of other bays), within reach.
     /// </summary>
-    private static bool Visible(RealKitchen k, Vector2 floor, Vector3 target, IEnumerable<(Vector3 Min, Vector3 Max)>? otherGoods = null)
+    private static bool Visible(TestKitchen k, Vector2 floor, Vector3 target, IEnumerable<(Vector3 Min, Vector3 Max)>? otherGoods = null)
     {
         float r = KitchenLayout.PlayerClearance;
         bool onFloor = floor.X > KitchenLayout.MinX + r && floor.X < KitchenLayout.MaxX - r && floor.Y > KitchenLayout.MinZ + r && floor.Y < KitchenLayout.MaxZ - r &&

@@ -77,6 +77,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_disposed_engine_has_destroyed_every_object_so_a_reference_left_over_from_it_tests_empty()
+    {
+        Engine engine = TestEngine.Create();
+        Recorder scene = new GameObject(engine, "in the scene").AddComponent<Recorder>();
+        var kept = new GameObject(engine, "kept alive");
+        Recorder inKept = new GameObject(engine, "child", kept.Transform).AddComponent<Recorder>();
+        engine.Scenes.DontDestroyOnLoad(kept);
+        engine.RunFrames(1);
+
+        engine.Dispose();
+        engine.Dispose();
+
+        Assert.False(scene.Exists() || inKept.Exists() || kept.Exists());
+        Assert.Null(scene.OrNull());
+        Assert.Equal(1, scene.Calls.Count(c => c.StartsWith("destroyed", StringComparison.Ordinal)));
+        Assert.Equal(1, inKept.Calls.Count(c => c.StartsWith("destroyed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void An_object_that_starts_inactive_sets_up_when_first_shown()
     {
         using Engine engine = TestEngine.Create();

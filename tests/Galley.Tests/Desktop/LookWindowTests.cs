@@ -133,7 +133,7 @@ public sealed class LookWindowTests : IDisposable
     private Dictionary<string, PngPicture> PlayScript(string name)
     {
         string script = System.Text.RegularExpressions.Regex.Replace(
-            File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "scripts", name + ".txt")),
+            File.ReadAllText(RepoPaths.Script(name + ".txt")),
             @"^screenshot (\S+)\.png$", m => $"screenshot {Path.Combine(_folder, m.Groups[1].Value)}.png",
             System.Text.RegularExpressions.RegexOptions.Multiline);
         string scriptFile = Path.Combine(_folder, name + ".txt");

@@ -13,7 +13,7 @@ namespace Galley.Tests.Fonts;
 /// </summary>
 public class FontCoverageTests
 {
-    private static readonly string FontPath = Path.Combine(RepoPaths.Root, "assets", "fonts", "NotoSansCJKsc-Subset.otf");
+    private static readonly string FontPath = RepoPaths.Font;
 
     private static IEnumerable<string> SourceFiles() =>
         new[] { "src/Galley.Game", "src/Galley.Desktop" }

@@ -1,5 +1,6 @@
 using Galley.Game.Host;
 using Galley.Platform.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.GameFlow;
 

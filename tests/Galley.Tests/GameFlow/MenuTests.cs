@@ -2,6 +2,7 @@ using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.GameFlow;
 

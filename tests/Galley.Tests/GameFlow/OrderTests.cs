@@ -1,6 +1,7 @@
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.GameFlow;
 

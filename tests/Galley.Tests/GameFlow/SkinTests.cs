@@ -1,5 +1,6 @@
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.GameFlow;
 

@@ -9,7 +9,11 @@ namespace Galley.Tests.GameFlow;
 /// <summary>
 /// Tiny stand-ins for the title scene "Main" and the kitchen scene "Game" with the widgets the game flow reads:
 /// an order slot, a cookbook page, a floor and three shared wall materials, the pause menu with its three tabs
-/// (four skin entries, three help pages), the kitchen's UI controller, and skin textures 0 to 3.
+/// (four skin entries, three help pages), the kitchen's UI controller, and skin textures 0 to 3. Kept beside the
+/// test kitchen because the flow tests need what the real scenes do not have: wall materials that outlive the kitchen
+/// scene, as shared assets do (the real room makes its own at each load), a floor whose shared material has no
+/// texture (the real one starts with skin 0's), and small skin textures named by skin and part, so that which
+/// material got which texture shows.
 /// </summary>
 internal sealed class TinyScenes
 {

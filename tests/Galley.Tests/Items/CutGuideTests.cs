@@ -1,35 +1,26 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
-using Galley.Platform.UI;
-using Galley.Tests.Content;
-using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Items;
 
 /// <summary>The cutting guides in the real kitchen, played through input: a food bought, laid on the island, and cut.</summary>
 public sealed class CutGuideTests : IDisposable
 {
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public CutGuideTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
         _p.Run(1f);
         Knife = _p.Find("item_par").Transform.Find("Knief")!.GameObject.GetComponent<Knief>()!;
         Guide = Knife.GameObject.GetComponent<CutGuide>()!;
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private Knief Knife { get; }
 
@@ -78,7 +69,7 @@ public sealed class CutGuideTests : IDisposable
             Assert.Same(potato, b.Piece);
             Assert.InRange(b.At, Along(potato.Transform.GetChild(b.Index - 1), right), Along(potato.Transform.GetChild(b.Index), right));
         }
-        GameObject[] lines = _engine.Scenes.Find("CutGuides")!.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).ToArray();
+        GameObject[] lines = _p.Kitchen.Engine.Scenes.Find("CutGuides")!.Transform.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf).ToArray();
         Assert.Equal(8, lines.Length);
         Assert.All(lines, l => Assert.Equal(1f, l.GetComponent<MeshRenderer>()!.SharedMaterial!.Emission));
 
@@ -102,7 +93,7 @@ public sealed class CutGuideTests : IDisposable
         _p.Press(Key.X);
         _p.Run(0.5f);
         Assert.Empty(Guide.Boundaries);
-        Assert.DoesNotContain(_engine.Scenes.Find("CutGuides")!.Transform.Children, c => c.GameObject.ActiveSelf);
+        Assert.DoesNotContain(_p.Kitchen.Engine.Scenes.Find("CutGuides")!.Transform.Children, c => c.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Galley.Game.Items;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Items;
 
@@ -10,8 +12,9 @@ public class ItemListTests
     [Fact]
     public void Grams_gather_under_the_first_entry_of_a_name_compared_exactly()
     {
-        using var k = new ItemKitchen();
-        ItemList record = k.Food(default).GameObject.AddComponent<ItemList>();
+        using var k = new TestKitchen(settle: TestKitchen.Frame);
+        ItemList record = k.Food("tudou", new Vector3(-4f, 9.5f, -4f)).GameObject.GetComponent<ItemList>()!;
+        Assert.Empty(record.itemLst);
 
         record.Add("盐", "salt");
         record.Add("Pepper", "pepper");

@@ -5,6 +5,8 @@ using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Items;
 
@@ -12,21 +14,24 @@ public class KnifeTests
 {
     private sealed class Cutting : IDisposable
     {
+        /// <summary>Where the player stands: in front of the island, looking ahead, so that the hand hangs over its worktop.</summary>
+        public static readonly Vector2 Standing = new(-3f, -8.5f);
+
         public Cutting(int slices, bool cuttable = true)
         {
-            (Player, _) = K.Player();
-            // The item lies just below and in front of the hand, as on a kitchen table.
-            K.Table(new Vector3(0, 0, 2), topY: 2.7f);
-            Item = K.Cuttable(new Vector3(0, 3.1f, 2.5f), slices);
+            Player = K.Ctrl;
+            K.StandAt(Standing.X, Standing.Y);
+            K.Frames();
+            // The item lies on the worktop just below and in front of the hand.
+            Item = Potato(K, K.Hand.Position + new Vector3(0, -0.3f, 0.5f), slices);
             Item.isCanBeCut = cuttable;
-            Knife = K.Knife(new Vector3(3, 4, 0));
-            K.Steps(1);
+            Knife = K.Knife;
             Knife.PickUp(Player.hand!);
             K.Seconds(1f);
             Blade = Knife.Transform.Find("blade")!.GameObject.GetComponent<Cutter>()!;
         }
 
-        public ItemKitchen K { get; } = new();
+        public TestKitchen K { get; } = new();
 
         public PlayerCtrl Player { get; }
 
@@ -53,6 +58,30 @@ public class KnifeTests
             Knife.lst.Select(p => string.Join(",", p.Transform.Children.Select(c => c.Name))).ToArray();
 
         public void Dispose() => K.Dispose();
+
+        /// <summary>
+        /// A potato of so many slices, with a seasoning recorded on it. No food of the kitchen has fewer than five
+        /// slices, so for fewer its last ones are taken off.
+        /// </summary>
+        public static UnContainer Potato(TestKitchen k, Vector3 at, int slices)
+        {
+            UnContainer food = k.Food("tudou", at);
+            for (int i = slices; i < food.Transform.ChildCount; i++)
+            {
+                k.Engine.Destroy(food.Transform.GetChild(i).GameObject);
+            }
+            food.GameObject.GetComponent<ItemList>()!.Add("盐", "yan");
+            k.Steps(1);
+            Assert.Equal(slices, food.Transform.ChildCount);
+            return food;
+        }
+
+        /// <summary>Where a slice's middle lies (the slices share their item's origin; their meshes sit apart).</summary>
+        public static Vector3 Middle(Transform slice)
+        {
+            Mesh mesh = slice.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            return Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, slice.LocalToWorldMatrix);
+        }
     }
 
     [Fact]
@@ -90,7 +119,7 @@ public class KnifeTests
         c.K.Steps(1);
 
         Assert.False(c.Item.Exists());
-        Assert.Equal(new[] { "slice0,slice1", "slice2,slice3,slice4" }, c.Pieces());
+        Assert.Equal(new[] { "tudou_0,tudou_1", "tudou_2,tudou_3,tudou_4" }, c.Pieces());
         for (int i = 0; i < 5; i++)
         {
             Assert.True(slices[i].Position.Approximately(placed[i], 1e-4f));
@@ -98,21 +127,21 @@ public class KnifeTests
         foreach (UnContainer piece in c.Knife.lst)
         {
             Assert.True(piece.isCanBeCut);
-            Assert.Equal(("Bread", "bread"), (piece.itemName, piece.texPath));
-            Assert.Equal(("uncontainer", c.K.ItemLayer), (piece.GameObject.Tag, piece.GameObject.Layer));
+            Assert.Equal(("土豆", "tudou"), (piece.itemName, piece.texPath));
+            Assert.Equal(("uncontainer", c.K.Layer("item")), (piece.GameObject.Tag, piece.GameObject.Layer));
             Assert.True(piece.GameObject.GetComponent<Rigidbody>()!.IsKinematic);
             Assert.Empty(piece.GameObject.GetComponent<ItemList>()!.itemLst);
-            Assert.Same(c.K.Root, piece.Transform.Parent);
+            Assert.Same(c.K.ItemsRoot, piece.Transform.Parent);
         }
-        Assert.Contains("slice2  index:2", c.K.Log.Lines);
+        Assert.Contains("tudou_2  index:2", c.K.Log.Lines);
     }
 
     [Theory]
     [InlineData(5, 0, true, new string[0])]
     [InlineData(5, 4, true, new string[0])]
-    [InlineData(3, 1, true, new[] { "slice0", "slice1,slice2" })]
-    [InlineData(2, 0, true, new[] { "slice0,slice1" })]
-    [InlineData(2, 1, true, new[] { "slice0", "slice1" })]
+    [InlineData(3, 1, true, new[] { "tudou_0", "tudou_1,tudou_2" })]
+    [InlineData(2, 0, true, new[] { "tudou_0,tudou_1" })]
+    [InlineData(2, 1, true, new[] { "tudou_0", "tudou_1" })]
     [InlineData(1, 0, true, new string[0])]
     [InlineData(3, 1, false, new string[0])]
     public void Which_slice_the_blade_enters_decides_the_pieces(int slices, int touched, bool cuttable, string[] pieces)
@@ -136,12 +165,12 @@ public class KnifeTests
         Assert.True(c.Item.Exists());
 
         c.Knife.ReadyCut(c.Item.Transform);
-        Transform slice3 = c.Slice(3);
+        Transform tudou_3 = c.Slice(3);
         c.Touch(c.Slice(2));
-        c.Touch(slice3);
+        c.Touch(tudou_3);
         c.K.Steps(1);
 
-        Assert.Equal(new[] { "slice0,slice1", "slice2", "slice3,slice4" }, c.Pieces());
+        Assert.Equal(new[] { "tudou_0,tudou_1", "tudou_2", "tudou_3,tudou_4" }, c.Pieces());
     }
 
     [Fact]
@@ -171,8 +200,7 @@ public class KnifeTests
     public void Leaving_cut_mode_after_cuts_releases_exactly_the_pieces()
     {
         using var c = new Cutting(5);
-        UnContainer bystander = c.K.Cuttable(new Vector3(5, 3.1f, 2), 2);
-        c.K.Steps(1);
+        UnContainer bystander = Cutting.Potato(c.K, new Vector3(4f, 9.2f, -5f), 2);
         bystander.SetCutState();
         c.Knife.ReadyCut(c.Item.Transform);
         c.Touch(c.Slice(2));
@@ -226,7 +254,7 @@ public class KnifeTests
     public void While_the_knife_still_flies_to_the_item_it_cuts_nothing_a_stroke_is_refused_and_leaving_brings_it_back_to_the_hand()
     {
         using var c = new Cutting(3);
-        c.Player.hand!.Position += new Vector3(6, 0, 0);
+        c.K.StandAt(Cutting.Standing.X + 6f, Cutting.Standing.Y);
         c.K.Seconds(1f);
         c.Knife.ReadyCut(c.Item.Transform);
         c.K.Steps(2);
@@ -281,12 +309,12 @@ public class KnifeTests
         c.Knife.ReadyCut(c.Item.Transform);
         c.K.Seconds(1f);
         // From over the middle slice to over slice 3.
-        c.Knife.Transform.Position += c.Slice(3).Position - c.Slice(2).Position;
+        c.Knife.Transform.Position += Cutting.Middle(c.Slice(3)) - Cutting.Middle(c.Slice(2));
 
         c.Knife.Cut();
         c.K.Seconds(1f);
 
         Assert.False(c.Item.Exists());
-        Assert.Equal(new[] { "slice0,slice1,slice2", "slice3,slice4" }, c.Pieces());
+        Assert.Equal(new[] { "tudou_0,tudou_1,tudou_2", "tudou_3,tudou_4" }, c.Pieces());
     }
 }

@@ -7,6 +7,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Items;
 
@@ -14,18 +15,18 @@ public class SeasoningTests
 {
     private const float Frame = 1f / 60;
 
+    /// <summary>Pouring onto the pot on the island, with the kitchen's own pour button and camera.</summary>
     private sealed class Pour : IDisposable
     {
         public Pour()
         {
-            (Player, Camera) = K.Player();
-            Button = new GameObject(K.Engine, "pour").AddComponent<Touch>();
-            K.Table(new Vector3(0, 0, 6), topY: 0.75f);
-            Pot = K.Pot(new Vector3(0, 1, 6));
-            K.Steps(1);
+            Player = K.Ctrl;
+            Camera = K.Camera;
+            Button = K.Get<Touch>("PourBtn");
+            Pot = K.Pot;
         }
 
-        public ItemKitchen K { get; } = new();
+        public TestKitchen K { get; } = new();
 
         public PlayerCtrl Player { get; }
 
@@ -37,14 +38,20 @@ public class SeasoningTests
 
         public ItemList Record => Pot.GameObject.GetComponent<ItemList>()!;
 
-        /// <summary>A bottle taken into the hand and poured onto the pot, as the action button does it.</summary>
-        public T Start<T>(string name) where T : Seasoning, new()
+        /// <summary>A seasoning of the rack, by name, taken into the hand (it glides there from the rack).</summary>
+        public T Take<T>(string name) where T : Seasoning
         {
-            T bottle = K.Bottle<T>(new Vector3(3, 2, 0), name);
-            K.Steps(1);
+            var bottle = (T)K.Seasoning(name);
             bottle.PickUp(Player.hand!);
             Player.hand_item = bottle.GameObject;
-            K.Seconds(1f);
+            K.Seconds(3f);
+            return bottle;
+        }
+
+        /// <summary>A bottle taken into the hand and poured onto the pot, as the action button does it.</summary>
+        public T Start<T>(string name) where T : Seasoning
+        {
+            T bottle = Take<T>(name);
             bottle.PourInto(Pot.Transform);
             Player.seasoning = bottle;
             return bottle;
@@ -97,7 +104,7 @@ public class SeasoningTests
     public void Two_pours_of_one_seasoning_and_one_of_another_are_recorded_in_first_pour_order()
     {
         using var p = new Pour();
-        Seasoning salt = p.Start<Seasoning>("Salt");
+        Seasoning salt = p.Start<Seasoning>("盐");
         p.Press();
         p.K.Seconds(0.1f);
         p.Release();
@@ -108,11 +115,11 @@ public class SeasoningTests
         p.Press();
         p.Release();
         p.Stop(salt);
-        Seasoning pepper = p.Start<Seasoning>("Pepper");
+        Seasoning pepper = p.Start<Seasoning>("黑胡椒");
         p.Press();
         p.Release();
 
-        Assert.Equal(new[] { ("Salt", "SaltIcon", 2), ("Pepper", "PepperIcon", 1) },
+        Assert.Equal(new[] { ("盐", "yan", 2), ("黑胡椒", "heihujiao", 1) },
             p.Record.itemLst.Select(e => (e.name, e.path, e.count)));
         Assert.Equal(2, salt.GameObject.GetComponent<Animation>()!.PlayCount);
         Assert.Equal(2, salt.effect!.PlayCount);
@@ -122,7 +129,7 @@ public class SeasoningTests
     public void A_seasoning_never_adds_grams_closer_than_a_fifth_of_a_second_whether_held_or_tapped()
     {
         using var p = new Pour();
-        p.Start<Seasoning>("Salt");
+        p.Start<Seasoning>("盐");
 
         p.Press();
         Assert.Equal(1, p.Total());
@@ -153,13 +160,12 @@ public class SeasoningTests
     public void A_liquid_adds_a_gram_on_every_press_and_one_per_wait_while_held_and_stops_with_the_button()
     {
         using var p = new Pour();
-        Liquid oil = p.K.Bottle<Liquid>(new Vector3(3, 2, 0), "Oil");
-        p.K.Steps(1);
+        var oil = (Liquid)p.K.Seasoning("葵花籽油");
         p.Press();
         p.Release();
         Assert.False(oil.IsRoutineRunning("AddGram"));
 
-        oil = p.Start<Liquid>("Oil");
+        oil = p.Start<Liquid>("葵花籽油");
         p.Press();
         Assert.Equal(1, p.Total());
         Assert.True(oil.effect!.IsPlaying);
@@ -185,7 +191,7 @@ public class SeasoningTests
     public void A_pour_flies_to_its_point_tips_over_and_comes_back_upright_into_the_hand()
     {
         using var p = new Pour();
-        Seasoning bottle = p.Start<Seasoning>("Salt");
+        Seasoning bottle = p.Start<Seasoning>("盐");
         Transform body = bottle.Transform.GetChild(0);
         Assert.False(Configs.IS_CANMOVE);
         Assert.False(bottle.is_fixation);
@@ -204,9 +210,9 @@ public class SeasoningTests
     public void Holding_the_pour_button_from_the_start_shakes_the_bottle_without_stalling_its_flight()
     {
         using var p = new Pour();
-        Seasoning bottle = p.Start<Seasoning>("Salt");
+        Seasoning bottle = p.Start<Seasoning>("盐");
         Animation shake = bottle.GameObject.GetComponent<Animation>()!;
-        shake.Clip = ToolBuilder.ShakeClip;
+        Assert.Same(ToolBuilder.ShakeClip, shake.Clip);
         Transform body = bottle.Transform.GetChild(0);
         Vector3 pourPoint = p.Pot.Transform.Position + new Vector3(0, 2.5f, 0);
         p.Press();
@@ -227,11 +233,8 @@ public class SeasoningTests
     public void A_pour_shifted_by_its_offset_aims_to_the_side_along_the_bottles_right_axis()
     {
         using var p = new Pour();
-        Seasoning bottle = p.K.Bottle<Seasoning>(new Vector3(3, 2, 0), "Salt");
+        Seasoning bottle = p.Take<Seasoning>("盐");
         bottle.offset = 0.5f;
-        p.K.Steps(1);
-        bottle.PickUp(p.Player.hand!);
-        p.K.Seconds(1f);
         Vector3 right = bottle.Transform.Right;
 
         bottle.PourInto(p.Pot.Transform);
@@ -245,7 +248,7 @@ public class SeasoningTests
     public void A_pour_recalled_before_it_arrives_stops_its_flight_and_returns_upright()
     {
         using var p = new Pour();
-        Seasoning bottle = p.Start<Seasoning>("Salt");
+        Seasoning bottle = p.Start<Seasoning>("盐");
         Transform body = bottle.Transform.GetChild(0);
         p.K.Steps(2);
 
@@ -262,7 +265,7 @@ public class SeasoningTests
     public void The_camera_refuses_requests_while_travelling_and_free_mode_returns_only_when_it_is_back()
     {
         using var p = new Pour();
-        Seasoning bottle = p.Start<Seasoning>("Salt");
+        Seasoning bottle = p.Start<Seasoning>("盐");
         Transform view = p.Camera.Transform;
         Vector3 rest = view.Position;
         Quaternion look = view.Rotation;

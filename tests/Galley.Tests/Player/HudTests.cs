@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galley.Game.Content.Data;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -6,23 +7,27 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Player;
 
 public class HudTests
 {
+    /// <summary>The frame round the seasoning rows of the item panel, which grows with them.</summary>
+    private static UIRect ListFrame(TestKitchen k) => k.Find("SeasoningFrame").GetComponent<UIRect>()!;
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(1, 144f)]
     [InlineData(5, 432f)]
     public void A_seasoned_item_lists_one_row_per_seasoning_in_a_frame_of_at_most_three_rows(int seasonings, float height)
     {
-        using var k = new Kitchen();
-        Container pot = k.Ware<Container>(Vector3.Zero, ContainerType.Pot, seasoned: true);
+        using var k = new TestKitchen();
+        Pot pot = k.Pot;
         ItemList record = pot.GameObject.GetComponent<ItemList>()!;
-        for (int i = 0; i < seasonings; i++)
+        foreach (SeasoningRow row in SeasoningTable.Rows.Take(seasonings))
         {
-            record.Add("s" + i, "p" + i);
+            record.Add(row.Name, row.TexPath);
         }
 
         k.Ui.ShowItemList(pot);
@@ -30,7 +35,7 @@ public class HudTests
         k.Frames();
 
         Assert.Equal(seasonings, k.Ui.contentLst!.Transform.ChildCount);
-        Assert.Equal(height, k.ListFrame.SizeDelta.Y, 3);
+        Assert.Equal(height, ListFrame(k).SizeDelta.Y, 3);
         Assert.True(k.Ui.itemList!.ActiveSelf);
         Assert.False(k.Ui.itemList_Price!.GameObject.ActiveSelf);
     }
@@ -38,39 +43,41 @@ public class HudTests
     [Fact]
     public void An_item_without_a_record_clears_the_rows_and_keeps_the_frame_height()
     {
-        using var k = new Kitchen();
-        Container pot = k.Ware<Container>(Vector3.Zero, ContainerType.Pot, seasoned: true);
-        pot.GameObject.GetComponent<ItemList>()!.Add("salt", "yan");
-        UnContainer food = k.Food(Vector3.Zero);
+        using var k = new TestKitchen();
+        Pot pot = k.Pot;
+        pot.GameObject.GetComponent<ItemList>()!.Add("盐", "yan");
+        // The knife is an item that takes no seasoning: it has no record.
+        Knief knife = k.Knife;
+        Assert.Null(knife.GameObject.GetComponent<ItemList>());
         k.Ui.ShowItemList(pot);
-        k.ListFrame.SizeDelta = new Vector2(100, 77);
+        ListFrame(k).SizeDelta = new Vector2(100, 77);
 
-        k.Ui.ShowItemList(food);
+        k.Ui.ShowItemList(knife);
         k.Frames();
 
         Assert.Equal(0, k.Ui.contentLst!.Transform.ChildCount);
-        Assert.Equal(77f, k.ListFrame.SizeDelta.Y, 3);
-        Assert.Equal("Food", k.Ui.itemList_Name!.Value);
+        Assert.Equal(77f, ListFrame(k).SizeDelta.Y, 3);
+        Assert.Equal(knife.itemName, k.Ui.itemList_Name!.Value);
     }
 
     [Fact]
     public void A_row_shows_the_seasoning_icon_name_and_grams()
     {
-        using var k = new Kitchen();
-        k.Engine.Resources.Register("ItemIcon/Seasoning/yan", new Texture2D("salt icon", 8, 8));
-        Container pot = k.Ware<Container>(Vector3.Zero, ContainerType.Pot, seasoned: true);
+        using var k = new TestKitchen();
+        Pot pot = k.Pot;
         ItemList record = pot.GameObject.GetComponent<ItemList>()!;
         for (int i = 0; i < 5; i++)
         {
-            record.Add("salt", "yan");
+            record.Add("盐", "yan");
         }
 
         k.Ui.ShowItemList(pot);
 
         SeasoningUI row = k.Ui.contentLst!.Transform.GetChild(0).GameObject.GetComponent<SeasoningUI>()!;
-        Assert.Equal("salt", row.txt_name!.Value);
+        Assert.Equal("盐", row.txt_name!.Value);
         Assert.Equal("5 g", row.txt_count!.Value);
-        Assert.Equal("salt icon", row.img!.Sprite!.Name);
+        Assert.Same(k.Engine.Resources.Load<Texture2D>("ItemIcon/Seasoning/yan"), row.img!.Sprite);
+        Assert.NotNull(row.img.Sprite);
         Assert.Equal(Vector3.One, row.Transform.LocalScale);
     }
 
@@ -79,8 +86,8 @@ public class HudTests
     [InlineData(0, "old", false)]
     public void A_shelf_shows_its_weight_only_when_positive(int weight, string text, bool shown)
     {
-        using var k = new Kitchen();
-        Sell shelf = k.Shelf<Sell>(Vector3.Zero, "tomato");
+        using var k = new TestKitchen();
+        Sell shelf = k.Get<Sell>("Sell_tudou");
         shelf.weight = weight;
         k.Ui.itemList_Weight!.Value = "old";
 
@@ -88,16 +95,17 @@ public class HudTests
 
         Assert.Equal(text, k.Ui.itemList_Weight.Value);
         Assert.Equal(shown, k.Ui.itemList_Weight.GameObject.ActiveSelf);
-        Assert.Equal("tomato", k.Ui.itemList_Name!.Value);
+        Assert.Equal("土豆", k.Ui.itemList_Name!.Value);
         Assert.False(k.Ui.itemList_Price!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void The_weight_line_comes_back_for_a_weighed_shelf_and_is_hidden_for_an_item()
     {
-        using var k = new Kitchen();
-        Sell loose = k.Shelf<Sell>(Vector3.Zero, "egg");
-        Sell weighed = k.Shelf<Sell>(Vector3.Zero, "flour");
+        using var k = new TestKitchen();
+        Sell loose = k.Get<Sell>("Sell_tudou");
+        Sell weighed = k.Get<Sell>("Sell_fanqie");
+        loose.weight = 0;
         weighed.weight = 500;
         GameObject line = k.Ui.itemList_Weight!.GameObject;
 
@@ -106,7 +114,7 @@ public class HudTests
         Assert.True(line.ActiveSelf);
         Assert.Equal("500g", k.Ui.itemList_Weight.Value);
 
-        k.Ui.ShowItemList(k.Food(Vector3.Zero));
+        k.Ui.ShowItemList(k.Pot);
         Assert.False(line.ActiveSelf);
     }
 
@@ -116,23 +124,26 @@ public class HudTests
     [InlineData("shelf", "from foods")]
     public void Seasoning_icons_come_from_their_own_folder_and_all_others_from_the_food_folder(string kind, string picture)
     {
-        using var k = new Kitchen();
+        using var k = new TestKitchen();
+        // One icon name in both folders, with a different picture in each.
         k.Engine.Resources.Register("ItemIcon/Seasoning/icon", new Texture2D("from seasonings", 8, 8));
         k.Engine.Resources.Register("ItemIcon/Food/icon", new Texture2D("from foods", 16, 8));
         switch (kind)
         {
             case "seasoning":
-                Seasoning bottle = new GameObject(k.Engine, "Salt").AddComponent<Seasoning>();
-                bottle.texPath = "icon";
-                k.Ui.ShowItemList(bottle);
+                Seasoning salt = k.Seasoning("盐");
+                salt.texPath = "icon";
+                k.Ui.ShowItemList(salt);
                 break;
             case "food":
-                UnContainer food = k.Food(Vector3.Zero);
+                UnContainer food = k.Food("tudou", new Vector3(0, 9, -4));
                 food.texPath = "icon";
                 k.Ui.ShowItemList(food);
                 break;
             default:
-                k.Ui.ShowItemList(k.Shelf<SellWare>(Vector3.Zero, "icon"));
+                Sell shelf = k.Get<SellWare>("SellWare_panzi");
+                shelf.path = "icon";
+                k.Ui.ShowItemList(shelf);
                 break;
         }
 
@@ -142,9 +153,11 @@ public class HudTests
     [Fact]
     public void The_centre_icon_shows_the_child_before_its_number_and_ignores_repeated_requests()
     {
-        using var k = new Kitchen();
+        using var k = new TestKitchen();
         Transform center = k.Ui.center!;
+        Assert.Equal(10, center.ChildCount);
         bool[] Shown() => center.Children.Select(c => c.GameObject.ActiveSelf).ToArray();
+        k.Ui.UICenterCtrl(CENTER_TYPE.Point);
 
         center.GetChild(4).GameObject.SetActive(true);
         k.Ui.UICenterCtrl(CENTER_TYPE.Point);
@@ -161,22 +174,24 @@ public class HudTests
     [Fact]
     public void Hiding_a_hidden_panel_does_nothing_and_a_lost_controller_is_replaced_by_a_bare_one()
     {
-        using var k = new Kitchen();
-        k.Ui.HideItemList();
-        Assert.False(k.Ui.itemList!.ActiveSelf);
-        Assert.Same(k.Ui, UICtrl.Instance);
+        using var k = new TestKitchen();
+        UICtrl ui = k.Ui;
+        ui.HideItemList();
+        Assert.False(ui.itemList!.ActiveSelf);
+        Assert.Same(ui, UICtrl.Instance);
+        int asked = k.Interstitials;
 
-        k.Ui.GameObject.Destroy();
+        ui.GameObject.Destroy();
         k.Frames();
 
         UICtrl bare = UICtrl.Instance;
-        Assert.NotSame(k.Ui, bare);
+        Assert.NotSame(ui, bare);
         Assert.Same(bare, UICtrl.Instance);
         bare.UICenterCtrl(CENTER_TYPE.Hand);
-        bare.ShowItemList(k.Food(Vector3.Zero));
+        bare.ShowItemList(k.Pot);
         bare.HideItemList();
         bare.Finished();
         Assert.Equal(CENTER_TYPE.Hand, bare.cur_type);
-        Assert.Equal(1, k.Interstitials);
+        Assert.Equal(asked + 1, k.Interstitials);
     }
 }

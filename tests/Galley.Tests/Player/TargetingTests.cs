@@ -5,6 +5,7 @@ using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Player;
 
@@ -15,19 +16,24 @@ public class TargetingTests
     private static GameObject?[] Slots(PlayerCtrl c) =>
         new[] { c.ray_item, c.ray_tabel, c.ray_utensil, c.ray_trash?.GameObject, c.ray_door?.GameObject, c.ray_sell };
 
+    /// <summary>Where a gas cooker's burner is aimed at: just below its origin, on the pan supports.</summary>
+    private static Vector3 OnBurner(CookingUtensil burner) => burner.Transform.Position - new Vector3(0, 0.1f, 0);
+
     [Fact]
     public void Nothing_within_reach_releases_every_slot_and_shows_the_point_but_keeps_the_panel()
     {
-        using var k = new Kitchen();
-        Container pot = k.Ware(new Vector3(0, 2, 10), ContainerType.Pot);
-        Container far = k.Ware(new Vector3(0, 2, -21), ContainerType.Pot);
+        using var k = new TestKitchen();
+        Pot pot = k.Pot;
+        k.StandAt(pot.Transform.Position.X, -8.5f);
 
         k.Look(pot.GameObject);
         Assert.Same(pot.GameObject, k.Ctrl.ray_item);
         Assert.True(Outlined(pot.GameObject));
         Assert.Equal(CENTER_TYPE.Hand, k.Ui.cur_type);
 
-        k.Look(far.GameObject);
+        // The frying pan on the far counter lies beyond the reach of the view ray.
+        Assert.True(Vector3.Distance(k.View.Position, k.Pan.Transform.Position) > Configs.RAY_DISTANCE);
+        k.Look(k.Pan.GameObject);
         Assert.All(Slots(k.Ctrl), Assert.Null);
         Assert.False(Outlined(pot.GameObject));
         Assert.Equal(CENTER_TYPE.Point, k.Ui.cur_type);
@@ -37,22 +43,23 @@ public class TargetingTests
     [Fact]
     public void Aiming_from_a_shelf_straight_onto_an_item_keeps_the_shelf_until_something_releases_it()
     {
-        using var k = new Kitchen();
-        Sell shelf = k.Shelf<Sell>(new Vector3(-4, 2, 10), "tomato");
-        Container pot = k.Ware(new Vector3(4, 2, 10), ContainerType.Pot);
-        k.Table(new Vector3(0, 0, 10), new Vector3(20, 0.2f, 10));
+        using var k = new TestKitchen();
+        Sell shelf = k.Get<Sell>("Sell_zhupai");
+        Container pan = k.Pan;
+        k.StandAt(21f, 9f);
 
-        k.Look(shelf.GameObject);
+        k.Look(shelf.Transform.Position + new Vector3(0, 0.5f, 0));
         Assert.Same(shelf.GameObject, k.Ctrl.ray_sell);
-        Assert.Equal("tomato", k.Ui.itemList_Name!.Value);
+        Assert.Equal("猪排", k.Ui.itemList_Name!.Value);
         Assert.Equal(CENTER_TYPE.Hand, k.Ui.cur_type);
 
-        k.Look(pot.GameObject);
-        Assert.Same(pot.GameObject, k.Ctrl.ray_item);
+        k.Look(pan.GameObject);
+        Assert.Same(pan.GameObject, k.Ctrl.ray_item);
         Assert.Same(shelf.GameObject, k.Ctrl.ray_sell);
         Assert.True(Outlined(shelf.GameObject));
 
-        k.Look(new Vector3(0, 0.1f, 12));
+        k.Look(new Vector3(22f, 8.5f, 14f));
+        Assert.NotNull(k.Ctrl.ray_tabel);
         Assert.Null(k.Ctrl.ray_sell);
         Assert.False(Outlined(shelf.GameObject));
     }
@@ -60,12 +67,13 @@ public class TargetingTests
     [Fact]
     public void With_a_pot_held_a_toast_oven_after_a_gas_cooker_leaves_the_cooker_aimed()
     {
-        using var k = new Kitchen();
-        GasCooker cooker = k.Utensil<GasCooker>(new Vector3(-4, 2, 10), "gasCooker");
-        ToastOven oven = k.Utensil<ToastOven>(new Vector3(4, 2, 10), "toast");
-        k.Hold(k.Ware(new Vector3(0, 2, 3), ContainerType.Pot).GameObject);
+        using var k = new TestKitchen();
+        CookingUtensil cooker = k.Heat("GasCooker_3");
+        CookingUtensil oven = k.Heat("ToastOven");
+        k.Hold(k.Pot);
+        k.StandAt(7f, 10.5f);
 
-        k.Look(cooker.GameObject);
+        k.Look(OnBurner(cooker));
         Assert.Same(cooker.GameObject, k.Ctrl.ray_utensil);
         Assert.Equal(CENTER_TYPE.PutdownTabel, k.Ui.cur_type);
 
@@ -77,12 +85,14 @@ public class TargetingTests
     [Fact]
     public void A_heat_source_aimed_with_an_empty_hand_leaves_the_icon_and_the_panel_as_they_were()
     {
-        using var k = new Kitchen();
-        Container pot = k.Ware(new Vector3(4, 2, 10), ContainerType.Pot);
-        GasCooker cooker = k.Utensil<GasCooker>(new Vector3(-4, 2, 10), "gasCooker");
+        using var k = new TestKitchen();
+        Pot pot = k.Pot;
+        CookingUtensil cooker = k.Heat("GasCooker_3");
+        k.StandAt(3f, 9f);
 
         k.Look(pot.GameObject);
-        k.Look(cooker.GameObject);
+        Assert.Same(pot.GameObject, k.Ctrl.ray_item);
+        k.Look(OnBurner(cooker));
 
         Assert.All(Slots(k.Ctrl), Assert.Null);
         Assert.Equal(CENTER_TYPE.Hand, k.Ui.cur_type);
@@ -93,60 +103,77 @@ public class TargetingTests
     [Fact]
     public void A_light_switch_changes_none_of_the_slots()
     {
-        using var k = new Kitchen();
-        Container pot = k.Ware(new Vector3(4, 2, 10), ContainerType.Pot);
-        GameObject lightSwitch = k.Collider("switch", k.ItemsRoot, "switch", "lightSwitch");
-        lightSwitch.Transform.Position = new Vector3(-4, 2, 10);
+        using var k = new TestKitchen();
+        // The switch controller shows its own icon at a switch: off here, the player's targeting is seen alone.
+        k.All<SwitchCtrl>().Single().Enabled = false;
+        Container plate = k.Plate;
+        GameObject lightSwitch = k.Find("LightSwitch_1");
+        k.StandAt(-12f, -12f);
 
-        k.Look(pot.GameObject);
+        k.Look(plate.GameObject);
+        Assert.Same(plate.GameObject, k.Ctrl.ray_item);
         GameObject?[] before = Slots(k.Ctrl);
         k.Look(lightSwitch);
 
         Assert.Equal(before, Slots(k.Ctrl));
-        Assert.True(Outlined(pot.GameObject));
+        Assert.True(Outlined(plate.GameObject));
         Assert.Equal(CENTER_TYPE.Hand, k.Ui.cur_type);
     }
 
     [Fact]
     public void The_table_point_follows_the_aim_every_frame_while_the_icon_is_chosen_once()
     {
-        using var k = new Kitchen();
-        GameObject top = k.Table(new Vector3(0, 0, 10), new Vector3(20, 0.2f, 10));
+        using var k = new TestKitchen();
+        GameObject top = k.Find("Island", "Worktop");
+        k.StandAt(0f, -9f);
 
-        k.Look(new Vector3(0, 0.1f, 8));
+        k.Look(new Vector3(-4f, 8.5f, -4.5f));
         Assert.Same(top, k.Ctrl.ray_tabel);
-        Assert.True(k.Ctrl.ray_tabel_point.Approximately(new Vector3(0, 0.1f, 8), 1e-3f));
+        Assert.True(k.Ctrl.ray_tabel_point.Approximately(new Vector3(-4f, 8.5f, -4.5f), 1e-3f), k.Ctrl.ray_tabel_point.ToString());
         Assert.Equal(CENTER_TYPE.Point, k.Ui.cur_type);
 
         k.Ui.UICenterCtrl(CENTER_TYPE.Hand);
-        k.Look(new Vector3(2, 0.1f, 12));
-        Assert.True(k.Ctrl.ray_tabel_point.Approximately(new Vector3(2, 0.1f, 12), 1e-3f));
+        k.Look(new Vector3(3.5f, 8.5f, -5f));
+        Assert.True(k.Ctrl.ray_tabel_point.Approximately(new Vector3(3.5f, 8.5f, -5f), 1e-3f), k.Ctrl.ray_tabel_point.ToString());
         Assert.Equal(CENTER_TYPE.Hand, k.Ui.cur_type);
     }
 
     [Theory]
-    [InlineData("uncontainer", "container", CENTER_TYPE.TakeinContainer)]
-    [InlineData("knief", "uncontainer", CENTER_TYPE.Knief)]
-    [InlineData("container", "uncontainer", CENTER_TYPE.Hand)]
-    [InlineData("seasoning", "container", CENTER_TYPE.Seasoning)]
-    [InlineData("Liquid", "container", CENTER_TYPE.Liquid)]
-    [InlineData("knief", "seasoning", CENTER_TYPE.Point)]
+    [InlineData("potato", "pot", CENTER_TYPE.TakeinContainer)]
+    [InlineData("knife", "potato", CENTER_TYPE.Knief)]
+    [InlineData("plate", "potato", CENTER_TYPE.Hand)]
+    [InlineData("salt", "pot", CENTER_TYPE.Seasoning)]
+    [InlineData("oil", "pot", CENTER_TYPE.Liquid)]
+    [InlineData("knife", "salt", CENTER_TYPE.Point)]
     public void The_icon_for_an_aimed_item_depends_on_its_tag_and_what_is_held(string held, string aimed, CENTER_TYPE icon)
     {
-        using var k = new Kitchen();
-        GameObject target = aimed == "container"
-            ? k.Ware<Container>(new Vector3(0, 2, 10), ContainerType.Pot, seasoned: true).GameObject
-            : k.Loose<UnContainer>(new Vector3(0, 2, 10), aimed).GameObject;
-        GameObject hand = held switch
+        using var k = new TestKitchen();
+        Item Thing(string name) => name switch
         {
-            "container" => k.Ware(new Vector3(0, 2, 3), ContainerType.Dish).GameObject,
-            "seasoning" or "Liquid" => k.Loose<UnContainer>(new Vector3(0, 2, 3), "seasoning", held).GameObject,
-            _ => k.Loose<UnContainer>(new Vector3(0, 2, 3), held).GameObject,
+            "pot" => k.Pot,
+            "plate" => k.Plate,
+            "knife" => k.Knife,
+            "salt" => k.Seasoning("盐"),
+            "oil" => k.Seasoning("葵花籽油"),
+            _ => k.Food("tudou", new Vector3(-3f, 9.2f, -4f)),
         };
-        k.Hold(hand);
+        Item target = Thing(aimed);
+        k.Seconds(0.5f);
+        k.Hold(Thing(held));
+        Vector3 at = target.Transform.Position;
+        // In front of the island, or of the seasoning board on the west wall.
+        if (aimed == "salt")
+        {
+            k.StandAt(at.X + 7f, at.Z);
+        }
+        else
+        {
+            k.StandAt(at.X, -8.5f);
+        }
 
-        k.Look(target);
+        k.Look(target.GameObject);
 
+        Assert.Same(target.GameObject, k.Ctrl.ray_item);
         Assert.Equal(icon, k.Ui.cur_type);
         Assert.True(k.Ui.itemList!.ActiveSelf);
     }
@@ -154,26 +181,28 @@ public class TargetingTests
     [Fact]
     public void A_door_offers_the_opposite_action_only_once_it_is_aimed_at_anew()
     {
-        using var k = new Kitchen();
-        GameObject leaf = k.Collider("door", k.ItemsRoot, "switch", "door", new Vector3(2, 4, 0.2f));
-        leaf.Transform.Position = new Vector3(-4, 2, 10);
-        Door door = leaf.AddComponent<Door>();
-        door.RotateAngle = new Vector3(0, 90, 0);
-        Container pot = k.Ware(new Vector3(4, 2, 10), ContainerType.Pot);
+        using var k = new TestKitchen();
+        Door door = k.Get<Door>("Door_Pantry");
+        Seasoning salt = k.Seasoning("盐");
+        // A point on the leaf, wherever it has swung.
+        Vector3 Leaf() => door.Transform.TransformPoint(new Vector3(0, 9f, 3f));
+        k.StandAt(-21f, -15f);
 
-        k.Look(leaf);
+        k.Look(Leaf());
         Assert.Same(door, k.Ctrl.ray_door);
-        Assert.True(Outlined(leaf));
+        Assert.True(Outlined(door.GameObject));
         Assert.Equal(CENTER_TYPE.OpenDoor, k.Ui.cur_type);
-        k.Space();
+        k.Press();
         Assert.Equal(DoorState.Open, door.state);
         k.Frames();
         Assert.Equal(CENTER_TYPE.OpenDoor, k.Ui.cur_type);
 
-        k.Look(pot.GameObject);
+        k.Look(salt.GameObject);
+        Assert.Same(salt.GameObject, k.Ctrl.ray_item);
         Assert.Null(k.Ctrl.ray_door);
-        k.Engine.RunSeconds(1f);
-        k.Look(new Vector3(-4, 2, 10));
+        k.Seconds(1f);
+        k.Look(Leaf());
+        Assert.Same(door, k.Ctrl.ray_door);
         Assert.Equal(CENTER_TYPE.CloseDoor, k.Ui.cur_type);
     }
 }

@@ -1,11 +1,9 @@
-using Galley.Game.Content;
-using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
-using Galley.Platform.Diagnostics;
 using Galley.Platform.UI;
 using Galley.Tests.Core;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;
 
@@ -15,20 +13,6 @@ public sealed class BestMarksTests : IDisposable
     private readonly TempFolder _data = new();
 
     public void Dispose() => _data.Dispose();
-
-    private Engine Kitchen(MemoryLogSink? log = null)
-    {
-        Configs.ResetModes();
-        Engine engine = TestEngine.Create(_data.Path);
-        if (log is not null)
-        {
-            engine.Log.AddSink(log.Write);
-        }
-        GameScenes.Register(engine);
-        engine.Scenes.LoadSceneNow("Game");
-        engine.RunSeconds(0.2f);
-        return engine;
-    }
 
     [Theory]
     [InlineData(null, 2, true, 2)]
@@ -55,8 +39,8 @@ public sealed class BestMarksTests : IDisposable
     public void Marks_show_on_the_cards_and_the_cookbook_page_and_a_value_that_is_no_mark_is_ignored_and_logged()
     {
         File.WriteAllText(Path.Combine(_data.Path, "prefs.json"), """{ "Best.0": 2, "Best.1": 7, "Best.2": "abc", "Best.5": 3 }""");
-        var log = new MemoryLogSink();
-        using Engine engine = Kitchen(log);
+        using var k = new TestKitchen(_data.Path, settle: 0.2f);
+        Engine engine = k.Engine;
         UICtrl.Instance.Btn_Menu();
         engine.RunSeconds(0.2f);
 
@@ -66,8 +50,8 @@ public sealed class BestMarksTests : IDisposable
         Assert.True(badge.GameObject.ActiveSelf);
         Assert.Equal("★★☆", badge.Find("Stars")!.GameObject.GetComponent<Text>()!.Value);
         Assert.All(cards.Skip(1), c => Assert.False(c.Transform.Find("Best")!.GameObject.ActiveSelf));
-        Assert.Contains("Best mark Best.1 = 7 is not a mark of 0 to 3 and is ignored", log.Lines);
-        Assert.Contains("Best mark Best.2 = \"abc\" is not a mark of 0 to 3 and is ignored", log.Lines);
+        Assert.Contains("Best mark Best.1 = 7 is not a mark of 0 to 3 and is ignored", k.Log.Lines);
+        Assert.Contains("Best mark Best.2 = \"abc\" is not a mark of 0 to 3 and is ignored", k.Log.Lines);
 
         Text best = GameManager.Instance!.CB!.menuBest!;
         GameManager.Instance.OpenGreensCooking(0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -7,8 +6,8 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
-using Galley.Tests.Content;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;
 
@@ -20,16 +19,10 @@ namespace Galley.Tests.Report;
 public sealed class DishReportRoadTests : IDisposable
 {
     private const int SalmonSteak = 11;
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = new();
 
     public DishReportRoadTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine);
         _p.Run(1f);
         // The order of the day is recipe 11.
         Configs.UnlockGreens.Clear();
@@ -38,7 +31,7 @@ public sealed class DishReportRoadTests : IDisposable
         _p.Run(0.2f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 
@@ -82,7 +75,7 @@ public sealed class DishReportRoadTests : IDisposable
         _p.Look(_p.Find("WareSwitch_ToastOven").Transform.Position);
         _p.Press(Key.Space);
         Assert.True(oven.GetComponent<CookingUtensil>()!.is_Open);
-        double lit = _engine.Time.Time;
+        double lit = _p.Kitchen.Engine.Time.Time;
 
         // While it bakes: a lemon from the shelf into the plate on the island, cut there with the knife.
         _p.Buy("Sell_ningmeng", -4f);
@@ -108,8 +101,8 @@ public sealed class DishReportRoadTests : IDisposable
         // Back at the oven when the 70 seconds are up: the salmon comes out and goes onto the plate.
         _p.WalkTo(13f, -8.5f);
         _p.WalkTo(13f, 11.3f);
-        Assert.True(_engine.Time.Time - lit < 70, "the lemon took too long");
-        _p.Run((float)(lit + 70.2 - _engine.Time.Time));
+        Assert.True(_p.Kitchen.Engine.Time.Time - lit < 70, "the lemon took too long");
+        _p.Run((float)(lit + 70.2 - _p.Kitchen.Engine.Time.Time));
         Take(salmon);
         Assert.InRange(salmon.GetComponent<CookingRecord>()!.Seconds[CookingPattern.Toast], 70, 72);
         _p.WalkTo(13f, -8.5f);
@@ -127,7 +120,7 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.Equal(stars.Count(c => c == '★'), report.Stars);
         Assert.Equal(stars, PanelText("Stars"));
         Assert.Contains(amounts.Split('|')[0], PanelText("Column1"));
-        Assert.Equal(report.Stars, _engine.Preferences.GetInt("Best.11", -1));
+        Assert.Equal(report.Stars, _p.Kitchen.Engine.Preferences.GetInt("Best.11", -1));
         _p.Run(0.1f);
         Transform badge = GameManager.Instance!.Greens_par!.GetChild(0).Find("Best")!;
         Assert.Equal(stars, badge.Find("Stars")!.GameObject.GetComponent<Text>()!.Value);
@@ -146,7 +139,7 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.Equal(["× 柠檬 缺少", "× 三文鱼排 缺少"], report.Foods.Select(l => l.ToString()));
         Assert.Contains("盘子里什么也没有", PanelText("Log"));
         Assert.Equal("☆☆☆", PanelText("Stars"));
-        Assert.False(_engine.Preferences.HasKey("Best.11"));
+        Assert.False(_p.Kitchen.Engine.Preferences.HasKey("Best.11"));
     }
 
     [Fact]
@@ -195,12 +188,12 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.False(Configs.IS_CANMOVE);
         ItemList record = onto.GetComponent<ItemList>()!;
         int Grams() => record.itemLst.FirstOrDefault(a => a.name == seasoning)?.count ?? 0;
-        _engine.Press(_p.Find("PourBtn"));
+        _p.Kitchen.Engine.Press(_p.Find("PourBtn"));
         for (int frame = 0; frame < 600 && Grams() < 5; frame++)
         {
-            _engine.Frame(TestEngine.Frame);
+            _p.Kitchen.Engine.Frame(TestEngine.Frame);
         }
-        _engine.Release();
+        _p.Kitchen.Engine.Release();
         Assert.Equal(5, Grams());
         _p.Press(Key.X);
         _p.Run(1.5f);

@@ -1,37 +1,23 @@
-using Galley.Game.Content;
-using Galley.Game.Rules;
+using System.Numerics;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
-using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;
 
 /// <summary>The dish-finished panel on screens of three shapes: on the screen, its texts inside it and apart, each with room for its lines.</summary>
-public sealed class ReportPanelLayoutTests : IDisposable
+public sealed class ReportPanelLayoutTests
 {
-    private readonly Engine _engine;
-
-    public ReportPanelLayoutTests()
-    {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        GameScenes.Register(_engine);
-    }
-
-    public void Dispose() => _engine.Dispose();
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     public void The_report_fits_the_screen_and_its_texts_neither_overlap_nor_lack_room(int width, int height)
     {
-        _engine.UI.SetScreenSize(width, height);
-        _engine.Scenes.LoadSceneNow("Game");
-        _engine.Frame(TestEngine.Frame);
+        using var k = new TestKitchen(screen: new Vector2(width, height), settle: TestKitchen.Frame);
         UICtrl.Instance.finished!.SetActive(true);
-        _engine.Frame(TestEngine.Frame);
+        k.Frames();
         GameObject panel = UICtrl.Instance.finished!.Transform.Find("FinishedPanel")!.GameObject;
 
         Rect outer = panel.GetComponent<UIRect>()!.ScreenRect;

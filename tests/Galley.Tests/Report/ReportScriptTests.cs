@@ -1,13 +1,9 @@
 using System.Numerics;
-using Galley.Game.Content;
 using Galley.Game.Items;
 using Galley.Game.Player;
-using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Content;
-using Galley.Tests.Core;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;
@@ -20,21 +16,14 @@ namespace Galley.Tests.Report;
 /// </summary>
 public sealed class ReportScriptTests : IDisposable
 {
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    private readonly KitchenPlayer _p = KitchenPlayer.Scripted();
 
     public ReportScriptTests()
     {
-        Configs.ResetModes();
-        _engine = TestEngine.Create();
-        _engine.UI.SetScreenSize(1280, 720);
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadSceneNow("Game");
-        _p = new KitchenPlayer(_engine, new Vector2(800, 450), new List<string>());
         _p.Run(1f);
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => _p.Dispose();
 
     private PlayerCtrl Ctrl => _p.Ctrl;
 

@@ -17,7 +17,7 @@ public sealed class ReportWindowTests : IDisposable
     {
         // The script's pictures go into the test's folder.
         string script = Path.Combine(_folder, "served.txt");
-        File.WriteAllLines(script, File.ReadAllLines(Path.Combine(RepoPaths.Root, "assets", "scripts", "served.txt"))
+        File.WriteAllLines(script, File.ReadAllLines(RepoPaths.Script("served.txt"))
             .Select(l => l.StartsWith("screenshot ", StringComparison.Ordinal) ? "screenshot " + Path.Combine(_folder, l["screenshot ".Length..]) : l));
         var (code, output) = DesktopProcess.Run(
             $"--scene Game --no-interstitials --script \"{script}\" --data-dir \"{Path.Combine(_folder, "data")}\"", TimeSpan.FromMinutes(2));

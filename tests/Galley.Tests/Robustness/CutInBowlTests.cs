@@ -3,7 +3,7 @@ using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
@@ -11,12 +11,12 @@ namespace Galley.Tests.Robustness;
 public sealed class CutInBowlTests
 {
     /// <summary>Aims at a bare spot of the island's worktop.</summary>
-    private static void AimAtFreeIsland(RealKitchen k)
+    private static void AimAtFreeIsland(TestKitchen k)
     {
         for (float x = -8f; x <= 8f; x += 2f)
         {
             k.StandAndAim(new Vector2(x, -9f), new Vector3(x, 8.5f, -4.5f));
-            if (k.Player.ray_tabel is not null)
+            if (k.Ctrl.ray_tabel is not null)
             {
                 return;
             }
@@ -27,7 +27,7 @@ public sealed class CutInBowlTests
     [Fact]
     public void Pieces_cut_in_a_bowl_stay_in_it_when_it_is_carried_away()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Container bowl = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Powl)!;
         Knief knife = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Knief>()).First(c => c is not null)!;
@@ -35,7 +35,7 @@ public sealed class CutInBowlTests
         Transform shelf = k.Find("Sell_mianbao").Transform;
         k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
         e.PressKey(Key.Space);
-        UnContainer bread = k.Player.hand_item!.GetComponent<UnContainer>()!;
+        UnContainer bread = k.Ctrl.hand_item!.GetComponent<UnContainer>()!;
         Assert.True(bread.isCanBeCut);
         Vector3 at = bowl.Transform.Position;
         k.StandAndAim(new Vector2(at.X + 7f, at.Z), at);
@@ -65,7 +65,7 @@ public sealed class CutInBowlTests
         // At its side, below the pieces.
         k.StandAndAim(new Vector2(at.X + 7f, at.Z), bowl.Transform.Position + new Vector3(0.55f, -0.1f, 0));
         e.PressKey(Key.Space);
-        Assert.Same(bowl.GameObject, k.Player.hand_item);
+        Assert.Same(bowl.GameObject, k.Ctrl.hand_item);
         e.Keyboard.Set(Key.D, true);
         e.RunSeconds(1.5f);
         e.Keyboard.Set(Key.D, false);

@@ -4,7 +4,7 @@ using Galley.Game.Content.Wiring;
 using Galley.Game.Items;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
@@ -17,7 +17,7 @@ public sealed class FallTests
     [Fact]
     public void A_food_pushed_off_a_counter_top_reaches_the_floor_in_under_half_a_second()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         // A flat fillet at the south edge of the island (z from -6 to 1), slid off towards the player's side.
         UnContainer cod = Place(k, "xueyu", new Vector3(-3f, 8.6f, -5.2f));
         k.Engine.RunSeconds(1f);
@@ -65,7 +65,7 @@ public sealed class FallTests
     [MemberData(nameof(Surfaces))]
     public void A_food_dropped_from_the_hand_lands_on_what_is_below_it_and_stays_there(string surface, float x, float z)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         int solid = k.Engine.Layers.AllExcept("handItem", "trigger");
         Assert.True(k.Engine.Physics.Raycast(new Vector3(x, 23f, z), -Vector3.UnitY, 30f, solid, out RaycastHit down), surface);
         float top = down.Point.Y;
@@ -87,10 +87,10 @@ public sealed class FallTests
     }
 
     /// <summary>A new food with its lowest point at the given height, at rest.</summary>
-    private static UnContainer Place(RealKitchen k, string path, Vector3 at)
+    private static UnContainer Place(TestKitchen k, string path, Vector3 at)
     {
         GameObject food = k.Engine.Instantiate(ItemTemplates.Food(FoodTable.Rows.First(r => r.Path == path)));
-        food.Transform.SetParent(k.Player.item_par, keepWorldPose: false);
+        food.Transform.SetParent(k.Ctrl.item_par, keepWorldPose: false);
         food.Transform.Position = at;
         food.Transform.Position = at + new Vector3(0, at.Y - Lowest(food.GetComponent<UnContainer>()!), 0);
         return food.GetComponent<UnContainer>()!;

@@ -2,8 +2,8 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
-using Galley.Tests.Comforts;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
@@ -17,7 +17,7 @@ public sealed class FileFaultTests
         // A plain file where the folder should be: nothing can be made under it, even by root.
         string blocked = Path.Combine(temp.Path, "blocked");
         File.WriteAllText(blocked, "a file, not a folder");
-        using var k = new RealKitchen(Path.Combine(blocked, "Galley"));
+        using var k = new TestKitchen(Path.Combine(blocked, "Galley"));
 
         k.OpenSettings();
         k.Click(k.Find("LookSensitivity", "MoreBtn"));

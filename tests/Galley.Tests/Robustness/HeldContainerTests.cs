@@ -4,7 +4,7 @@ using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Physics;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
@@ -17,14 +17,14 @@ public sealed class HeldContainerTests
     [Fact]
     public void Food_lying_below_a_plate_that_is_picked_up_falls_out_of_it_and_stays_in_the_kitchen()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Container plate = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Dish)!;
 
         Transform shelf = k.Find("Sell_xia").Transform;
         k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
         e.PressKey(Key.Space);
-        UnContainer shrimp = k.Player.hand_item!.GetComponent<UnContainer>()!;
+        UnContainer shrimp = k.Ctrl.hand_item!.GetComponent<UnContainer>()!;
         k.StandAndAim(new Vector2(plate.Transform.Position.X + 7f, plate.Transform.Position.Z), plate.Transform.Position);
         e.PressKey(Key.Space);
         e.RunSeconds(1f);
@@ -43,7 +43,7 @@ public sealed class HeldContainerTests
 
         k.StandAndAim(new Vector2(-6f, -10f), plate.Transform.Position);
         e.PressKey(Key.Space);
-        Assert.Same(plate.GameObject, k.Player.hand_item);
+        Assert.Same(plate.GameObject, k.Ctrl.hand_item);
         e.RunSeconds(2f);
 
         Assert.DoesNotContain(shrimp, plate.lst);
@@ -55,7 +55,7 @@ public sealed class HeldContainerTests
     [Fact]
     public void Food_knocked_over_the_rim_of_a_held_pot_leaves_it_and_stays_in_the_room()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Container pot = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Pot)!;
         k.StandAndAim(new Vector2(pot.Transform.Position.X, pot.Transform.Position.Z - 7f), pot.Transform.Position);

@@ -1,14 +1,11 @@
 using System.Numerics;
-using Galley.Game.Content;
-using Galley.Game.Host;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Platform.Physics;
-using Galley.Platform.Timing;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
@@ -31,7 +28,7 @@ internal sealed partial class KitchenFuzzer : IDisposable
 
     private readonly Random _rng;
     private readonly Queue<string> _trail = new();
-    private readonly OverlayHost _host;
+    private readonly TestKitchen _kitchen;
     private List<Item> _items = new();
     private string? _logged;
 
@@ -39,13 +36,9 @@ internal sealed partial class KitchenFuzzer : IDisposable
     {
         Seed = seed;
         _rng = new Random(seed);
-        Engine = new Engine(new EngineOptions
-        {
-            ConsoleLog = false,
-            DataFolder = dataFolder,
-            Random = new SeededRandom(seed),
-            Clock = new FixedClock(new TimeSpan(0, 12, 0, 0)),
-        });
+        // The game from its first frame, interstitials shown, as a player meets it.
+        _kitchen = new TestKitchen(dataFolder, interstitials: true, seed: seed, settle: 0);
+        Engine = _kitchen.Engine;
         // Routines, host messages and destruction callbacks report their exceptions in the log and go on.
         Engine.Log.AddSink(line =>
         {
@@ -56,13 +49,6 @@ internal sealed partial class KitchenFuzzer : IDisposable
                 _logged ??= line;
             }
         });
-        _host = new OverlayHost(Engine);
-        GameEngine.Attach(Engine, _host);
-        Configs.UnlockGreens.Clear();
-        Configs.greens = null;
-        Configs.ResetModes();
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadSceneNow("Game");
     }
 
     public int Seed { get; }
@@ -104,12 +90,7 @@ internal sealed partial class KitchenFuzzer : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        GameEngine.Current = null;
-        GameEngine.CurrentActivity = null;
-        Engine.Dispose();
-    }
+    public void Dispose() => _kitchen.Dispose();
 
     private bool InKitchen => Engine.Scenes.ActiveScene.Name == "Game" && PlayerCtrl.Instance.Exists();
 

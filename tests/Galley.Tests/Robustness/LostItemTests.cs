@@ -4,26 +4,26 @@ using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Physics;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
 /// <summary>The three ways random input lost items out of the kitchen (seeds 1043; 731, 735, 1934, 1590, 1373; 1538).</summary>
 public sealed class LostItemTests
 {
-    private static T Find<T>(RealKitchen k, Func<T, bool> which) where T : Component =>
+    private static T Find<T>(TestKitchen k, Func<T, bool> which) where T : Component =>
         k.Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null && which(c))!;
 
     /// <summary>Buys a loaf from its shelf, into the hand or the container held.</summary>
-    private static UnContainer? BuyBread(RealKitchen k)
+    private static UnContainer? BuyBread(TestKitchen k)
     {
         Transform shelf = k.Find("Sell_mianbao").Transform;
         k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
         k.Engine.PressKey(Key.Space);
-        return k.Player.hand_item!.GetComponent<UnContainer>();
+        return k.Ctrl.hand_item!.GetComponent<UnContainer>();
     }
 
-    private static void TakeFrom(RealKitchen k, Vector2 standAt, Vector3 aim)
+    private static void TakeFrom(TestKitchen k, Vector2 standAt, Vector3 aim)
     {
         k.StandAndAim(standAt, aim);
         k.Engine.PressKey(Key.Space);
@@ -32,7 +32,7 @@ public sealed class LostItemTests
     [Fact]
     public void Food_held_still_for_the_knife_leaves_the_pan_it_lies_in_where_it_stands()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Container pan = Find<Container>(k, c => c.containerType == ContainerType.FryingPan);
         Knief knife = Find<Knief>(k, _ => true);
@@ -43,7 +43,7 @@ public sealed class LostItemTests
         Assert.Contains(bread, pan.lst);
 
         TakeFrom(k, new Vector2(knife.Transform.Position.X, -9f), knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
-        Assert.Same(knife.GameObject, k.Player.hand_item);
+        Assert.Same(knife.GameObject, k.Ctrl.hand_item);
         TakeFrom(k, new Vector2(at.X, at.Z - 7f), bread.Transform.Position);
         Assert.True(Configs.IS_CANMOVEKNIEF);
         // Turned to the knife, a loaf lying across the pan dips into its rim and bottom.
@@ -57,11 +57,11 @@ public sealed class LostItemTests
     [Fact]
     public void A_pot_held_at_a_wall_and_the_food_in_it_stay_in_the_room()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Container pot = Find<Container>(k, c => c.containerType == ContainerType.Pot);
         TakeFrom(k, new Vector2(pot.Transform.Position.X, pot.Transform.Position.Z - 7f), pot.Transform.Position);
-        Assert.Same(pot.GameObject, k.Player.hand_item);
+        Assert.Same(pot.GameObject, k.Ctrl.hand_item);
         // Bought while the pot is held, the loaf goes into it.
         BuyBread(k);
         UnContainer bread = Assert.Single(pot.lst);
@@ -86,7 +86,7 @@ public sealed class LostItemTests
     [Fact]
     public void Food_scooped_from_a_plate_into_a_held_pot_is_no_longer_the_plates()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         Container plate = Find<Container>(k, c => c.containerType == ContainerType.Dish);
         Container pot = Find<Container>(k, c => c.containerType == ContainerType.Pot);
@@ -96,7 +96,7 @@ public sealed class LostItemTests
         Assert.Contains(bread, plate.lst);
 
         TakeFrom(k, new Vector2(pot.Transform.Position.X, pot.Transform.Position.Z - 7f), pot.Transform.Position);
-        Assert.Same(pot.GameObject, k.Player.hand_item);
+        Assert.Same(pot.GameObject, k.Ctrl.hand_item);
         TakeFrom(k, new Vector2(bread.Transform.Position.X, bread.Transform.Position.Z - 7f), bread.Transform.Position);
         Assert.Contains(bread, pot.lst);
         Assert.DoesNotContain(bread, plate.lst);
@@ -106,7 +106,7 @@ public sealed class LostItemTests
         e.RunSeconds(2f);
         Vector3 lay = bread.Transform.Position;
         TakeFrom(k, new Vector2(plate.Transform.Position.X, plate.Transform.Position.Z - 7f), plate.Transform.Position);
-        Assert.Same(plate.GameObject, k.Player.hand_item);
+        Assert.Same(plate.GameObject, k.Ctrl.hand_item);
         e.RunSeconds(2f);
 
         Assert.Equal(GameLayers.ItemLayer, bread.GameObject.Layer);

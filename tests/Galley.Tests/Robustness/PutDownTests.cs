@@ -2,7 +2,7 @@ using System.Numerics;
 using Galley.Game.Items;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;
 
@@ -23,15 +23,15 @@ public sealed class PutDownTests
     [InlineData("Plate", -28.2f, 12.5f, -2.1f, -22.8f, -2.4f, -0.5f)]
     public void A_container_set_down_against_a_wall_stays_in_the_kitchen(string name, float x, float y, float z, float standX, float standZ, float above)
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Container ware = k.Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.GameObject.Name == name)!;
         Vector3 at = ware.Transform.Position;
         k.StandAndAim(new Vector2(at.X, at.Z - 7f), at);
         k.Engine.PressKey(Key.Space);
-        Assert.Same(ware.GameObject, k.Player.hand_item);
+        Assert.Same(ware.GameObject, k.Ctrl.hand_item);
 
         k.StandAndAim(new Vector2(standX, standZ), new Vector3(x, y, z));
-        Assert.NotNull(k.Player.ray_tabel);
+        Assert.NotNull(k.Ctrl.ray_tabel);
         k.Engine.PressKey(Key.Space);
         k.Engine.RunSeconds(4f);
 

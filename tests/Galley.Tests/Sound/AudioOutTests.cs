@@ -29,7 +29,7 @@ public sealed class AudioOutTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(_folder);
         string wav = Path.Combine(_folder, "run.wav");
         string data = Path.Combine(_folder, "data");
-        string scriptPath = Path.Combine(RepoPaths.Root, "assets", "scripts", script);
+        string scriptPath = RepoPaths.Script(script);
         var (code, text) = DesktopProcess.Run(
             $"--scene Game --no-interstitials --data-dir \"{data}\" --script \"{scriptPath}\" --audio-out \"{wav}\"", TimeSpan.FromMinutes(3));
         Assert.True(code == 0, $"exit code {code}: {text}");

@@ -5,7 +5,7 @@ using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
-using Galley.Tests.Content;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Sound;
 
@@ -14,19 +14,14 @@ namespace Galley.Tests.Sound;
 /// window): a potato into the frying pan, the pan onto a gas cooker and lit, salt poured on, the potato onto the
 /// plate and cut there, the plate served. What it plays is written down as the desktop's input script.
 /// </summary>
-internal sealed class DishSoundRoad
+internal sealed class DishSoundRoad : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 720;
+    private readonly KitchenPlayer _p = KitchenPlayer.Scripted();
 
-    private readonly Engine _engine;
-    private readonly KitchenPlayer _p;
+    /// <summary>The engine of the road's kitchen, whose mixer the road is heard from.</summary>
+    public Engine Engine => _p.Kitchen.Engine;
 
-    public DishSoundRoad(Engine engine)
-    {
-        _engine = engine;
-        _p = new KitchenPlayer(engine, new Vector2(800, 450), new List<string>());
-    }
+    public void Dispose() => _p.Dispose();
 
     public IReadOnlyList<string> Script => _p.Script!;
 

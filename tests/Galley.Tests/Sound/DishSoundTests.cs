@@ -1,9 +1,5 @@
-using Galley.Game.Content;
-using Galley.Game.Rules;
 using Galley.Game.Sound;
-using Galley.Platform.Core;
 using Galley.Platform.Sound;
-using Galley.Tests.Core;
 using Galley.Tests.GameFlow;
 using Galley.Tests.Support;
 using Xunit.Abstractions;
@@ -15,20 +11,15 @@ public sealed class DishSoundTests(ITestOutputHelper output)
 {
     private static readonly string[] Order = { SoundNames.Ignition, SoundNames.Sizzle, SoundNames.Tick, SoundNames.KnifeCut, SoundNames.Bell };
 
-    private static string ScriptPath => Path.Combine(RepoPaths.Root, "assets", "scripts", "dish.txt");
+    private static string ScriptPath => RepoPaths.Script("dish.txt");
 
     [Fact]
     public void The_road_of_one_dish_records_ignition_sizzle_pour_knife_and_bell_in_that_order()
     {
-        Configs.ResetModes();
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "dish.wav");
-        using Engine engine = TestEngine.Create();
-        engine.UI.SetScreenSize(DishSoundRoad.Width, DishSoundRoad.Height);
-        GameScenes.Register(engine);
-        engine.Scenes.LoadSceneNow("Game");
-        var road = new DishSoundRoad(engine);
-        using (new WavRecorder(engine.Sound, path))
+        using var road = new DishSoundRoad();
+        using (new WavRecorder(road.Engine.Sound, path))
         {
             road.Play();
         }

@@ -3,7 +3,7 @@ using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Sound;
-using Galley.Tests.Comforts;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Sound;
 
@@ -15,7 +15,7 @@ internal sealed class SoundKitchen : IDisposable
 {
     public const float RealKitchenFrame = 1f / 60f;
 
-    private readonly RealKitchen _kitchen = new();
+    private readonly TestKitchen _kitchen = new();
     private readonly List<string> _started = new();
 
     public SoundKitchen()
@@ -26,13 +26,13 @@ internal sealed class SoundKitchen : IDisposable
 
     public Engine Engine => _kitchen.Engine;
 
-    public RealKitchen Kitchen => _kitchen;
+    public TestKitchen Kitchen => _kitchen;
 
     public SoundSystem Sound => Engine.Sound;
 
     public SoundRun Run { get; }
 
-    public PlayerCtrl Ctrl => _kitchen.Player;
+    public PlayerCtrl Ctrl => _kitchen.Ctrl;
 
     /// <summary>The food a case bought last.</summary>
     public GameObject? LastFood { get; set; }
@@ -45,41 +45,18 @@ internal sealed class SoundKitchen : IDisposable
 
     public GameObject Find(string name) => _kitchen.Find(name);
 
-    public T Get<T>(string name) where T : class => Find(name).GetComponent<T>() ?? throw new InvalidOperationException(name);
+    public T Get<T>(string name) where T : Component => _kitchen.Get<T>(name);
 
-    public CookingUtensil Utensil(string name) => Find(name).Transform.Find("burner")?.GameObject.GetComponent<CookingUtensil>() ?? Get<CookingUtensil>(name);
+    public CookingUtensil Utensil(string name) => _kitchen.Heat(name);
 
     public void Seconds(float s) => Engine.RunSeconds(s);
 
-    /// <summary>Takes an item into the hand, as the action button does.</summary>
-    public void Hold(GameObject item)
-    {
-        Ctrl.hand_item = item;
-        item.GetComponent<Item>()!.RemoveHightLight();
-        ((IItem)item.GetComponent<Item>()!).PickUp(Ctrl.hand!);
-    }
+    public void Hold(GameObject item) => _kitchen.Hold(item);
 
-    /// <summary>Sets the held item down on a table point, as the action button does.</summary>
-    public void PutDown(Vector3 at)
-    {
-        GameObject held = Ctrl.hand_item!;
-        Ctrl.hand_item = null;
-        ((IItem)held.GetComponent<Item>()!).PutDown(Ctrl.item_par!, at);
-    }
+    public void PutDown(Vector3 at) => _kitchen.PutDown(at);
 
     /// <summary>Sets the held container on a cooker's burner or into the water pool, as the action button does.</summary>
-    public void PutOn(CookingUtensil utensil)
-    {
-        Container pot = Ctrl.hand_item!.GetComponent<Container>()!;
-        Ctrl.hand_item = null;
-        pot.PutDown(utensil.Transform.Parent!, utensil.Transform.Position);
-        pot.utensil = utensil;
-        utensil.container = pot;
-        if (utensil.is_Open)
-        {
-            pot.StartCooking(utensil.pattern);
-        }
-    }
+    public void PutOn(CookingUtensil utensil) => _kitchen.SetOn(utensil, Ctrl.hand_item!.GetComponent<Container>()!);
 
     /// <summary>A food bought from its shelf, lying in the container (the pan, the pot).</summary>
     public UnContainer FoodIn(Container container, string path = "tudou")

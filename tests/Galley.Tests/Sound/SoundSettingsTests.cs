@@ -1,23 +1,22 @@
 using Galley.Game.Screens;
-using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
-using Galley.Tests.Comforts;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Sound;
 
 /// <summary>The sound volume and mute: set on the settings page or with M, kept in the preferences, applied to the mix.</summary>
 public sealed class SoundSettingsTests
 {
-    private static string Value(RealKitchen k, string row) => k.Find(row, "Value").GetComponent<Text>()!.Value;
+    private static string Value(TestKitchen k, string row) => k.Find(row, "Value").GetComponent<Text>()!.Value;
 
     [Fact]
     public void Volume_and_mute_are_set_on_the_settings_page_stored_and_heard_in_the_mix()
     {
         using var folder = new TempFolder();
-        using (var k = new RealKitchen(folder.Path))
+        using (var k = new TestKitchen(folder.Path))
         {
             k.OpenSettings();
             Assert.Equal("80%", Value(k, "Volume"));
@@ -49,7 +48,7 @@ public sealed class SoundSettingsTests
         string prefs = File.ReadAllText(Path.Combine(folder.Path, "prefs.json"));
         Assert.Contains($"\"{PlayerSettings.VolumeKey}\": 50", prefs);
         Assert.Contains($"\"{PlayerSettings.MuteKey}\": 1", prefs);
-        using var again = new RealKitchen(folder.Path);
+        using var again = new TestKitchen(folder.Path);
         Assert.Equal(0.5f, again.Engine.Sound.MasterVolume, 4);
         Assert.True(again.Engine.Sound.Muted);
     }
@@ -57,7 +56,7 @@ public sealed class SoundSettingsTests
     [Fact]
     public void M_toggles_mute_and_the_page_shows_it_and_the_volume_stays_within_its_range()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         k.Engine.PressKeyFrames(Key.M);
         Assert.True(PlayerSettings.Mute(k.Engine));
         Assert.True(k.Engine.Sound.Muted);

@@ -16,6 +16,12 @@ internal static class RepoPaths
         }
     }
 
+    /// <summary>The subset font the game draws its texts with.</summary>
+    public static string Font => Path.Combine(Root, "assets", "fonts", "NotoSansCJKsc-Subset.otf");
+
+    /// <summary>An input script of the repository, by file name ("served.txt").</summary>
+    public static string Script(string fileName) => Path.Combine(Root, "assets", "scripts", fileName);
+
     /// <summary>Debug or Release, whichever this test assembly was built as.</summary>
     public static string Configuration =>
         AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";

@@ -6,7 +6,7 @@ internal static class ScriptFile
     /// <summary>The committed script is the text given (written first with GALLEY_WRITE_SCRIPTS=1).</summary>
     public static void Check(string fileName, string script, string test)
     {
-        string path = Path.Combine(RepoPaths.Root, "assets", "scripts", fileName);
+        string path = RepoPaths.Script(fileName);
         if (Environment.GetEnvironmentVariable("GALLEY_WRITE_SCRIPTS") == "1")
         {
             File.WriteAllText(path, script);

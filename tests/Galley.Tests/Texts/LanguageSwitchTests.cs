@@ -1,12 +1,11 @@
-using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
-using Galley.Tests.Comforts;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Texts;
 
@@ -32,7 +31,7 @@ public sealed class LanguageSwitchTests
     public void The_language_buttons_turn_the_settings_tab_at_once_and_the_choice_is_kept()
     {
         using var folder = new TempFolder();
-        using (var k = new RealKitchen(folder.Path))
+        using (var k = new TestKitchen(folder.Path))
         {
             k.OpenSettings();
             Assert.Contains("视角灵敏度", Drawn(k.Engine));
@@ -46,7 +45,7 @@ public sealed class LanguageSwitchTests
             Assert.False(k.Find("Language-zh", "Selected").ActiveSelf);
         }
 
-        using var again = new RealKitchen(folder.Path);
+        using var again = new TestKitchen(folder.Path);
         Assert.Equal(Language.English, PlayerSettings.Language(again.Engine));
         Assert.Contains("Order", Drawn(again.Engine));
     }
@@ -54,7 +53,7 @@ public sealed class LanguageSwitchTests
     [Fact]
     public void Every_open_screen_turns_to_English_and_back_to_the_same_Chinese_texts()
     {
-        using var k = new RealKitchen();
+        using var k = new TestKitchen();
         Engine e = k.Engine;
         k.OpenSettings();
         Sell shelf = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Sell>()).OfType<Sell>().First();

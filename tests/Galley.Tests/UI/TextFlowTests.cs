@@ -11,7 +11,7 @@ public sealed class TextFlowTests
 {
     private const string ClosingMarks = "，。、！？：；」）";
 
-    private static readonly FontMetrics Font = FontMetrics.Load(Path.Combine(RepoPaths.Root, "assets", "fonts", "NotoSansCJKsc-Subset.otf"));
+    private static readonly FontMetrics Font = FontMetrics.Load(RepoPaths.Font);
 
     /// <summary>Every character one unit wide: widths below count characters.</summary>
     private static float Chars(string s) => s.Length;

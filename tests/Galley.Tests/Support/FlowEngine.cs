@@ -4,7 +4,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Timing;
 
-namespace Galley.Tests.GameFlow;
+namespace Galley.Tests.Support;
 
 /// <summary>
 /// A headless engine attached to the game with a recording host and a log sink; the game's process-wide state

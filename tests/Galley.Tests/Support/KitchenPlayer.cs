@@ -6,43 +6,67 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
 
-namespace Galley.Tests.Content;
+namespace Galley.Tests.Support;
 
 /// <summary>
-/// Plays the real kitchen through its input alone: looking around is a drag on the look surface, walking is the
+/// Plays the test kitchen through its input alone: looking around is a drag on the look surface, walking is the
 /// W key held, acting is Space, and widgets are pressed where they are on the screen. Given a script, it also writes
-/// down what it does as the desktop program's input script.
+/// down what it does as the desktop program's input script (so its waits and presses are its own, not the kitchen's).
 /// </summary>
-internal sealed class KitchenPlayer
+internal sealed class KitchenPlayer : IDisposable
 {
     /// <summary>Where look drags start on a 1920×1080 screen: on the look surface, clear of the buttons and panels (screen pixels, y up).</summary>
     private static readonly Vector2 DefaultDragStart = new(1150, 640);
 
+    /// <summary>The desktop window's size, whose input scripts the scripted roads write.</summary>
+    private static readonly Vector2 Window = new(1280, 720);
+
+    /// <summary>Where look drags start in the desktop window.</summary>
+    private static readonly Vector2 WindowDragStart = new(800, 450);
+
+    private readonly TestKitchen _kitchen;
     private readonly Engine _engine;
     private readonly Vector2 _dragStart;
+    private readonly bool _owned;
 
-    public KitchenPlayer(Engine engine, Vector2? dragStart = null, List<string>? script = null)
+    /// <summary>Plays a test kitchen of its own from the scene's first frame, and ends it when done.</summary>
+    public KitchenPlayer()
+        : this(new TestKitchen(settle: 0), null, null, owned: true)
     {
-        _engine = engine;
+    }
+
+    private KitchenPlayer(TestKitchen kitchen, Vector2? dragStart, List<string>? script, bool owned)
+    {
+        _kitchen = kitchen;
+        _engine = kitchen.Engine;
         _dragStart = dragStart ?? DefaultDragStart;
         Script = script;
+        _owned = owned;
     }
+
+    /// <summary>
+    /// Plays a kitchen of its own in the desktop window's size and writes down what it does as the window's input
+    /// script, which starts with the scene as a scripted desktop run does: nothing runs before the player.
+    /// </summary>
+    public static KitchenPlayer Scripted() => new(new TestKitchen(screen: Window, settle: 0), WindowDragStart, new List<string>(), owned: true);
+
+    public TestKitchen Kitchen => _kitchen;
 
     /// <summary>The input script of what was played so far, when one is kept.</summary>
     public List<string>? Script { get; }
 
-    public PlayerCtrl Ctrl => PlayerCtrl.Instance!;
+    public PlayerCtrl Ctrl => _kitchen.Ctrl;
 
-    private PlayerMove Move => Ctrl.GameObject.GetComponent<PlayerMove>()!;
+    private PlayerMove Move => _kitchen.Move;
 
-    private Transform Eye => Ctrl.view!;
+    private Transform Eye => _kitchen.View;
 
-    public GameObject Find(string name) => _engine.Scenes.Find(name) ?? throw new InvalidOperationException("no " + name + " in the kitchen");
+    public GameObject Find(string name) => _kitchen.Find(name);
 
     public void Run(float seconds)
     {
         double start = _engine.Time.Time;
-        _engine.RunSeconds(seconds);
+        _kitchen.Seconds(seconds);
         Wait(_engine.Time.Time - start);
     }
 
@@ -181,6 +205,14 @@ internal sealed class KitchenPlayer
         Vector3 toPlayer = Ctrl.Transform.Position - centre;
         toPlayer.Y = 0;
         return centre + Vector3.Normalize(toPlayer) * outward + new Vector3(0, up, 0);
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+        {
+            _kitchen.Dispose();
+        }
     }
 
     private void Write(string line) => Script?.Add(line);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galley.Game.Host;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
@@ -31,7 +30,7 @@ public sealed class CoveredKitchenTests
         k.StandAndAim(new Vector2(at.X + 7f, at.Z), at);
         Vector3 standing = k.Ctrl.Transform.Position;
         (float yaw, float pitch) = k.Facing();
-        Action close = Open(k, cover);
+        Action close = k.OpenCover(cover);
         int logLines = k.Log.Lines.Count;
 
         e.PressKey(Key.Space);
@@ -58,27 +57,5 @@ public sealed class CoveredKitchenTests
         e.RunFrames(2);
         e.PressKey(Key.Space);
         Assert.Same(plate.GameObject, k.Ctrl.hand_item);
-    }
-
-    /// <summary>Shows the cover as a player would and returns how to take it away.</summary>
-    private static Action Open(TestKitchen k, string cover)
-    {
-        Engine e = k.Engine;
-        switch (cover)
-        {
-            case "menu":
-                e.PressKey(Key.Escape);
-                Assert.True(k.Find("Menu").ActiveSelf);
-                return () => e.PressKey(Key.Escape);
-            case "cookbook":
-                e.Click(k.Find("Greens_par").Transform.GetChild(0).GameObject);
-                Assert.True(k.Find("CookBook").ActiveSelf);
-                return () => e.Click(k.Find("CookBookPage", "CloseBtn"));
-            default:
-                k.Host.Call(cover == "advert" ? "GameVideo1" : "KeFu", "7");
-                e.RunFrames(1);
-                HostOverlay overlay = Assert.Single(k.Host.Overlays.Open);
-                return overlay.Close;
-        }
     }
 }

@@ -130,18 +130,11 @@ public sealed class MouseLookTests
         switch (cover)
         {
             case "Escape":
-                e.PressKey(Key.Escape);
-                Assert.True(k.Find("Menu").ActiveSelf);
-                return () => e.PressKey(Key.Escape);
+                return k.OpenCover("menu");
             case "cookbook":
-                e.Click(k.Find("Greens_par").Transform.GetChild(0).GameObject);
-                Assert.True(k.Find("CookBook").ActiveSelf);
-                return () => e.Click(k.Find("CookBookPage", "CloseBtn"));
             case "host page":
             case "advert":
-                k.Host.Call(cover == "advert" ? "GameVideo1" : "KeFu", "7");
-                e.RunFrames(1);
-                return Assert.Single(k.Host.Overlays.Open).Close;
+                return k.OpenCover(cover);
             case "dish finished":
                 UICtrl.Instance.finished!.SetActive(true);
                 return () => UICtrl.Instance.Btn_Continue();

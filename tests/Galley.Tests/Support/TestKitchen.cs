@@ -228,6 +228,32 @@ internal sealed class TestKitchen : IDisposable
         Click(Find("SettingsBtn"));
     }
 
+    /// <summary>
+    /// Covers the kitchen as a player would, with the pause menu ("menu", by Escape), the cookbook page of the first
+    /// card, a host page or an advert, and returns how to take the cover away again.
+    /// </summary>
+    public Action OpenCover(string cover)
+    {
+        switch (cover)
+        {
+            case "menu":
+                Engine.PressKey(Key.Escape);
+                Assert.True(Find("Menu").ActiveSelf);
+                return () => Engine.PressKey(Key.Escape);
+            case "cookbook":
+                Click(Find("Greens_par").Transform.GetChild(0).GameObject);
+                Assert.True(Find("CookBook").ActiveSelf);
+                return () => Click(Find("CookBookPage", "CloseBtn"));
+            case "host page":
+            case "advert":
+                Host.Call(cover == "advert" ? "GameVideo1" : "KeFu", "7");
+                Engine.RunFrames(1);
+                return Assert.Single(Host.Overlays.Open).Close;
+            default:
+                throw new ArgumentException("no cover " + cover, nameof(cover));
+        }
+    }
+
     /// <summary>A drag on the look surface by a number of pixels, in ten steps.</summary>
     public void DragLook(Vector2 by)
     {

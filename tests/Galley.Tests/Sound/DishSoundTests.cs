@@ -11,8 +11,6 @@ public sealed class DishSoundTests(ITestOutputHelper output)
 {
     private static readonly string[] Order = { SoundNames.Ignition, SoundNames.Sizzle, SoundNames.Tick, SoundNames.KnifeCut, SoundNames.Bell };
 
-    private static string ScriptPath => RepoPaths.Script("dish.txt");
-
     [Fact]
     public void The_road_of_one_dish_records_ignition_sizzle_pour_knife_and_bell_in_that_order()
     {
@@ -31,12 +29,7 @@ public sealed class DishSoundTests(ITestOutputHelper output)
         // The desktop's script of the same road (see README.md) is what this run played.
         string script = "# The road of one dish with its sounds, written by DishSoundTests; play it with --script and --audio-out.\n" +
             string.Join("\n", road.Script) + "\n";
-        if (Environment.GetEnvironmentVariable("GALLEY_WRITE_SCRIPTS") == "1")
-        {
-            File.WriteAllText(ScriptPath, script);
-        }
-        Assert.True(File.Exists(ScriptPath) && File.ReadAllText(ScriptPath) == script,
-            "assets/scripts/dish.txt is not the road this test plays: rerun it with GALLEY_WRITE_SCRIPTS=1");
+        ScriptFile.Check("dish.txt", script, "DishSoundTests");
     }
 
     /// <summary>The first cue of each sound on the road comes after the one before; the sizzle sounds while the pan is on; the mix never clips.</summary>

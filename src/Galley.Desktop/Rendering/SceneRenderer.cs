@@ -103,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         // that faces sideways (walls, cabinet fronts), where no shadow shows, is drawn with the plain shader.
         foreach (StaticBatch batch in _statics.Batches)
         {
-            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain);
+            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
@@ -173,11 +173,20 @@ internal sealed class SceneRenderer : IDisposable
         _plain.SetLights(_lights);
     }
 
-    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount, _shader);
+    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount, _shader, e.Renderer);
 
-    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader)
+    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader, MeshRenderer? renderer)
     {
         _material.Shader = shader.Shader;
+        if (renderer is null)
+        {
+            shader.SetSurface(Vector4.Zero, 1f);
+        }
+        else
+        {
+            Galley.Platform.Mathematics.Color tint = renderer.Tint;
+            shader.SetSurface(new Vector4(tint.R, tint.G, tint.B, tint.A), renderer.Gloss);
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(material.Color);
         shader.SetEmission(material.Emission);

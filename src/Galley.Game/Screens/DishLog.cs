@@ -53,7 +53,8 @@ public sealed class DishLog
         return new DishLog(container.itemName, Grams(container.GameObject), foods);
     }
 
-    private static FoodLog Food(UnContainer item)
+    /// <summary>What one item went through, as the report reads it: its weight, seasonings, and seconds of heat by method.</summary>
+    public static FoodLog Food(UnContainer item)
     {
         CookingRecord? record = item.GameObject.GetComponent<CookingRecord>();
         var heat = new Dictionary<CookMethod, int>();

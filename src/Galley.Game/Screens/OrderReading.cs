@@ -20,10 +20,13 @@ public static class OrderReading
         _ => 60,
     };
 
-    private static readonly Dictionary<RecipeWords, (RecipeReader Reader, RecipeReading?[] Read)> Readings = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<RecipeWords, (RecipeReader Reader, Read?[] Read)> Readings = new(ReferenceEqualityComparer.Instance);
     private static readonly object Gate = new();
 
-    /// <summary>Recipe <paramref name="index"/> read with the kitchen's names (or the ones given), read once.</summary>
+    /// <summary>A recipe's texts and what was read from them.</summary>
+    private sealed record Read(string Ingredients, string Steps, RecipeReading Reading);
+
+    /// <summary>Recipe <paramref name="index"/> read with the kitchen's names (or the ones given), read again only when its texts change.</summary>
     public static RecipeReading Of(int index, RecipeWords? words = null)
     {
         words ??= KitchenWords.Words;
@@ -31,10 +34,17 @@ public static class OrderReading
         {
             if (!Readings.TryGetValue(words, out var book))
             {
-                book = (new RecipeReader(words), new RecipeReading?[Configs.MenuName.Length]);
+                book = (new RecipeReader(words), new Read?[Configs.MenuName.Length]);
                 Readings[words] = book;
             }
-            return book.Read[index] ??= book.Reader.Read(index);
+            string ingredients = Configs.MenuSeasoning[index], steps = Configs.MenuCooking[index];
+            Read? read = book.Read[index];
+            if (read is null || read.Ingredients != ingredients || read.Steps != steps)
+            {
+                read = new Read(ingredients, steps, book.Reader.Read(ingredients, steps));
+                book.Read[index] = read;
+            }
+            return read.Reading;
         }
     }
 

@@ -30,6 +30,8 @@ internal static class HudBuilder
         Paint(look, Color.White.WithAlphaZero());
         hud.LookArea = look;
 
+        // The timers at the pans lie over the kitchen, under every control and panel.
+        hud.Timers = Stretch(engine, "Timers", root).Transform;
         Paint(Widget(engine, "Aim", root, Centre, Vector2.Zero, new Vector2(16, 16)), Color.White, UiPictures.Dot, raycast: false);
         GameObject center = Widget(engine, "center", root, Centre, new Vector2(0, -90), new Vector2(96, 96));
         for (int i = 0; i < HudIcons.Names.Length; i++)
@@ -41,6 +43,9 @@ internal static class HudBuilder
         hud.Center = center.Transform;
 
         hud.ItemPanel = ItemPanel(engine, root);
+        // Where a shelf's weight goes, which an item's panel leaves empty.
+        hud.CookingSeconds = Label(engine, "Cooking", hud.ItemPanel.Panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(284, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        hud.CookingSeconds.GameObject.SetActive(false);
 
         // The screen is laid out for the smallest canvas (1280 × 720 units, a 16:9 window at the largest UI size): the
         // corner controls stay clear of one another there, and spread apart on larger canvases.

@@ -12,6 +12,12 @@ internal sealed class HudParts
     /// <summary>The centre prompts, one child per icon.</summary>
     public Transform? Center { get; set; }
     public ItemPanelParts? ItemPanel { get; set; }
+
+    /// <summary>The layer over the whole screen that the timers at the pans are put on.</summary>
+    public Transform? Timers { get; set; }
+
+    /// <summary>The item panel's line for the seconds of what an aimed pot or pan cooks.</summary>
+    public Text? CookingSeconds { get; set; }
     public ReportParts? Finished { get; set; }
     public GameObject? CutNote { get; set; }
 

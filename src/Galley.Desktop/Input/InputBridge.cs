@@ -27,6 +27,7 @@ internal sealed class InputBridge
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
         (Key.F3, KeyboardKey.F3),
+        (Key.Tab, KeyboardKey.Tab),
     ];
 
     private readonly bool[] _held = new bool[Keys.Length];

@@ -12,9 +12,9 @@ namespace Galley.Desktop.Rendering;
 /// <summary>
 /// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first, then
 /// static batches (smallest first), the contact shadows under small loose things, see-through meshes (farthest
-/// first), particles, and last the outlines over everything. The scene goes through the lit shader (with the shadow
-/// lookup, or plain where no shadow falls) and one raylib material whose colour and texture are set right before
-/// each draw.
+/// first), particles, billboards over the scene, and last the outlines over everything. The scene goes through the
+/// lit shader (with the shadow lookup, or plain where no shadow falls) and one raylib material whose colour and
+/// texture are set right before each draw, with each object's own tint.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -116,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _particles.Draw(_snapshot.Effects, eye, look, Stats);
+        BillboardRenderer.Draw(_snapshot.Billboards, look, _textures, Stats);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();

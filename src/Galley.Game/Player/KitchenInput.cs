@@ -4,7 +4,7 @@ using Galley.Platform.Input;
 namespace Galley.Game.Player;
 
 /// <summary>
-/// The kitchen's keys (W A S D, Space, X, J), its gamepad and the captured mouse as the kitchen reads them: while the
+/// The kitchen's keys (W A S D, Space, X, J, Tab), its gamepad and the captured mouse as the kitchen reads them: while the
 /// pause menu, the cookbook page, a host page or an advert covers the kitchen, no key is held or goes down there and
 /// the gamepad is at rest. Time and routines run on meanwhile.
 /// </summary>
@@ -22,6 +22,9 @@ public static class KitchenInput
     /// </summary>
     public static bool ActionDown(Engine engine) =>
         GetKeyDown(engine, Key.Space) || (!Covered(engine) && engine.Mouse.CapturedInput && engine.Mouse.GetButtonDown(MouseButton.Left));
+
+    /// <summary>Whether the order's checklist was asked to open or close in this frame: Tab.</summary>
+    public static bool ChecklistDown(Engine engine) => GetKeyDown(engine, Key.Tab);
 
     /// <summary>Whether a gamepad button went down for the kitchen in this frame.</summary>
     public static bool GetButtonDown(Engine engine, GamepadButton button) => !Covered(engine) && engine.Gamepad.GetButtonDown(button);

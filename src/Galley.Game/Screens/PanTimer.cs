@@ -9,21 +9,18 @@ using Galley.Platform.UI;
 namespace Galley.Game.Screens;
 
 /// <summary>
-/// The timers at the pans: over each pot, pan or oven that a lit heat source cooks in, a small ring fills with the
-/// seconds its foods have had against the order's seconds for that way of heating (<see cref="PanTime"/>): white
-/// on its way, green at the order's time, amber past it, blue-grey against the food's own time where the order does
-/// not heat that way. The item panel of an aimed pot, pan or food there gives the seconds in words. Each ring is
-/// made the first time it is wanted.
+/// The timers at the pans: over each pot, pan or oven food that a lit heat source cooks, a small ring (a billboard,
+/// drawn over the kitchen) fills with the seconds its foods have had against the order's seconds for that way of
+/// heating (<see cref="PanTime"/>): white on its way, green at the order's time, amber past it, blue-grey against the
+/// food's own time where the order does not heat that way. The item panel of an aimed pot, pan or food there gives
+/// the seconds in words. Each ring is made the first time it is wanted.
 /// </summary>
 public class PanTimer : Component
 {
     /// <summary>How high over the vessel's origin (or the food's) the ring shows.</summary>
-    private const float Over = 1.4f;
+    public const float Over = 1.4f;
 
     public GameObject[] heatSources = Array.Empty<GameObject>();
-
-    /// <summary>Where the rings go: a layer over the whole screen.</summary>
-    public Transform? rings;
 
     /// <summary>The ring's dark disc and empty ring, and its fill by steps of <see cref="FillSteps"/>.</summary>
     public Texture2D? back;
@@ -34,7 +31,8 @@ public class PanTimer : Component
     public GameObject? panel;
     public Text? seconds;
 
-    public Vector2 RingSize = new(80, 80);
+    /// <summary>The ring's width in the kitchen: 12 cm.</summary>
+    public float RingSize = 0.95f;
 
     private readonly List<Ring?> _rings = new();
 
@@ -43,9 +41,9 @@ public class PanTimer : Component
     public static readonly Color Past = Color.FromBytes(250, 176, 40);
     public static readonly Color Unordered = Color.FromBytes(150, 180, 220);
 
-    /// <summary>What the ring of heat source <paramref name="index"/> shows now: none when hidden, else its fill step and colour.</summary>
-    internal (int Step, Color Color)? Shown(int index) =>
-        index < _rings.Count && _rings[index] is { } r && r.Root.ActiveSelf ? (r.Step, r.Fill.Color) : null;
+    /// <summary>What the ring of heat source <paramref name="index"/> shows now: none when hidden, else where, its fill step and colour.</summary>
+    internal (Vector3 At, int Step, Color Color)? Shown(int index) =>
+        index < _rings.Count && _rings[index] is { } r && r.Root.ActiveSelf ? (r.Root.Transform.Position, r.Step, r.Fill.Color) : null;
 
     public static Color ColorOf(PanTimeState state) => state switch
     {
@@ -58,16 +56,11 @@ public class PanTimer : Component
     protected override void OnLateUpdate()
     {
         var order = OrderReading.Order();
-        Camera? camera = Camera.Main(Engine);
-        Vector2 canvas = Engine.UI.CanvasSize;
-        float aspect = Engine.UI.ScreenHeight > 0 ? Engine.UI.ScreenWidth / (float)Engine.UI.ScreenHeight : 1;
         for (int i = 0; i < heatSources.Length; i++)
         {
             CookingUtensil? utensil = heatSources[i].Exists() ? heatSources[i].GetComponent<CookingUtensil>() : null;
             PanTime? time = PanTime.Of(utensil, order);
-            Vector3? at = time is null || camera is null ? null : camera.WorldToViewport(Above(utensil!), aspect);
-            bool shown = at is Vector3 v && v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1;
-            if (!shown)
+            if (time is null)
             {
                 if (i < _rings.Count && _rings[i] is { } hidden && hidden.Root.ActiveSelf)
                 {
@@ -75,8 +68,7 @@ public class PanTimer : Component
                 }
                 continue;
             }
-            Ring ring = RingAt(i);
-            ring.Show(new Vector2(at!.Value.X * canvas.X, at.Value.Y * canvas.Y), time!.Value, FillSteps, fill);
+            RingAt(i).Show(Above(utensil!), time.Value, FillSteps, fill);
         }
         ShowSeconds(order);
     }
@@ -118,38 +110,34 @@ public class PanTimer : Component
         {
             _rings.Add(null);
         }
-        return _rings[index] ??= new Ring(Engine, rings ?? Transform, "Timer_" + index, RingSize, back);
+        return _rings[index] ??= new Ring(Engine, Transform, "Timer_" + index, RingSize, back);
     }
 
     /// <summary>One ring: its dark disc and, over it, its fill.</summary>
     private sealed class Ring
     {
-        public Ring(Engine engine, Transform parent, string name, Vector2 size, Texture2D? back)
+        public Ring(Engine engine, Transform parent, string name, float size, Texture2D? back)
         {
-            Root = new GameObject(engine, name, parent) { Layer = parent.GameObject.Layer };
-            Root.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = size });
-            Root.AddComponent(new Image { Sprite = back, Color = Color.White, RaycastTarget = false });
-            var fillObject = new GameObject(engine, "Fill", Root.Transform) { Layer = Root.Layer };
-            fillObject.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
-            Fill = fillObject.AddComponent(new Image { Color = Filling, RaycastTarget = false });
+            Root = new GameObject(engine, name, parent);
+            Root.AddComponent(new Billboard { Sprite = back, Size = size });
+            Fill = new GameObject(engine, "Fill", Root.Transform).AddComponent(new Billboard { Size = size, Color = Filling });
         }
 
         public GameObject Root { get; }
 
-        public Image Fill { get; }
+        public Billboard Fill { get; }
 
         public int Step { get; private set; } = -1;
 
-        public void Show(Vector2 canvasPoint, PanTime time, int steps, Func<int, Texture2D?>? pictures)
+        public void Show(Vector3 at, PanTime time, int steps, Func<int, Texture2D?>? pictures)
         {
             if (!Root.ActiveSelf)
             {
                 Root.SetActive(true);
             }
-            UIRect rect = Root.GetComponent<UIRect>()!;
-            if (rect.AnchoredPosition != canvasPoint)
+            if (Root.Transform.Position != at)
             {
-                rect.AnchoredPosition = canvasPoint;
+                Root.Transform.Position = at;
             }
             int step = (int)MathF.Round(time.Fill * steps);
             if (step != Step)

@@ -6,7 +6,7 @@ namespace Galley.Game.Screens;
 
 /// <summary>
 /// The settings tab of the pause menu: one row per comfort (look sensitivity, inverted look, capturing the mouse,
-/// full screen, UI scale, the language, interstitial adverts, sound volume, mute) with its value and the buttons that
+/// full screen, UI scale, the language, interstitial adverts, sound volume, mute, the new player's hints) with its value and the buttons that
 /// change it. Changes are stored at once (<see cref="PlayerSettings"/>); the values shown follow the store, so F11
 /// (and M for mute) show here too. A new language shows on every screen at once.
 /// </summary>
@@ -22,6 +22,7 @@ public class SettingsPage : Component
     public Text? volumeValue;
     public Text? muteValue;
     public Text? mouseCaptureValue;
+    public Text? guideValue;
 
     /// <summary>For each language, the marker shown while it is the chosen one.</summary>
     public List<(Language Language, GameObject Marker)> languageMarkers = new();
@@ -78,6 +79,8 @@ public class SettingsPage : Component
 
     public void Btn_MouseCapture() => Change(() => PlayerSettings.SetMouseCapture(Engine, !PlayerSettings.MouseCapture(Engine)));
 
+    public void Btn_Guide() => Change(() => PlayerSettings.SetGuide(Engine, !PlayerSettings.Guide(Engine)));
+
     public void Btn_Language(Language language) => Change(() => PlayerSettings.SetLanguage(Engine, language));
 
     /// <summary>Puts the current values into the value texts.</summary>
@@ -91,6 +94,7 @@ public class SettingsPage : Component
         Set(volumeValue, PlayerSettings.Volume(Engine) + "%");
         Set(muteValue, OnOff(PlayerSettings.Mute(Engine)));
         Set(mouseCaptureValue, OnOff(PlayerSettings.MouseCapture(Engine)));
+        Set(guideValue, OnOff(PlayerSettings.Guide(Engine)));
         Language chosen = PlayerSettings.Language(Engine);
         foreach ((Language language, GameObject marker) in languageMarkers)
         {

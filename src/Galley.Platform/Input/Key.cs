@@ -14,4 +14,5 @@ public enum Key
     Escape,
     F11,
     F3,
+    Tab,
 }

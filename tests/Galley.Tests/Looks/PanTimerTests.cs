@@ -42,13 +42,11 @@ public class PanTimerTests
         k.Frames();
 
         Assert.Equal(seconds, salmon.GameObject.GetComponent<CookingRecord>()!.Seconds[CookingPattern.Fry]);
-        (int step, var color) = timer.Shown(index) ?? throw new Xunit.Sdk.XunitException("no ring over the lit pan");
+        (Vector3 at, int step, var color) = timer.Shown(index) ?? throw new Xunit.Sdk.XunitException("no ring over the lit pan");
         Assert.Equal((int)MathF.Round(Math.Min(1f, seconds / 120f) * timer.FillSteps), step);
         Assert.Equal(PanTimer.ColorOf(state), color);
-        // The ring stands over the pan, on the screen.
-        Vector2 ring = k.Engine.UI.CanvasToScreen(k.Find("Timer_" + index).GetComponent<UIRect>()!.AnchoredPosition);
-        Assert.InRange(ring.X, 0, k.Engine.UI.ScreenWidth);
-        Assert.InRange(ring.Y, k.Engine.UI.ScreenHeight / 2f, k.Engine.UI.ScreenHeight);
+        // The ring stands over the pan.
+        Assert.True(Vector3.Distance(pan.Transform.Position + new Vector3(0, PanTimer.Over, 0), at) < 1e-4f, $"the ring at {at}, the pan at {pan.Transform.Position}");
         // The item panel gives them for the food in the pan and for the pan itself.
         Text line = k.Find("ItemList", "Cooking").GetComponent<Text>()!;
         Assert.Same(salmon.GameObject, k.Ctrl.ray_item);

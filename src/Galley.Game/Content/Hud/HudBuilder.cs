@@ -30,8 +30,6 @@ internal static class HudBuilder
         Paint(look, Color.White.WithAlphaZero());
         hud.LookArea = look;
 
-        // The timers at the pans lie over the kitchen, under every control and panel.
-        hud.Timers = Stretch(engine, "Timers", root).Transform;
         Paint(Widget(engine, "Aim", root, Centre, Vector2.Zero, new Vector2(16, 16)), Color.White, UiPictures.Dot, raycast: false);
         GameObject center = Widget(engine, "center", root, Centre, new Vector2(0, -90), new Vector2(96, 96));
         for (int i = 0; i < HudIcons.Names.Length; i++)
@@ -72,6 +70,7 @@ internal static class HudBuilder
         GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -64 - CardTemplates.CardSize.Y * 0.4f), CardTemplates.CardSize, Centre);
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
+        hud.Checklist = ChecklistBuilder.Build(engine, root, order.Transform);
 
         MenuBuilder.Build(engine, root, hud);
         CookBookBuilder.Build(engine, root, hud);

@@ -13,8 +13,8 @@ internal sealed class HudParts
     public Transform? Center { get; set; }
     public ItemPanelParts? ItemPanel { get; set; }
 
-    /// <summary>The layer over the whole screen that the timers at the pans are put on.</summary>
-    public Transform? Timers { get; set; }
+    /// <summary>The order's checklist and its button.</summary>
+    public ChecklistParts? Checklist { get; set; }
 
     /// <summary>The item panel's line for the seconds of what an aimed pot or pan cooks.</summary>
     public Text? CookingSeconds { get; set; }
@@ -83,6 +83,8 @@ internal sealed class HudParts
     public Button? MuteToggle { get; set; }
     public Text? MouseCaptureValue { get; set; }
     public Button? MouseCaptureToggle { get; set; }
+    public Text? GuideValue { get; set; }
+    public Button? GuideToggle { get; set; }
 
     /// <summary>The language row's buttons, with the marker each shows while its language is chosen.</summary>
     public List<(Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();

@@ -125,6 +125,8 @@ internal static class MenuBuilder
         hud.InterstitialsToggle = ads;
         hud.MuteValue = Row(engine, p, "Mute", HudTexts.Mute, false, out Button mute, out _);
         hud.MuteToggle = mute;
+        hud.GuideValue = Row(engine, p, "Guide", CookingTexts.Guide, false, out Button guide, out _);
+        hud.GuideToggle = guide;
         stack.Arrange();
         panel.AddComponent(new GrowToContent { Padding = 40 });
         hud.SettingsTab = tab;

@@ -48,6 +48,23 @@ internal static class UiPictures
         return p.ToTexture("UI/Dot");
     });
 
+    private static readonly Lazy<Texture2D> ChecklistPicture = new(() =>
+    {
+        var p = new Painter(96, 96);
+        p.RoundRect(0, 0, 96, 96, 18, Tint.Rgb(236, 128, 40));
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 26 + i * 22;
+            p.Line(22, y, 32, y + 8, 6, Color.White);
+            p.Line(32, y + 8, 44, y - 6, 6, Color.White);
+            p.Line(52, y + 1, 78, y + 1, 6, Color.White);
+        }
+        return p.ToTexture("UI/Checklist");
+    });
+
+    /// <summary>The order checklist's button: three ticked lines on an orange tile.</summary>
+    public static Texture2D Checklist => ChecklistPicture.Value;
+
     /// <summary>Steps of the timer ring's fill: <see cref="TimerSteps"/> + 1 pictures, made the first time each is shown.</summary>
     public const int TimerSteps = 24;
 

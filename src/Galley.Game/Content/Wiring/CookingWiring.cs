@@ -6,8 +6,8 @@ using Galley.Game.Screens;
 namespace Galley.Game.Content.Wiring;
 
 /// <summary>
-/// What the kitchen shows of cooking: the looks' observer on the controllers, told its heat sources, and the timers
-/// at the pans on the screen, with the item panel's line for their seconds.
+/// What the kitchen shows of cooking: the looks' observer on the controllers, told its heat sources, the timers over
+/// the pans, with the item panel's line for their seconds, and the order's checklist on the order panel.
 /// </summary>
 internal static class CookingWiring
 {
@@ -17,13 +17,23 @@ internal static class CookingWiring
         looks.heatSources = parts.HeatSources.Select(h => h.Aimed).ToArray();
 
         HudParts hud = parts.Hud;
-        var timer = hud.Timers!.GameObject.AddComponent<PanTimer>();
+        var timer = parts.Controllers.AddComponent<PanTimer>();
         timer.heatSources = looks.heatSources;
-        timer.rings = hud.Timers;
         timer.back = UiPictures.Timer;
         timer.fill = UiPictures.TimerFill;
         timer.FillSteps = UiPictures.TimerSteps;
         timer.panel = hud.ItemPanel?.Panel;
         timer.seconds = hud.CookingSeconds;
+
+        ChecklistParts list = hud.Checklist!;
+        var checklist = hud.OrderSlot!.Parent!.GameObject.AddComponent<OrderChecklist>();
+        checklist.panel = list.Panel;
+        checklist.heading = list.Heading;
+        checklist.hint = list.Hint;
+        checklist.rows = list.Rows.ToArray();
+        checklist.rowHeight = ChecklistBuilder.RowHeight;
+        checklist.top = -ChecklistBuilder.Top;
+        checklist.finished = hud.Finished?.Cover;
+        list.Toggle.AddListener(checklist.Btn_Toggle);
     }
 }

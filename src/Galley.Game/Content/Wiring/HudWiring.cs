@@ -121,6 +121,7 @@ internal static class HudWiring
         page.volumeValue = hud.VolumeValue;
         page.muteValue = hud.MuteValue;
         page.mouseCaptureValue = hud.MouseCaptureValue;
+        page.guideValue = hud.GuideValue;
         hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
         hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
         hud.InvertToggle!.AddListener(page.Btn_InvertLook);
@@ -132,6 +133,7 @@ internal static class HudWiring
         hud.VolumeUp!.AddListener(page.Btn_VolumeUp);
         hud.MuteToggle!.AddListener(page.Btn_Mute);
         hud.MouseCaptureToggle!.AddListener(page.Btn_MouseCapture);
+        hud.GuideToggle!.AddListener(page.Btn_Guide);
         foreach ((Language language, Button button, GameObject marker) in hud.LanguageButtons)
         {
             button.AddListener(() => page.Btn_Language(language));

@@ -1,3 +1,4 @@
+using Galley.Game.Rules;
 using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
@@ -6,9 +7,10 @@ using Galley.Platform.UI;
 namespace Galley.Game.Screens;
 
 /// <summary>
-/// Keys and gamepad buttons for the kitchen's screen: Escape or Start opens the pause menu (as its button does) and
-/// closes it again; the gamepad's South button presses the action button and its East button the close button,
-/// while that is shown. Neither acts on the kitchen while a panel covers it.
+/// Keys and gamepad buttons for the kitchen's screen: the pause key or button (Escape and Start unless the player chose
+/// others) opens the pause menu (as its button does) and closes it again, and Escape always closes it; the action's
+/// gamepad button (South) presses the action button and the leave button (East) the close button, while that is shown.
+/// Neither acts on the kitchen while a panel covers it.
 /// </summary>
 public class HudShortcuts : Component
 {
@@ -19,9 +21,10 @@ public class HudShortcuts : Component
 
     protected override void OnUpdate()
     {
-        Gamepad pad = Engine.Gamepad;
+        KeyBindings controls = KeyBindings.For(Engine);
         bool menuShown = menu.Exists() && menu!.GameObject.ActiveSelf;
-        if (Engine.Keyboard.GetKeyDown(Key.Escape) || pad.GetButtonDown(GamepadButton.Start))
+        bool escape = !controls.Swallowing && Engine.Keyboard.GetKeyDown(Key.Escape);
+        if (controls.Down(GameAction.Pause) || (escape && menuShown))
         {
             if (menuShown)
             {
@@ -33,11 +36,11 @@ public class HudShortcuts : Component
             }
             return;
         }
-        if (KitchenInput.GetButtonDown(Engine, GamepadButton.South) && action.Exists() && action!.GameObject.ActiveInHierarchy)
+        if (KitchenInput.PadDown(Engine, GameAction.Act) && action.Exists() && action!.GameObject.ActiveInHierarchy)
         {
             action.Click();
         }
-        if (KitchenInput.GetButtonDown(Engine, GamepadButton.East) && close.Exists() && close!.GameObject.ActiveInHierarchy)
+        if (KitchenInput.PadDown(Engine, GameAction.Leave) && close.Exists() && close!.GameObject.ActiveInHierarchy)
         {
             close.Click();
         }

@@ -1,3 +1,4 @@
+using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
@@ -7,7 +8,7 @@ namespace Galley.Game.Sound;
 
 /// <summary>
 /// The game's sound across both scenes, kept alive across loads: it has the kitchen's sounds made, applies the
-/// volume and mute settings to the mixer every frame, toggles mute on the M key and clicks for every button
+/// volume and mute settings to the mixer every frame, toggles mute on its key (M) and clicks for every button
 /// except the quiet ones.
 /// </summary>
 public class GameSound : Component
@@ -37,7 +38,7 @@ public class GameSound : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Keyboard.GetKeyDown(Key.M))
+        if (KeyBindings.For(Engine).Down(GameAction.Mute))
         {
             PlayerSettings.SetMute(Engine, !PlayerSettings.Mute(Engine));
         }

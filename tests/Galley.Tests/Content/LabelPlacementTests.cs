@@ -6,6 +6,7 @@ using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
+using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 using Galley.Tests.Support;
@@ -27,8 +28,8 @@ public sealed class LabelPlacementTests
     /// <summary>What a player can bring up on the screen, in the order this test brings it up.</summary>
     private static readonly string[] Screens =
     [
-        "title", "title, loading", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
-        "kitchen, pouring", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings",
+        "title", "title, loading", "title, settings and controls", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
+        "kitchen, pouring", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings", "menu: controls",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
@@ -83,6 +84,13 @@ public sealed class LabelPlacementTests
                 e.Scenes.Find("loading")!.SetActive(true);
                 e.RunFrames(1);
                 check(screen);
+                break;
+            case "title, settings and controls":
+                e.Click(e.Scenes.Find("TitleSettingsBtn")!);
+                check(screen + " (settings)");
+                e.Click(e.Scenes.Find("ControlsBtn")!);
+                CheckControls(k, screen, check);
+                e.Click(e.Scenes.Find("CloseBtn")!);
                 break;
             case "title, a host page":
                 e.Click(e.Scenes.Find("yinsi")!);
@@ -170,6 +178,10 @@ public sealed class LabelPlacementTests
             case "menu: settings":
                 e.Click(e.Scenes.Find("SettingsBtn")!);
                 check(screen);
+                break;
+            case "menu: controls":
+                e.Click(e.Scenes.Find("ControlsBtn")!);
+                CheckControls(k, screen, check);
                 Menu.Instance!.Btn_Resume();
                 e.RunFrames(1);
                 break;
@@ -196,6 +208,26 @@ public sealed class LabelPlacementTests
                 CloseHostOverlays(k);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The controls tab as it is, waiting for a key, and saying the longest thing it says: two actions with the
+    /// longest names swapping the longest-named keys; then the defaults again.
+    /// </summary>
+    private static void CheckControls(TestKitchen k, string screen, Action<string> check)
+    {
+        Engine e = k.Engine;
+        check(screen + " (controls)");
+        e.Click(e.Scenes.Find("KeyAct")!);
+        e.RunFrames(1);
+        check(screen + " (controls, waiting)");
+        e.PressKey(Key.RightShift);
+        e.Click(e.Scenes.Find("KeyMouseLook")!);
+        e.RunFrames(1);
+        e.PressKey(Key.RightShift);
+        check(screen + " (controls, swapped)");
+        e.Click(e.Scenes.Find("ResetBtn")!);
+        check(screen + " (controls, reset)");
     }
 
     /// <summary>Every food of the kitchen, cut, each with a hundred grams of every seasoning and long heat of every kind.</summary>

@@ -312,6 +312,72 @@ public sealed class KeyBindingTests
         Assert.Contains("\"Settings.Key.Figures\": \"F4\"", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void The_help_pages_name_the_keys_bound_now_in_either_language()
+    {
+        using var k = new TestKitchen();
+        OpenControls(k);
+        Rebind(k, GameAction.Act, "E");
+        Rebind(k, GameAction.MouseLook, "LeftShift");
+        Rebind(k, GameAction.Pour, "Pad.LeftShoulder");
+        k.Click(k.Find("HelpBtn"));
+        string Page(int i) => k.Find("Page" + i, "Body").GetComponent<Text>()!.Value;
+
+        Assert.Contains("W A S D 走动，E 操作，P 倒入，X 结束切菜或调味，Esc 菜单", Page(5));
+        Assert.Contains("A 操作，B 关闭，LB 倒入，Start 菜单", Page(5));
+        Assert.StartsWith("按住左 Shift，移动鼠标", Page(6));
+        Assert.Contains("按操作键（E）拿起", Page(1));
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Content.Texts.Language.English);
+        Assert.Contains("W A S D walk, E uses, P pours, X ends cutting or seasoning, Esc menu", Page(5));
+        Assert.Contains("A uses, B closes, LB pours, Start menu", Page(5));
+        Assert.StartsWith("Hold Left Shift and move the mouse", Page(6));
+        foreach (Galley.Game.Content.Texts.Language language in Galley.Game.Content.Texts.Languages.All)
+        {
+            PlayerSettings.SetLanguage(k.Engine, language);
+            for (int i = 0; k.Engine.Scenes.Find("Page" + i) is not null; i++)
+            {
+                Assert.DoesNotContain("{", Page(i));
+            }
+        }
+    }
+
+    /// <summary>The README's table of controls: its rows by what they do, and the actions each row's keys are for.</summary>
+    public static TheoryData<string, GameAction[]> ReadmeRows() => new()
+    {
+        { "walk", [GameAction.Forward, GameAction.Left, GameAction.Back, GameAction.Right] },
+        { "look", [GameAction.MouseLook] },
+        { "act (buy, take, put down, cut)", [GameAction.Act] },
+        { "leave cutting or seasoning", [GameAction.Leave] },
+        { "pour a seasoning", [GameAction.Pour] },
+        { "pause menu", [GameAction.Pause] },
+        { "mute the sound", [GameAction.Mute] },
+        { "frame-time figures", [GameAction.Figures] },
+        { "full screen", [GameAction.FullScreen] },
+        { "write the layout file", [GameAction.WriteLayout] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadmeRows))]
+    public void The_readme_table_names_the_default_keys_and_buttons(string row, GameAction[] actions)
+    {
+        string line = File.ReadAllLines(Path.Combine(RepoPaths.Root, "README.md")).Single(l => l.StartsWith("| " + row + " |", StringComparison.Ordinal));
+        string[] cells = line.Split('|').Select(c => c.Trim()).ToArray();
+        foreach (GameAction action in actions)
+        {
+            string key = ControlNames.Of(KeyBindings.DefaultKey(action)).English;
+            // A one-letter key stands alone as a word, in capitals; a longer name may start a sentence or not.
+            bool named = key.Length == 1
+                ? System.Text.RegularExpressions.Regex.IsMatch(cells[2], $@"(?<![A-Za-z]){System.Text.RegularExpressions.Regex.Escape(key)}(?![A-Za-z])")
+                : cells[2].Contains(key, StringComparison.OrdinalIgnoreCase);
+            Assert.True(named, $"the README's {row} row does not name {key}: {cells[2]}");
+            if (KeyBindings.DefaultPad(action) is GamepadButton pad)
+            {
+                string button = Galley.Game.Content.Texts.KeyNames.Of(pad).English;
+                Assert.True(cells[3].StartsWith(button, StringComparison.Ordinal), $"the README's {row} row does not name {button}: {cells[3]}");
+            }
+        }
+    }
+
     /// <summary>Every value of the hand-edited file stands in the file now as it stood.</summary>
     private static void AssertKept(string edited, string path)
     {

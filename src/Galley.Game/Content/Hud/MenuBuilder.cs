@@ -82,7 +82,9 @@ internal static class MenuBuilder
             hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -20 - i * 110), new Vector2(240, 90), title, Blue, 36));
             GameObject page = Stretch(engine, "Page" + i, panel.Transform);
             Label(engine, "Title", page.Transform, Top, new Vector2(0, -70), new Vector2(1000, 80), title, 52, color: Orange);
-            Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink);
+            // The keys a page names are the ones bound now.
+            Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink)
+                .Show(l => Screens.ControlNames.Fill(engine, body.In(l), l));
             page.SetActive(false);
         }
         // The pages are the panel's only children; the close button lies over the panel's corner, shown with it.

@@ -58,36 +58,41 @@ public static class HudTexts
     public static readonly Words BestMark = new("最佳成绩：{0}", "Best: {0}");
     public static readonly Words NoBestMark = new("最佳成绩：还没有", "Best: none yet");
 
-    /// <summary>The help pages: a title and a text each.</summary>
+    /// <summary>
+    /// The help pages: a title and a text each. "{Act}" in a text is the key bound to that action now, "{Act.Pad}" its
+    /// gamepad button (the screen fills them in, in the language shown).
+    /// </summary>
     public static readonly (Words Title, Words Body)[] HelpPages =
     {
         (new("走动", "Walking"),
-         new("左下的摇杆或 W A S D 键走动，拖动屏幕右侧转动视角。",
-             "Walk with the joystick at the lower left or the W A S D keys; drag on the right of the screen to look around.")),
+         new("左下的摇杆或 {Forward} {Left} {Back} {Right} 键走动，拖动屏幕右侧转动视角。",
+             "Walk with the joystick at the lower left or the {Forward} {Left} {Back} {Right} keys; drag on the right of the screen to look around.")),
         (new("拿取", "Taking"),
-         new("对准物品按操作键（空格）拿起；对准货架买下食材或餐具。",
-             "Aim at a thing and press Use (Space) to pick it up; aim at a shelf to buy food or wares.")),
+         new("对准物品按操作键（{Act}）拿起；对准货架买下食材或餐具。",
+             "Aim at a thing and press Use ({Act}) to pick it up; aim at a shelf to buy food or wares.")),
         (new("烹饪", "Cooking"),
          new("把食材放进锅里，把锅放到灶台上，再按墙上的开关点火。",
              "Put the food in a pot, set the pot on a cooker, then press the switch on the wall to light it.")),
         (new("调味", "Seasoning"),
-         new("拿着调料对准食物按操作键，按住倒入键加入调料，X 键或关闭键结束。",
-             "Holding a seasoning, aim at the food and press Use; hold Pour to add it, and press X or Close to stop.")),
+         new("拿着调料对准食物按操作键，按住倒入键（{Pour}）加入调料，{Leave} 键或关闭键结束。",
+             "Holding a seasoning, aim at the food and press Use; hold Pour ({Pour}) to add it, and press {Leave} or Close to stop.")),
         (new("上菜", "Serving"),
          new("把装好菜的盘子或碗放到出餐台上，菜品就完成了。",
              "Put the finished plate or bowl on the serving hatch, and the dish is done.")),
         (new("按键", "Keys"),
-         new("键盘：W A S D 走动，空格 操作，X 结束切菜或调味，Esc 菜单，M 静音，F3 帧时间，F11 全屏。\n" +
+         new("键盘：{Forward} {Left} {Back} {Right} 走动，{Act} 操作，{Pour} 倒入，{Leave} 结束切菜或调味，{Pause} 菜单，{Mute} 静音，{Figures} 帧时间，{FullScreen} 全屏。\n" +
              "鼠标：拖动屏幕右侧转动视角，点击按钮，拖动左下摇杆走动。\n" +
-             "手柄：左摇杆走动，右摇杆转动视角，A 操作，B 关闭，Start 菜单。",
-             "Keyboard: W A S D walk, Space uses, X ends cutting or seasoning, Esc menu, M mute, F3 frame times, F11 full screen.\n" +
+             "手柄：左摇杆走动，右摇杆转动视角，{Act.Pad} 操作，{Leave.Pad} 关闭，{Pour.Pad} 倒入，{Pause.Pad} 菜单。\n" +
+             "每个按键都可以在菜单的“按键”页更改。",
+             "Keyboard: {Forward} {Left} {Back} {Right} walk, {Act} uses, {Pour} pours, {Leave} ends cutting or seasoning, {Pause} menu, {Mute} mute, {Figures} frame times, {FullScreen} full screen.\n" +
              "Mouse: drag on the right of the screen to look, click the buttons, drag the joystick at the lower left to walk.\n" +
-             "Gamepad: left stick walks, right stick looks, A uses, B closes, Start menu.")),
+             "Gamepad: left stick walks, right stick looks, {Act.Pad} uses, {Leave.Pad} closes, {Pour.Pad} pours, {Pause.Pad} menu.\n" +
+             "Change any of them on the Controls tab.")),
         (new("鼠标", "Mouse"),
-         new("按住鼠标右键，移动鼠标即可转动视角，这时左键就是操作键。\n" +
-             "在设置中打开“捕获鼠标”后，点一下厨房就能这样转动视角，不必按住右键。\n" +
+         new("按住{MouseLook}，移动鼠标即可转动视角，这时左键就是操作键；设置里“鼠标转视角”选“点按”时，按一下开始，再按一下停止。\n" +
+             "在设置中打开“捕获鼠标”后，点一下厨房就能这样转动视角，不必按住。\n" +
              "按 Esc 放开鼠标；打开菜单、菜谱或其他面板，以及切菜和调味时，鼠标也会放开。",
-             "Hold the right mouse button and move the mouse to look around; the left button is then Use.\n" +
+             "Hold {MouseLook} and move the mouse to look around; the left button is then Use. With \"Mouse look\" on Toggle in the settings, press it once to start and once to stop.\n" +
              "With \"Capture mouse\" on in the settings, one click into the kitchen does the same without holding.\n" +
              "Esc lets the mouse go, and so do the menu, the cookbook, every other panel, cutting and seasoning.")),
     };

@@ -4,7 +4,8 @@ namespace Galley.Game.Content.Texts;
 
 /// <summary>
 /// Keys, mouse buttons and gamepad buttons as the player reads them: letters and function keys as printed on them,
-/// the others by name in each language, the gamepad's face buttons by their usual letters.
+/// the others by name in each language, the gamepad's face buttons by their usual letters. Which key an action has
+/// now is <see cref="Screens.ControlNames"/>'s to say: a text that names a key has a place for it, filled from there.
 /// </summary>
 public static class KeyNames
 {
@@ -83,6 +84,10 @@ public static class KeyNames
         GamepadButton.RightStickPress => Same("R3"),
         _ => Same(button.ToString()),
     };
+
+    /// <summary>The text in a language with its places filled by the keys' names in that language.</summary>
+    public static string Fill(Words text, Language language, params Words[] keys) =>
+        text.Format(language, keys.Select(k => (object)k.In(language)).ToArray());
 
     private static Words Same(string name) => new(name, name);
 }

@@ -5,9 +5,10 @@ using Galley.Game.Rules;
 namespace Galley.Game.Content.Texts;
 
 /// <summary>
-/// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages),
-/// of the host's overlays (<see cref="HostTexts"/>), of the dish report (<see cref="ReportTexts"/>) and of the controls
-/// (<see cref="ControlTexts"/>, with every action and every key's name, <see cref="KeyNames"/>), the names of
+/// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages,
+/// and the short notes <see cref="NoteTexts"/>), of the host's overlays (<see cref="HostTexts"/>), of the dish report
+/// (<see cref="ReportTexts"/>) and of the controls (<see cref="ControlTexts"/>, with every action and every key's
+/// name, <see cref="KeyNames"/>), the names of
 /// the kitchen's things (<see cref="ItemNames"/>) and the recipes (<see cref="RecipeTexts"/>), each with its key.
 /// What reads every text in both languages (the font's glyph check) reads it here.
 /// </summary>
@@ -15,7 +16,7 @@ public static class TextTable
 {
     public static IEnumerable<(string Key, Words Words)> Rows()
     {
-        foreach (Type table in new[] { typeof(HudTexts), typeof(HostTexts), typeof(ReportTexts), typeof(ControlTexts) })
+        foreach (Type table in new[] { typeof(HudTexts), typeof(NoteTexts), typeof(HostTexts), typeof(ReportTexts), typeof(ControlTexts) })
         {
             foreach (FieldInfo field in table.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Words)))
             {

@@ -128,6 +128,15 @@ public sealed class LabelPlacementTests
             case "kitchen, pouring":
                 Pour(k);
                 check(screen);
+                // Captions on, the three longest heard off to the left, with the close button shown.
+                PlayerSettings.SetCaptions(e, true);
+                foreach (string sound in LongestCaptions(language))
+                {
+                    e.Sound.Play(sound, k.View.Position - k.View.Right * 10f);
+                }
+                e.RunFrames(1);
+                check(screen + " (captions)");
+                PlayerSettings.SetCaptions(e, false);
                 HudNote.Show(e, Longest(NoteTexts.All().Select(n => n.Words), language));
                 e.RunFrames(1);
                 check(screen + ", with a note");
@@ -226,6 +235,11 @@ public sealed class LabelPlacementTests
                 break;
         }
     }
+
+    /// <summary>The names of the three sounds with the longest captions in the language.</summary>
+    private static IEnumerable<string> LongestCaptions(Language language) =>
+        typeof(Galley.Game.Sound.SoundNames).GetFields().Select(f => (string)f.GetValue(null)!)
+            .Where(n => Captions.For(n) is not null).OrderByDescending(n => Font.Measure(Captions.Line(Captions.For(n)!, -1f, language), 24)).Take(3);
 
     /// <summary>
     /// The controls tab as it is, waiting for a key, and saying the longest thing it says: two actions with the

@@ -42,6 +42,7 @@ public static class ControlTexts
     public static readonly Words CaptionGasLit = new("[燃气灶点火]", "[gas cooker lit]");
     public static readonly Words CaptionSizzle = new("[滋滋煎炸]", "[sizzling]");
     public static readonly Words CaptionBoil = new("[水在沸腾]", "[water boiling]");
+    public static readonly Words CaptionTap = new("[水龙头流水]", "[tap running]");
     public static readonly Words CaptionOven = new("[烤箱嗡嗡]", "[oven humming]");
     public static readonly Words CaptionKnife = new("[刀]", "[knife]");
     public static readonly Words CaptionSeasoning = new("[撒调料]", "[seasoning]");

@@ -61,6 +61,8 @@ internal static class HudWiring
         var note = hud.Note!.Place.AddComponent<HudNote>();
         (note.back, note.text) = (hud.Note.Back, hud.Note.Text);
         hud.Canvas.AddComponent<MuteMark>().mark = hud.MuteMark;
+        var captions = hud.Canvas.AddComponent<Captions>();
+        captions.lines.AddRange(hud.CaptionLines);
         var counter = hud.Canvas.AddComponent<PourCounter>();
         counter.panel = hud.PourCounter;
         counter.grams = hud.PourGrams;

@@ -5,7 +5,8 @@ using Galley.Game.Rules;
 namespace Galley.Game.Content.Texts;
 
 /// <summary>
-/// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages),
+/// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages,
+/// the short notes <see cref="NoteTexts"/> and the keys' names <see cref="KeyNames"/>),
 /// of the host's overlays (<see cref="HostTexts"/>) and of the dish report (<see cref="ReportTexts"/>), the names of
 /// the kitchen's things (<see cref="ItemNames"/>) and the recipes (<see cref="RecipeTexts"/>), each with its key.
 /// What reads every text in both languages (the font's glyph check) reads it here.
@@ -14,7 +15,7 @@ public static class TextTable
 {
     public static IEnumerable<(string Key, Words Words)> Rows()
     {
-        foreach (Type table in new[] { typeof(HudTexts), typeof(HostTexts), typeof(ReportTexts) })
+        foreach (Type table in new[] { typeof(HudTexts), typeof(NoteTexts), typeof(KeyNames), typeof(HostTexts), typeof(ReportTexts) })
         {
             foreach (FieldInfo field in table.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Words)))
             {

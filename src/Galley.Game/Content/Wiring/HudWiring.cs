@@ -57,6 +57,9 @@ internal static class HudWiring
         shortcuts.ui = ui;
         shortcuts.menu = menu;
         parts.Player.Player.AddComponent<GamepadControl>();
+        var note = hud.Note!.Place.AddComponent<HudNote>();
+        (note.back, note.text) = (hud.Note.Back, hud.Note.Text);
+        hud.Canvas.AddComponent<MuteMark>().mark = hud.MuteMark;
         var counter = hud.Canvas.AddComponent<PourCounter>();
         counter.panel = hud.PourCounter;
         counter.grams = hud.PourGrams;

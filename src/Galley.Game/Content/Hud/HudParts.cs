@@ -29,6 +29,7 @@ internal sealed class HudParts
     public Button? BackButton { get; set; }
     public Transform? OrderSlot { get; set; }
     public Button? ContinueButton { get; set; }
+    public Button? NextOrderButton { get; set; }
     public GameObject? PourCounter { get; set; }
     public Text? PourGrams { get; set; }
 

@@ -19,6 +19,7 @@ public static class HudTexts
     public static readonly Words ReportHeat = new("火候", "Heat");
     public static readonly Words ReportLog = new("记录", "Log");
     public static readonly Words Continue = new("继续", "Continue");
+    public static readonly Words NextOrder = new("下一单", "Next order");
     public static readonly Words CookBookTab = new("菜谱", "Cookbook");
     public static readonly Words SkinTab = new("皮肤", "Skins");
     public static readonly Words HelpTab = new("帮助", "Help");

@@ -49,6 +49,7 @@ internal static class HudWiring
         hud.MenuButton!.AddListener(ui.Btn_Menu);
         hud.BackButton!.AddListener(ui.Btn_Back);
         hud.ContinueButton!.AddListener(ui.Btn_Continue);
+        hud.NextOrderButton!.AddListener(ui.Btn_NextOrder);
 
         Menu menu = Menu(hud, cookBook);
         var shortcuts = hud.Canvas.AddComponent<HudShortcuts>();
@@ -56,6 +57,7 @@ internal static class HudWiring
         shortcuts.close = hud.CloseButton;
         shortcuts.ui = ui;
         shortcuts.menu = menu;
+        shortcuts.cookBook = cookBook;
         parts.Player.Player.AddComponent<GamepadControl>();
         var note = hud.Note!.Place.AddComponent<HudNote>();
         (note.back, note.text) = (hud.Note.Back, hud.Note.Text);

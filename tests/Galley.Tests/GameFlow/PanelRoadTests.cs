@@ -1,7 +1,9 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Host;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
+using Galley.Platform.UI;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.GameFlow;
@@ -138,5 +140,58 @@ public sealed class PanelRoadTests
         Assert.True(entry.ActiveSelf);
         Assert.False(k.Find("Skins", "Skin0").ActiveSelf);
         Assert.False(entry.Transform.Find("mask")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("CookBookBtn")]
+    [InlineData("SkinBtn")]
+    [InlineData("SettingsBtn")]
+    public void The_help_tab_opens_on_its_first_page_with_the_underline_under_its_own_button(string before)
+    {
+        using var k = new TestKitchen();
+        Open(k, "menu");
+        k.Click(k.Find(before));
+        string[] Underlined() => new[] { "CookBookBtn", "SkinBtn", "HelpBtn", "SettingsBtn" }.Where(b => k.Find(b, "Selected").ActiveInHierarchy).ToArray();
+        Assert.Equal([before], Underlined());
+
+        k.Click(k.Find("HelpBtn"));
+        GameObject panel = k.Find("HelpPanel");
+        Assert.Equal(["HelpBtn"], Underlined());
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal([0], panel.Transform.Children.Where(p => p.GameObject.ActiveSelf).Select(p => p.GetSiblingIndex()));
+
+        // Another topic, another tab and back: the page read last is open again, and the underline follows.
+        k.Click(k.Find("HelpBtn3"));
+        k.Click(k.Find(before));
+        Assert.Equal([before], Underlined());
+        k.Click(k.Find("HelpBtn"));
+        Assert.Equal(["HelpBtn"], Underlined());
+        Assert.Equal([3], panel.Transform.Children.Where(p => p.GameObject.ActiveSelf).Select(p => p.GetSiblingIndex()));
+    }
+
+    [Theory]
+    [InlineData(Language.Chinese, "切菜", "空格键", "X 键")]
+    [InlineData(Language.English, "Knife and cutting", "Space", "X or Close")]
+    [InlineData(Language.Chinese, "烤箱", "空格键", "开关")]
+    [InlineData(Language.English, "Ovens", "Space", "switch")]
+    [InlineData(Language.Chinese, "水池", "汤锅", "开关")]
+    [InlineData(Language.English, "Sink", "pot", "switch")]
+    [InlineData(Language.Chinese, "订单与星级", "20%", "下一单")]
+    [InlineData(Language.English, "Orders and stars", "20%", "Next order")]
+    [InlineData(Language.Chinese, "灶与做法", "1 号灶煮、2 号灶煎、3 号灶炖、1 号烤箱烤、2 号烤箱烤", "水池")]
+    [InlineData(Language.English, "Heat sources", "cooker 1 boils, cooker 2 fries, cooker 3 stews, oven 1 bakes, oven 2 bakes", "sink")]
+    public void Each_new_help_page_has_its_topic_and_names_its_keys_and_the_kitchens_own_figures(Language language, string title, string first, string second)
+    {
+        using var k = new TestKitchen();
+        PlayerSettings.SetLanguage(k.Engine, language);
+        Open(k, "menu");
+        k.Click(k.Find("HelpBtn"));
+        int index = Enumerable.Range(0, HudTexts.HelpPages.Length).Single(i => HudTexts.HelpPages[i].Title.In(language) == title);
+        k.Click(k.Find("HelpBtn" + index));
+
+        string body = k.Find("HelpPanel").Transform.GetChild(index).Find("Body")!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Contains(first, body);
+        Assert.Contains(second, body);
+        Assert.DoesNotContain("{", body);
     }
 }

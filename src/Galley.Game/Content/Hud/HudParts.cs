@@ -47,6 +47,7 @@ internal sealed class HudParts
     public GameObject? HelpTab { get; set; }
     public GameObject? CookBookMarker { get; set; }
     public GameObject? SkinMarker { get; set; }
+    public GameObject? HelpMarker { get; set; }
     public Button? CookBookTabButton { get; set; }
     public Button? SkinTabButton { get; set; }
     public Button? HelpTabButton { get; set; }

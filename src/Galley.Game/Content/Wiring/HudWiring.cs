@@ -97,16 +97,20 @@ internal static class HudWiring
 
         var help = hud.HelpTab!.AddComponent<Help>();
         help.help = hud.HelpPanel;
+        help.marker = hud.HelpMarker;
+        help.otherMarkers.AddRange([hud.CookBookMarker!, hud.SkinMarker!, hud.SettingsMarker!]);
+        (help.topicColor, help.chosenColor) = (UiKit.Blue, MenuBuilder.ChosenTopic);
         for (int i = 0; i < hud.HelpButtons.Count; i++)
         {
             int index = i;
-            hud.HelpButtons[i].AddListener(() =>
-            {
-                help.Btn_Close();
-                help.Btn_Click(index);
-            });
+            help.topics.Add(hud.HelpButtons[i].GameObject.GetComponent<Image>()!);
+            hud.HelpButtons[i].AddListener(() => help.ShowPage(index));
         }
         hud.HelpClose!.AddListener(help.Btn_Close);
+        hud.HelpTabButton.AddListener(help.ShowTab);
+        hud.CookBookTabButton.AddListener(help.LeaveTab);
+        hud.SkinTabButton.AddListener(help.LeaveTab);
+        hud.SettingsTabButton!.AddListener(help.LeaveTab);
 
         Settings(hud, menu);
         return menu;

@@ -92,10 +92,15 @@ public sealed class ProgramStartTests : IDisposable
         Assert.DoesNotContain("初始化", Lines(quiet));
         Assert.DoesNotContain("插屏广告", Lines(quiet));
         Assert.Contains("CurSkin 999 names no kitchen skin; skin 0 is used.", Lines(quiet));
+        // What the sound system's native libraries print as the device opens (dozens of lines where there is no sound
+        // card) is the log's, not the console's.
+        Assert.DoesNotContain(Lines(quiet), l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+        string[] native = log.Where(l => l.StartsWith("Sound (native): ", StringComparison.Ordinal)).ToArray();
 
         var (again, verbose) = DesktopProcess.Run(arguments + " --verbose", TimeSpan.FromMinutes(2));
         Assert.True(again == 0, verbose);
         Assert.Contains("有文件", Lines(verbose));
         Assert.Contains("插屏广告", Lines(verbose));
+        Assert.All(native, l => Assert.Contains(l, Lines(verbose)));
     }
 }

@@ -9,7 +9,8 @@ namespace Galley.Game.Screens;
 /// <summary>
 /// The one place that names the player's controls: the key and gamepad button bound to an action now, in either
 /// language, and texts (the help pages, hints) with a place for them: "{Act}" is the action's key, "{Act.Pad}" its
-/// gamepad button. A text that names a control this way follows every change of binding and of language.
+/// gamepad button, "{Act.Key}" the key as a sentence names it (<see cref="KeyNames.InSentence"/>). A text that names
+/// a control this way follows every change of binding and of language.
 /// </summary>
 public static partial class ControlNames
 {
@@ -23,12 +24,39 @@ public static partial class ControlNames
 
     public static Words Of(GamepadButton? button) => button is GamepadButton b ? KeyNames.Of(b) : KeyNames.Unbound;
 
-    /// <summary>The text with each "{Action}" and "{Action.Pad}" replaced by the control bound now, in the language.</summary>
-    public static string Fill(Engine engine, string text, Language language) =>
-        Place().Replace(text, m => Enum.TryParse(m.Groups[1].Value, out GameAction action) && Enum.IsDefined(action)
-            ? (m.Groups[2].Success ? Pad(engine, action) : Key(engine, action)).In(language)
-            : m.Value);
+    /// <summary>The action's key as a sentence names it ("空格键", "X 键"; in English its name).</summary>
+    public static Words Named(Engine engine, GameAction action) => KeyNames.InSentence(Key(engine, action));
 
-    [GeneratedRegex(@"\{([A-Za-z]+)(\.Pad)?\}")]
+    /// <summary>The text with each "{Action}", "{Action.Pad}" and "{Action.Key}" replaced by the control bound now, in the language.</summary>
+    public static string Fill(Engine engine, string text, Language language)
+    {
+        var filled = new System.Text.StringBuilder();
+        int at = 0;
+        foreach (Match place in Place().Matches(text))
+        {
+            filled.Append(text, at, place.Index - at);
+            at = place.Index + place.Length;
+            if (!Enum.TryParse(place.Groups[1].Value, out GameAction action) || !Enum.IsDefined(action))
+            {
+                filled.Append(place.Value);
+                continue;
+            }
+            switch (place.Groups[2].Value)
+            {
+                case ".Pad":
+                    filled.Append(Pad(engine, action).In(language));
+                    break;
+                case ".Key":
+                    KeyNames.Spaced(filled, Named(engine, action).In(language), language);
+                    break;
+                default:
+                    filled.Append(Key(engine, action).In(language));
+                    break;
+            }
+        }
+        return filled.Append(text, at, text.Length - at).ToString();
+    }
+
+    [GeneratedRegex(@"\{([A-Za-z]+)(\.Pad|\.Key)?\}")]
     private static partial Regex Place();
 }

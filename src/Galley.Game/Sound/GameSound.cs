@@ -44,7 +44,7 @@ public class GameSound : Component
         {
             bool muted = !PlayerSettings.Mute(Engine);
             PlayerSettings.SetMute(Engine, muted);
-            HudNote.Show(Engine, muted ? Words.Of(l => NoteTexts.Muted.Format(l, ControlNames.Key(Engine, GameAction.Mute).In(l))) : NoteTexts.Unmuted);
+            HudNote.Show(Engine, muted ? KeyNames.Filled(NoteTexts.Muted, ControlNames.Named(Engine, GameAction.Mute)) : NoteTexts.Unmuted);
         }
         Apply();
     }

@@ -260,8 +260,9 @@ public sealed class LabelPlacementTests
         e.Click(e.Scenes.Find("ResetBtn")!);
         check(screen + " (controls, reset)");
     }
+
     /// <summary>A note with each place filled by the longest key name.</summary>
-    private static Words Filled(Words note) => Words.Of(l => note.Format(l, Enumerable.Repeat((object)LongestIn(Enum.GetValues<Key>().Select(KeyNames.Of), l), 4).ToArray()));
+    private static Words Filled(Words note) => Words.Of(l => note.Format(l, Enumerable.Repeat((object)LongestIn(Enum.GetValues<Key>().Select(k => KeyNames.InSentence(KeyNames.Of(k))), l), 4).ToArray()));
 
     private static string LongestIn(IEnumerable<Words> words, Language language) => words.Select(w => w.In(language)).MaxBy(t => Font.Measure(t, 30))!;
 

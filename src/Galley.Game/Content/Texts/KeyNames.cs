@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Galley.Platform.Input;
 
 namespace Galley.Game.Content.Texts;
@@ -6,8 +8,10 @@ namespace Galley.Game.Content.Texts;
 /// Keys, mouse buttons and gamepad buttons as the player reads them: letters and function keys as printed on them,
 /// the others by name in each language, the gamepad's face buttons by their usual letters. Which key an action has
 /// now is <see cref="Screens.ControlNames"/>'s to say: a text that names a key has a place for it, filled from there.
+/// In a sentence (<see cref="InSentence"/>) a Chinese name is the key with 键 after it ("空格键", "X 键"), and one that
+/// starts with a Latin letter is set off by a space from the Chinese before it (<see cref="Fill"/>).
 /// </summary>
-public static class KeyNames
+public static partial class KeyNames
 {
     /// <summary>Shown for an action without a key or button.</summary>
     public static readonly Words Unbound = new("—", "—");
@@ -85,9 +89,41 @@ public static class KeyNames
         _ => Same(button.ToString()),
     };
 
-    /// <summary>The text in a language with its places filled by the keys' names in that language.</summary>
-    public static string Fill(Words text, Language language, params Words[] keys) =>
-        text.Format(language, keys.Select(k => (object)k.In(language)).ToArray());
+    /// <summary>A key's name as a sentence names it: in Chinese with 键 after it (unless it says so already).</summary>
+    public static Words InSentence(Words name) =>
+        new(name.Chinese.EndsWith('键') || name == Unbound ? name.Chinese : name.Chinese + (char.IsAscii(name.Chinese[^1]) ? " 键" : "键"), name.English);
+
+    /// <summary>The text in a language with its places ({0}, {1}, …) filled by the keys' names in that language.</summary>
+    public static string Fill(Words text, Language language, params Words[] keys)
+    {
+        string template = text.In(language);
+        var filled = new StringBuilder();
+        int at = 0;
+        foreach (Match place in Place().Matches(template))
+        {
+            filled.Append(template, at, place.Index - at);
+            Spaced(filled, keys[int.Parse(place.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)].In(language), language);
+            at = place.Index + place.Length;
+        }
+        return filled.Append(template, at, template.Length - at).ToString();
+    }
+
+    /// <summary>The text with its places filled by the keys' names, in both languages.</summary>
+    public static Words Filled(Words text, params Words[] keys) => Words.Of(l => Fill(text, l, keys));
+
+    /// <summary>Appends a key's name, set off by a space where a Latin name follows Chinese.</summary>
+    public static void Spaced(StringBuilder text, string name, Language language)
+    {
+        char before = text.Length > 0 ? text[^1] : ' ';
+        if (language == Language.Chinese && name.Length > 0 && char.IsAsciiLetter(name[0]) && before >= 0x2E80)
+        {
+            text.Append(' ');
+        }
+        text.Append(name);
+    }
+
+    [GeneratedRegex(@"\{(\d+)\}")]
+    private static partial Regex Place();
 
     private static Words Same(string name) => new(name, name);
 }

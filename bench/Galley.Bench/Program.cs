@@ -17,6 +17,7 @@ public static class Program
           profile [N]          where the headless kitchen frame goes, with N extra items (default 0)
           first-frame DIR      (a child of the suite) the kitchen's first frame, then the peak memory
           prefs-writer DIR     (a child of the storage tests) writes preferences until killed
+          hold-data DIR        (a child of the storage tests) holds the data folder as a game does until killed
         """;
 
     public static int Main(string[] args)
@@ -34,6 +35,8 @@ public static class Program
                 return HeadlessStartup.RunChild(args[1]);
             case "prefs-writer" when args.Length > 1:
                 return PreferenceWriter.Run(args[1]);
+            case "hold-data" when args.Length > 1:
+                return DataHolder.Run(args[1]);
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

@@ -216,7 +216,7 @@ public sealed class LabelPlacementTests
     }
 
     /// <summary>A note with each place filled by the longest key name.</summary>
-    private static Words Filled(Words note) => Words.Of(l => note.Format(l, Enumerable.Repeat((object)LongestIn([KeyNames.Use, KeyNames.Walk, KeyNames.Menu], l), 4).ToArray()));
+    private static Words Filled(Words note) => Words.Of(l => note.Format(l, Enumerable.Repeat((object)LongestIn([KeyNames.Use, KeyNames.Leave, KeyNames.Menu, KeyNames.Mute], l), 4).ToArray()));
 
     private static string LongestIn(IEnumerable<Words> words, Language language) => words.Select(w => w.In(language)).MaxBy(t => Font.Measure(t, 30))!;
 

@@ -29,6 +29,7 @@ internal sealed class HudParts
     public Button? BackButton { get; set; }
     public Transform? OrderSlot { get; set; }
     public Button? ContinueButton { get; set; }
+    public Button? NextOrderButton { get; set; }
     public GameObject? PourCounter { get; set; }
     public Text? PourGrams { get; set; }
 
@@ -46,6 +47,7 @@ internal sealed class HudParts
     public GameObject? HelpTab { get; set; }
     public GameObject? CookBookMarker { get; set; }
     public GameObject? SkinMarker { get; set; }
+    public GameObject? HelpMarker { get; set; }
     public Button? CookBookTabButton { get; set; }
     public Button? SkinTabButton { get; set; }
     public Button? HelpTabButton { get; set; }

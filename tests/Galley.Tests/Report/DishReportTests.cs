@@ -43,6 +43,19 @@ public class DishReportTests
         Assert.Equal(right, DishReport.Within(given, wanted));
     }
 
+    [Theory]
+    [InlineData(Language.Chinese, "× 橄榄油 12 ml 菜谱没有", "三文鱼排 200 g：橄榄油 12 ml、盐 3 g；锅里有葵花籽油 10 ml；烤 70 秒", "盘子上：柠檬汁 4 ml、黑胡椒 1 g")]
+    [InlineData(Language.English, "× Olive oil 12 ml not in the recipe", "Salmon steak, 200 g: Olive oil 12 ml, Salt 3 g; in the pan Sunflower oil 10 ml; Bake 70 s", "On the plate: Lemon juice 4 ml, Black pepper 1 g")]
+    public void Liquids_read_in_ml_and_the_rest_in_g_in_the_extra_and_the_log_lines(Language language, string extra, string food, string plate)
+    {
+        var dish = new DishLog("盘子", [new SeasoningGrams("柠檬汁", 4), new SeasoningGrams("黑胡椒", 1)], [Food("三文鱼排", 200, "橄榄油:12 盐:3", oven: 70, pan: "葵花籽油:10")]);
+
+        DishReport r = DishReport.Judge(dish, 11, Reader.Read(11), language);
+
+        Assert.Contains(extra, Lines(r.Amounts));
+        Assert.Equal([food, plate], r.Log);
+    }
+
     [Fact]
     public void Salmon_split_between_the_pieces_and_the_plate_is_added_up_and_judged_by_its_longest_heat()
     {

@@ -145,14 +145,27 @@ public class DishReportTests
     }
 
     [Fact]
-    public void A_column_longer_than_its_widget_ends_in_a_count_and_a_line_wider_than_it_is_cut()
+    public void A_column_longer_than_its_rows_ends_in_a_count_and_a_long_line_takes_the_rows_it_wraps_into()
     {
         string more = ReportTexts.More.Chinese;
-        Assert.Equal("a\nb\n…还有 3 项", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", more));
-        Assert.Equal("a\nb\n…3 more", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", ReportTexts.More.English));
-        Assert.Equal("a\nb\nc", DishReportPanel.Column(["a", "b", "c"], 3, "-", more));
-        Assert.Equal("-", DishReportPanel.Column([], 3, "-", more));
-        Assert.Equal("三文鱼…", DishReportPanel.Clip("三文鱼排配水煮土豆", 4));
-        Assert.Equal("烤 71 秒", DishReportPanel.Clip("烤 71 秒", 6));
+        static int One(string line) => 1;
+        // Four characters a row.
+        static int Wrapped(string line) => (line.Length + 3) / 4;
+        Assert.Equal("a\nb\n…还有 3 项", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", more, One));
+        Assert.Equal("a\nb\n…3 more", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", ReportTexts.More.English, One));
+        Assert.Equal("a\nb\nc", DishReportPanel.Column(["a", "b", "c"], 3, "-", more, One));
+        Assert.Equal("-", DishReportPanel.Column([], 3, "-", more, One));
+        Assert.Equal("a\nbbbbbbb\nc", DishReportPanel.Column(["a", "bbbbbbb", "c"], 4, "-", "…{0}", Wrapped));
+        Assert.Equal("a\n…2", DishReportPanel.Column(["a", "bbbbbbb", "c"], 3, "-", "…{0}", Wrapped));
+    }
+
+    [Theory]
+    [InlineData(new[] { 300f, 500f, 400f }, 1500f, new[] { 400f, 600f, 500f })]
+    [InlineData(new[] { 100f, 900f, 350f }, 1500f, new[] { 300f, 850f, 350f })]
+    [InlineData(new[] { 900f, 900f, 200f }, 1500f, new[] { 600f, 600f, 300f })]
+    [InlineData(new[] { 900f, 900f, 900f }, 1500f, new[] { 500f, 500f, 500f })]
+    public void Columns_are_as_wide_as_they_need_the_narrow_ones_whole_and_the_wide_ones_share_the_rest(float[] needs, float room, float[] widths)
+    {
+        Assert.Equal(widths, DishReportPanel.ColumnWidths(needs, room, 300f));
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Galley.Game.Host;
 using Galley.Game.Rules;
@@ -15,12 +16,11 @@ public static class TextTable
 {
     public static IEnumerable<(string Key, Words Words)> Rows()
     {
-        foreach (Type table in new[] { typeof(HudTexts), typeof(NoteTexts), typeof(KeyNames), typeof(HostTexts), typeof(ReportTexts) })
+        IEnumerable<(string, Words)> fixedTexts = Fields(typeof(HudTexts)).Concat(Fields(typeof(NoteTexts))).Concat(Fields(typeof(KeyNames)))
+            .Concat(Fields(typeof(HostTexts))).Concat(Fields(typeof(ReportTexts)));
+        foreach ((string, Words) row in fixedTexts)
         {
-            foreach (FieldInfo field in table.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Words)))
-            {
-                yield return (table.Name + "." + field.Name, (Words)field.GetValue(null)!);
-            }
+            yield return row;
         }
         for (int i = 0; i < HudTexts.HelpPages.Length; i++)
         {
@@ -36,6 +36,15 @@ public static class TextTable
             yield return ($"RecipeTexts[{i}].Name", Words.Of(l => RecipeTexts.Name(i, l)));
             yield return ($"RecipeTexts[{i}].Ingredients", Words.Of(l => RecipeTexts.Ingredients(i, l)));
             yield return ($"RecipeTexts[{i}].Steps", Words.Of(l => RecipeTexts.Steps(i, l)));
+        }
+    }
+
+    /// <summary>Every public static text of a table of texts, by its name.</summary>
+    private static IEnumerable<(string Key, Words Words)> Fields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type table)
+    {
+        foreach (FieldInfo field in table.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Words)))
+        {
+            yield return (table.Name + "." + field.Name, (Words)field.GetValue(null)!);
         }
     }
 }

@@ -145,7 +145,9 @@ internal static class ToolBuilder
         // nothing and a stroke enters the slice below it.
         // Thin across, so that it mostly enters one slice at a time.
         blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.15f, 0), Size = new Vector3(0.04f, 0.3f, 1.7f), IsTrigger = true });
-        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.21f, 0), Size = new Vector3(0.05f, 0.42f, 1.6f) });
+        // It meets the view ray and the table as it is drawn, leaning.
+        Mesh steel = ToolModels.Blade;
+        blade.AddComponent(new BoxCollider { Center = (steel.BoundsMin + steel.BoundsMax) / 2, Size = steel.BoundsMax - steel.BoundsMin });
         return (knife, blade);
     }
 

@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
@@ -7,7 +8,7 @@ namespace Galley.Game.Sound;
 
 /// <summary>
 /// The game's sound across both scenes, kept alive across loads: it has the kitchen's sounds made, applies the
-/// volume and mute settings to the mixer every frame, toggles mute on the M key and clicks for every button
+/// volume and mute settings to the mixer every frame, toggles mute on the M key (with a note on the screen) and clicks for every button
 /// except the quiet ones.
 /// </summary>
 public class GameSound : Component
@@ -39,7 +40,9 @@ public class GameSound : Component
     {
         if (Engine.Keyboard.GetKeyDown(Key.M))
         {
-            PlayerSettings.SetMute(Engine, !PlayerSettings.Mute(Engine));
+            bool muted = !PlayerSettings.Mute(Engine);
+            PlayerSettings.SetMute(Engine, muted);
+            HudNote.Show(Engine, muted ? KeyNames.Filled(NoteTexts.Muted, KeyNames.Mute) : NoteTexts.Unmuted);
         }
         Apply();
     }

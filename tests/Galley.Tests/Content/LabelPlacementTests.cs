@@ -28,7 +28,7 @@ public sealed class LabelPlacementTests
     private static readonly string[] Screens =
     [
         "title", "title, loading", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
-        "kitchen, pouring", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings",
+        "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
@@ -120,9 +120,26 @@ public sealed class LabelPlacementTests
             case "kitchen, pouring":
                 Pour(k);
                 check(screen);
+                HudNote.Show(e, Longest(NoteTexts.All().Select(n => n.Words), language));
+                e.RunFrames(1);
+                check(screen + ", with a note");
                 k.Ctrl.Btn_Close();
                 e.RunSeconds(2f);
                 ui.HideItemList();
+                break;
+            case "kitchen, notes":
+                // Every note, with the mute mark beside it, over the kitchen and beside the aimed item's panel.
+                PlayerSettings.SetMute(e, true);
+                ui.ShowItemList(Find<Pot>(e));
+                foreach ((string key, Words note) in NoteTexts.All())
+                {
+                    HudNote.Show(e, Filled(note));
+                    e.RunFrames(1);
+                    check($"{screen} ({key})");
+                }
+                PlayerSettings.SetMute(e, false);
+                ui.HideItemList();
+                e.RunSeconds(HudNote.ShownSeconds + HudNote.FadeSeconds);
                 break;
             case "kitchen, dish finished":
                 ui.finished!.SetActive(true);
@@ -197,6 +214,13 @@ public sealed class LabelPlacementTests
                 break;
         }
     }
+
+    /// <summary>A note with each place filled by the longest key name.</summary>
+    private static Words Filled(Words note) => Words.Of(l => note.Format(l, Enumerable.Repeat((object)LongestIn([KeyNames.Use, KeyNames.Leave, KeyNames.Menu, KeyNames.Mute], l), 4).ToArray()));
+
+    private static string LongestIn(IEnumerable<Words> words, Language language) => words.Select(w => w.In(language)).MaxBy(t => Font.Measure(t, 30))!;
+
+    private static Words Longest(IEnumerable<Words> words, Language language) => Filled(words.MaxBy(w => Font.Measure(w.In(language), 30))!);
 
     /// <summary>Every food of the kitchen, cut, each with a hundred grams of every seasoning and long heat of every kind.</summary>
     private static DishLog FullestDish()

@@ -72,16 +72,18 @@ internal static class HudBuilder
         CookBookBuilder.Build(engine, root, hud);
         FinishedBuilder.Build(engine, root, hud);
         hud.CutNote = CutNote(engine, root);
+        hud.Note = Note(engine, root);
+        hud.MuteMark = MuteMark(engine, root);
         return hud;
     }
 
     /// <summary>
-    /// The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife; it takes no pointer,
-    /// so drags still slide the knife.
+    /// The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife and below the place of
+    /// the short notes; it takes no pointer, so drags still slide the knife.
     /// </summary>
     private static GameObject CutNote(Engine engine, Transform root)
     {
-        GameObject note = Widget(engine, "CutNote", root, Centre, new Vector2(0, 200), new Vector2(520, 84));
+        GameObject note = Widget(engine, "CutNote", root, Centre, new Vector2(0, 150), new Vector2(520, 84));
         Paint(note, Dark, UiPictures.Rounded, raycast: false);
         Label(engine, "Text", note.Transform, Centre, Vector2.Zero, new Vector2(500, 70), HudTexts.CannotCut, 40);
         note.SetActive(false);
@@ -110,6 +112,38 @@ internal static class HudBuilder
         panel.AddComponent(new FitAbove { Floor = 300 });
         panel.SetActive(false);
         return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
+    }
+
+    /// <summary>Left edge of the place of the short notes (after the mute mark), from the canvas's left.</summary>
+    private const float NoteLeft = 350;
+
+    /// <summary>
+    /// The place of the screen's short notes: a line under the top row of buttons, between the order card (and the
+    /// mute mark) on the left and the item panel on the right, above what cut and pour modes show in the middle.
+    /// The note's background is sized to its text and centred in the place; it takes no pointer.
+    /// </summary>
+    private static NoteParts Note(Engine engine, Transform root)
+    {
+        GameObject place = Widget(engine, "NotePlace", root, TopLeft, new Vector2(NoteLeft, -110), new Vector2(0, 54), TopLeft);
+        UIRect rect = place.GetComponent<UIRect>()!;
+        rect.AnchorMax = TopRight;
+        rect.SizeDelta = new Vector2(-NoteLeft - 480, 54);
+        GameObject back = Widget(engine, "Note", place.Transform, Top, Vector2.Zero, new Vector2(300, 54), Top);
+        Image image = Paint(back, Dark, UiPictures.Rounded, raycast: false);
+        GameObject label = Stretch(engine, "Text", back.Transform);
+        Text text = label.AddComponent(new Text { FontSize = 30, Color = Color.White });
+        back.SetActive(false);
+        return new NoteParts(place, image, text);
+    }
+
+    /// <summary>The mute mark, beside the order card under the top row of buttons, shown while the sound is muted.</summary>
+    private static GameObject MuteMark(Engine engine, Transform root)
+    {
+        GameObject mark = Widget(engine, "MuteMark", root, TopLeft, new Vector2(NoteLeft - 70, -110), new Vector2(54, 54), TopLeft);
+        Paint(mark, Dark, UiPictures.Rounded, raycast: false);
+        Paint(Widget(engine, "Speaker", mark.Transform, Centre, Vector2.Zero, new Vector2(44, 44)), Color.White, UiPictures.Muted, raycast: false);
+        mark.SetActive(false);
+        return mark;
     }
 
     /// <summary>The live gram count of a pour, above the middle of the pour view.</summary>

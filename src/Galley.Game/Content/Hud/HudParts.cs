@@ -14,6 +14,10 @@ internal sealed class HudParts
     public ItemPanelParts? ItemPanel { get; set; }
     public ReportParts? Finished { get; set; }
     public GameObject? CutNote { get; set; }
+    public NoteParts? Note { get; set; }
+
+    /// <summary>The mark shown while the sound is muted.</summary>
+    public GameObject? MuteMark { get; set; }
 
     public Button? ActionButton { get; set; }
     public Button? CloseButton { get; set; }
@@ -25,6 +29,7 @@ internal sealed class HudParts
     public Button? BackButton { get; set; }
     public Transform? OrderSlot { get; set; }
     public Button? ContinueButton { get; set; }
+    public Button? NextOrderButton { get; set; }
     public GameObject? PourCounter { get; set; }
     public Text? PourGrams { get; set; }
 
@@ -42,6 +47,7 @@ internal sealed class HudParts
     public GameObject? HelpTab { get; set; }
     public GameObject? CookBookMarker { get; set; }
     public GameObject? SkinMarker { get; set; }
+    public GameObject? HelpMarker { get; set; }
     public Button? CookBookTabButton { get; set; }
     public Button? SkinTabButton { get; set; }
     public Button? HelpTabButton { get; set; }
@@ -87,6 +93,9 @@ internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, T
 
 /// <summary>The dish-finished panel (its cover) and the report's texts.</summary>
 internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log);
+
+/// <summary>The place of the screen's short notes, the note's background (sized to its text) and its text.</summary>
+internal sealed record NoteParts(GameObject Place, Image Back, Text Text);
 
 /// <summary>A recipe card: the card, the button that opens its page and the one on its lock.</summary>
 internal sealed record CardParts(GameObject Card, Button Click, Button Unlock);

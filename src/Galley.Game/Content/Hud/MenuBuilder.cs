@@ -20,6 +20,12 @@ internal static class MenuBuilder
     /// <summary>Where the tabs' content area ends at the top, as a fraction of the panel's height (the tab buttons lie above).</summary>
     private const float ContentTop = 0.84f;
 
+    /// <summary>The help topics' buttons, one under the other down the tab's left side: this far apart.</summary>
+    private const float HelpTopicPitch = 64;
+
+    /// <summary>The colour of the help topic whose page is shown.</summary>
+    public static readonly Color ChosenTopic = Orange;
+
     public static void Build(Engine engine, Transform root, HudParts hud)
     {
         GameObject cover = Cover(engine, "Menu", root);
@@ -34,6 +40,7 @@ internal static class MenuBuilder
         settingsMarker.SetActive(false);
         hud.SettingsMarker = settingsMarker;
         helpMarker.SetActive(false);
+        hud.HelpMarker = helpMarker;
         skinMarker.SetActive(false);
         hud.CookBookMarker = bookMarker;
         hud.SkinMarker = skinMarker;
@@ -75,7 +82,7 @@ internal static class MenuBuilder
         for (int i = 0; i < HudTexts.HelpPages.Length; i++)
         {
             (Words title, Words body) = HudTexts.HelpPages[i];
-            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -20 - i * 110), new Vector2(240, 90), title, Blue, 36));
+            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -16 - i * HelpTopicPitch), new Vector2(240, HelpTopicPitch - 8), title, Blue, 30));
             GameObject page = Stretch(engine, "Page" + i, panel.Transform);
             Label(engine, "Title", page.Transform, Top, new Vector2(0, -70), new Vector2(1000, 80), title, 52, color: Orange);
             Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink);

@@ -19,6 +19,7 @@ public static class HudTexts
     public static readonly Words ReportHeat = new("火候", "Heat");
     public static readonly Words ReportLog = new("记录", "Log");
     public static readonly Words Continue = new("继续", "Continue");
+    public static readonly Words NextOrder = new("下一单", "Next order");
     public static readonly Words CookBookTab = new("菜谱", "Cookbook");
     public static readonly Words SkinTab = new("皮肤", "Skins");
     public static readonly Words HelpTab = new("帮助", "Help");
@@ -58,6 +59,16 @@ public static class HudTexts
     public static readonly Words BestMark = new("最佳成绩：{0}", "Best: {0}");
     public static readonly Words NoBestMark = new("最佳成绩：还没有", "Best: none yet");
 
+    /// <summary>The help page on the heat sources; {0}: each cooker and oven with the way it cooks.</summary>
+    private static readonly Words HeatPage = new(
+        "每个灶和烤箱只有一种做法，写在它的标签上：{0}；放在水池里的汤锅是煮。菜谱要煎的食材就放到煎的灶上：在别的灶上加热，算的是别的做法，评分时火候就对不上。",
+        "Each cooker and oven cooks one way, written on its label: {0}; a pot in the sink boils. Put a food the recipe fries on the cooker that fries: heated on another, it counts as another way, and the heat will not match.");
+
+    /// <summary>The help page on orders and stars; {0}: the share by which a dose or a time may miss, in percent.</summary>
+    private static readonly Words StarsPage = new(
+        "左上角的订单就是要做的菜，点它可以看菜谱。把菜端到出餐台，会按三项给星：食材齐全、该切的切了、没有多余，一星；每样调料与菜谱相差不超过 {0}%，一星；每种火候的时间相差不超过 {0}%，一星。每道菜记下最好成绩。点“下一单”再做一道新菜。",
+        "The order at the upper left is the dish to cook; click it to read the recipe. A dish served at the hatch gets a star for each of three: every food there, cut where asked, none extra; every seasoning within {0}% of the recipe; every heat time within {0}%. Each recipe keeps its best mark. Next order starts a new dish.");
+
     /// <summary>The help pages: a title and a text each.</summary>
     public static readonly (Words Title, Words Body)[] HelpPages =
     {
@@ -90,5 +101,18 @@ public static class HudTexts
              "Hold the right mouse button and move the mouse to look around; the left button is then Use.\n" +
              "With \"Capture mouse\" on in the settings, one click into the kitchen does the same without holding.\n" +
              "Esc lets the mouse go, and so do the menu, the cookbook, every other panel, cutting and seasoning.")),
+        (new("灶与做法", "Heat sources"), Words.Of(l => HeatPage.Format(l, HeatTexts.Overview(l)))),
+        (new("切菜", "Knife and cutting"), KeyNames.Filled(new(
+             "拿起菜刀，对准一样食材按{0}开始切菜：左右拖动屏幕移动菜刀，每按一次{0}就在亮线处切一刀。按{1}或关闭键结束。只有一块的食材不能再切。",
+             "Pick up the knife, aim at a food and press {0} to start cutting: drag across the screen to slide the knife, and each press of {0} cuts once, where the bright line is. Press {1} or Close to stop. A food that is one piece cannot be cut."),
+             KeyNames.Use, KeyNames.Leave)),
+        (new("烤箱", "Ovens"), KeyNames.Filled(new(
+             "烤箱里直接放食材，不用锅：拿着食材对准烤箱按{0}放进去，再按烤箱上方墙上的开关。两个烤箱都是烤，开着的每一秒都算作烤的时间。",
+             "An oven takes the food itself, without a pot: holding a food, aim at the oven and press {0} to put it in, then press the oven's switch on the wall above. Both ovens bake; every second an oven is on counts as baking."),
+             KeyNames.Use)),
+        (new("水池", "Sink"), KeyNames.Filled(new(
+             "把汤锅放进水池，再按水池上方墙上的开关：水流进锅里，锅里的食材就在煮。再按一次开关关水。",
+             "Put a pot in the sink and press the sink's switch on the wall above: water runs into the pot, and what is in the pot boils. Press the switch again to turn the water off."))),
+        (new("订单与星级", "Orders and stars"), Words.Of(l => StarsPage.Format(l, Galley.Game.Screens.DishReport.TolerancePercent))),
     };
 }

@@ -49,6 +49,7 @@ internal static class HudWiring
         hud.MenuButton!.AddListener(ui.Btn_Menu);
         hud.BackButton!.AddListener(ui.Btn_Back);
         hud.ContinueButton!.AddListener(ui.Btn_Continue);
+        hud.NextOrderButton!.AddListener(ui.Btn_NextOrder);
 
         Menu menu = Menu(hud, cookBook);
         var shortcuts = hud.Canvas.AddComponent<HudShortcuts>();
@@ -56,7 +57,11 @@ internal static class HudWiring
         shortcuts.close = hud.CloseButton;
         shortcuts.ui = ui;
         shortcuts.menu = menu;
+        shortcuts.cookBook = cookBook;
         parts.Player.Player.AddComponent<GamepadControl>();
+        var note = hud.Note!.Place.AddComponent<HudNote>();
+        (note.back, note.text) = (hud.Note.Back, hud.Note.Text);
+        hud.Canvas.AddComponent<MuteMark>().mark = hud.MuteMark;
         var counter = hud.Canvas.AddComponent<PourCounter>();
         counter.panel = hud.PourCounter;
         counter.grams = hud.PourGrams;
@@ -92,16 +97,20 @@ internal static class HudWiring
 
         var help = hud.HelpTab!.AddComponent<Help>();
         help.help = hud.HelpPanel;
+        help.marker = hud.HelpMarker;
+        help.otherMarkers.AddRange([hud.CookBookMarker!, hud.SkinMarker!, hud.SettingsMarker!]);
+        (help.topicColor, help.chosenColor) = (UiKit.Blue, MenuBuilder.ChosenTopic);
         for (int i = 0; i < hud.HelpButtons.Count; i++)
         {
             int index = i;
-            hud.HelpButtons[i].AddListener(() =>
-            {
-                help.Btn_Close();
-                help.Btn_Click(index);
-            });
+            help.topics.Add(hud.HelpButtons[i].GameObject.GetComponent<Image>()!);
+            hud.HelpButtons[i].AddListener(() => help.ShowPage(index));
         }
         hud.HelpClose!.AddListener(help.Btn_Close);
+        hud.HelpTabButton.AddListener(help.ShowTab);
+        hud.CookBookTabButton.AddListener(help.LeaveTab);
+        hud.SkinTabButton.AddListener(help.LeaveTab);
+        hud.SettingsTabButton!.AddListener(help.LeaveTab);
 
         Settings(hud, menu);
         return menu;

@@ -255,29 +255,60 @@ public class OrderChecklist : Component
     {
         Set(heading, Focus.Exists() ? CookingTexts.Counting.Format(language, ItemNames.Of(Focus!.itemName, language)) : "");
         bool hinted = Hint is not null && hint.Exists();
+        float width = rows.Length > 0 ? rows[0].GameObject.GetComponent<UIRect>()?.Rect.Width ?? 0 : 0;
+        int RowsOf(string text, int size) => width > 0 ? Math.Max(1, TextFlow.Wrap(text, width, t => Engine.UI.MeasureText(t, size)).Count) : 1;
+        int first = 1;
         if (hint.Exists())
         {
-            Set(hint, Hint?.In(language) ?? "");
+            string said = Hint is null ? "" : ItemNames.KeepWhole(Hint.In(language), language);
+            Set(hint, said);
             if (hint!.GameObject.ActiveSelf != hinted)
             {
                 hint.GameObject.SetActive(hinted);
             }
+            if (hinted)
+            {
+                int span = RowsOf(said, hint.FontSize);
+                Place(hint, 1, span);
+                first += span;
+            }
         }
-        int first = hinted ? 2 : 1;
         Vector2 canvas = Engine.UI.CanvasSize;
         float room = canvas.Y / 2 - aimClearance - top - 2 * padding;
-        int fit = Math.Clamp((int)(room / rowHeight) - first, 1, rows.Length);
+        int fit = Math.Max(1, (int)(room / rowHeight) - first);
         var ordered = Lines.Where(l => l.Right == false).Concat(Lines.Where(l => l.Right is null)).Concat(Lines.Where(l => l.Right == true)).ToList();
-        List<(string Text, Color Color)> shown = ordered.Select(l => (Mark(l) + l.Text, ColorOf(l))).ToList();
+        List<(string Text, Color Color)> lines = ordered.Select(l => (ItemNames.KeepWhole(Mark(l) + l.Text, language), ColorOf(l))).ToList();
         if (Report is { Recipe: null })
         {
-            shown = [(ReportTexts.NoOrder.In(language), Color.White)];
+            lines = [(ReportTexts.NoOrder.In(language), Color.White)];
         }
-        if (shown.Count > fit)
+        // Each line wraps within the row's width where it is too long (a name kept whole), taking the rows it needs;
+        // the lines that do not fit are counted on a last row.
+        var shown = new List<(string Text, Color Color, int Rows)>();
+        int used = 0;
+        for (int n = 0; n < lines.Count && shown.Count < rows.Length; n++)
         {
-            string more = string.Format(System.Globalization.CultureInfo.InvariantCulture, ReportTexts.More.In(language), shown.Count - fit + 1);
-            shown = shown.Take(fit - 1).Append((more, Color.White)).ToList();
+            int need = RowsOf(lines[n].Text, rows[0].FontSize);
+            bool last = n == lines.Count - 1;
+            if (used + need > fit || (!last && used + need == fit && shown.Count == rows.Length - 1))
+            {
+                break;
+            }
+            shown.Add((lines[n].Text, lines[n].Color, need));
+            used += need;
         }
+        if (shown.Count < lines.Count)
+        {
+            while (shown.Count > 0 && used + 1 > fit)
+            {
+                used -= shown[^1].Rows;
+                shown.RemoveAt(shown.Count - 1);
+            }
+            string more = string.Format(System.Globalization.CultureInfo.InvariantCulture, ReportTexts.More.In(language), lines.Count - shown.Count);
+            shown.Add((more, Color.White, 1));
+            used++;
+        }
+        int slot = first;
         for (int i = 0; i < rows.Length; i++)
         {
             Text row = rows[i];
@@ -288,23 +319,36 @@ public class OrderChecklist : Component
             }
             if (on)
             {
-                float width = row.GameObject.GetComponent<UIRect>()?.Rect.Width ?? 0;
-                Set(row, DishReportPanel.Clip(shown[i].Text, width > 0 ? width / row.FontSize : float.MaxValue));
+                Set(row, shown[i].Text);
                 row.Color = shown[i].Color;
-                Place(row, first + i);
+                Place(row, slot, shown[i].Rows);
+                slot += shown[i].Rows;
             }
         }
         UIRect? rect = panel.Exists() ? panel!.GetComponent<UIRect>() : null;
-        rect?.SetSizeWithCurrentAnchors(Axis.Vertical, 2 * padding + (first + shown.Count) * rowHeight);
+        float height = 2 * padding + slot * rowHeight;
+        if (rect is not null && MathF.Abs(rect.Rect.Height - height) > 0.01f)
+        {
+            rect.SetSizeWithCurrentAnchors(Axis.Vertical, height);
+        }
     }
 
-    private void Place(Text row, int slot)
+    /// <summary>Puts a row at a slot, as tall as the rows its line takes.</summary>
+    private void Place(Text row, int slot, int span)
     {
         UIRect? rect = row.GameObject.GetComponent<UIRect>();
-        var at = new Vector2(rect?.AnchoredPosition.X ?? 0, -padding - slot * rowHeight);
-        if (rect is not null && rect.AnchoredPosition != at)
+        if (rect is null)
+        {
+            return;
+        }
+        var at = new Vector2(rect.AnchoredPosition.X, -padding - slot * rowHeight);
+        if (rect.AnchoredPosition != at)
         {
             rect.AnchoredPosition = at;
+        }
+        if (MathF.Abs(rect.Rect.Height - span * rowHeight) > 0.01f)
+        {
+            rect.SetSizeWithCurrentAnchors(Axis.Vertical, span * rowHeight);
         }
     }
 

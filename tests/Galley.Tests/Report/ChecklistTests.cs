@@ -122,7 +122,8 @@ public class ChecklistTests
             {
                 k.Seconds(0.3f);
                 Assert.True(hint.GameObject.ActiveInHierarchy);
-                return hint.Value;
+                // As shown, names held together by word joiners and no-break spaces.
+                return hint.Value.Replace("\u2060", "").Replace('\u00A0', ' ');
             }
 
             // The steps of baked salmon: the lemon and the steak, each bought and then laid on the plate, the lemon cut.

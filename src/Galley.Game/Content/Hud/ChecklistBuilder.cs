@@ -11,15 +11,15 @@ namespace Galley.Game.Content.Hud;
 internal sealed record ChecklistParts(GameObject Panel, Text Heading, Text Hint, IReadOnlyList<Text> Rows, Button Toggle);
 
 /// <summary>
-/// The order's checklist beside the order card, right of it and clear of the frame-time figures above and the item
-/// panel to the right; it grows downwards with its rows, but never below the aiming dot (its controller fits the rows
+/// The order's checklist beside the order card, right of it, under the line of the short notes and the mute mark
+/// (and so clear of the frame-time figures), and left of the item panel; it grows downwards with its rows, but never below the aiming dot (its controller fits the rows
 /// to the canvas). It takes no pointer, so looking drags pass over it. Its button sits on the order card's upper left
 /// corner.
 /// </summary>
 internal static class ChecklistBuilder
 {
     public const float Left = 276;
-    public const float Top = -120;
+    public const float Top = -172;
     public const float Width = 514;
     public const int Rows = 14;
     public const int Font = 24;

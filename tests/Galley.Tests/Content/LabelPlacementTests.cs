@@ -27,7 +27,7 @@ public sealed class LabelPlacementTests
     /// <summary>What a player can bring up on the screen, in the order this test brings it up.</summary>
     private static readonly string[] Screens =
     [
-        "title", "title, loading", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
+        "title", "title, loading", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at", "kitchen, a heat source aimed at",
         "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
@@ -121,6 +121,15 @@ public sealed class LabelPlacementTests
                 ui.ShowItemList(Find<Sell>(e, s => s.sellItem == FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Name));
                 e.RunFrames(1);
                 check(screen);
+                break;
+            case "kitchen, a heat source aimed at":
+                foreach (HeatSourceName heat in e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<HeatSourceName>()).OfType<HeatSourceName>())
+                {
+                    ui.ShowItemList(heat.GameObject.GetComponent<CookingUtensil>()!);
+                    e.RunFrames(1);
+                    check($"{screen} ({heat.key})");
+                }
+                ui.HideItemList();
                 break;
             case "kitchen, pouring":
                 Pour(k);

@@ -48,6 +48,7 @@ internal static class FixtureWiring
             _ => aimed.AddComponent<ToastOven>(),
         };
         u.pattern = row.Pattern;
+        aimed.AddComponent<HeatSourceName>().key = row.Name;
         if (row.Kind == HeatKind.GasCooker)
         {
             unit.AddComponent<GasCooker>().pattern = row.Pattern;

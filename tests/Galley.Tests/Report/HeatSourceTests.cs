@@ -109,4 +109,37 @@ public sealed class HeatSourceTests
 
         Assert.DoesNotContain(r.Heat, l => l.Right is null);
     }
+
+    [Theory]
+    [InlineData("GasCooker_1", "煮", "Boil")]
+    [InlineData("GasCooker_2", "煎", "Fry")]
+    [InlineData("GasCooker_3", "炖", "Stew")]
+    [InlineData("WaterPool", "煮", "Boil")]
+    [InlineData("DecoctOven", "烤", "Bake")]
+    [InlineData("ToastOven", "烤", "Bake")]
+    public void Each_heat_source_has_a_label_of_the_way_it_cooks_in_the_players_language_that_the_cook_can_see(string key, string chinese, string english)
+    {
+        using var k = new TestKitchen();
+        CookingUtensil heat = k.Heat(key);
+        HeatLabel label = k.All<HeatLabel>().Single(l => l.Transform.Parent == heat.Transform || l.Transform.Parent == heat.Transform.Parent);
+        Assert.Equal(chinese, label.Shown!.Lettering!.Text);
+        PlayerSettings.SetLanguage(k.Engine, Language.English);
+        k.Frames();
+        Assert.Equal(english, label.Shown!.Lettering!.Text);
+
+        // Seen from in front of it, eye high, over a pot standing on or in it: nothing lies between.
+        if (!key.Contains("Oven", StringComparison.Ordinal))
+        {
+            k.Pot.PickUp(k.Hand);
+            k.SetOn(heat, k.Pot);
+            k.Seconds(1f);
+        }
+        Vector3 at = label.Transform.Position;
+        var eye = new Vector3(heat.Transform.Position.X, 13.02f, 11.3f);
+        Vector3 toLabel = at - eye;
+        bool blocked = k.Engine.Physics.Raycast(eye, Vector3.Normalize(toLabel), toLabel.Length() - 0.1f, ~0, out var hit);
+        Assert.False(blocked, blocked ? $"the view of {key}'s label meets {hit.GameObject.Name}" : "");
+        // Its face looks along -z, towards the cook, who stands on that side of it.
+        Assert.True(Vector3.Dot(label.Transform.Forward, toLabel) > 0);
+    }
 }

@@ -60,7 +60,10 @@ internal static class HeatBuilder
             Shapes.AddBox(b, new Vector3(0, 0, 0.035f), new Vector3(half.X * 2, half.Y * 2, 0.06f));
         });
         var material = new Material("heatLabel", Galley.Platform.Mathematics.Color.White, LabelPictures.Of(method, Language.Chinese)) { Emission = 0.25f };
-        return SceneKit.Show(label, plate, material);
+        // Static: it never moves, and a change of language only swaps its material's picture.
+        MeshRenderer shown = SceneKit.Show(label, plate, material);
+        shown.IsStatic = true;
+        return shown;
     }
 
     /// <summary>Radius of the burner's flame ring (a 9 cm burner).</summary>

@@ -6,11 +6,12 @@ using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
 using Galley.Game.CommandLine;
 using Galley.Game.Content.Art;
+using Galley.Game.Rules;
+using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Raylib_cs;
-using Key = Galley.Platform.Input.Key;
 
 namespace Galley.Desktop;
 
@@ -178,12 +179,12 @@ internal sealed class DesktopApp : IDisposable
         engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
         _audio!.Pump();
         _startup.Mark("engine frame");
-        if (engine.Keyboard.GetKeyDown(Key.F11))
+        if (KeyBindings.For(engine).Down(GameAction.FullScreen))
         {
             engine.Display.FullScreen = !engine.Display.FullScreen;
         }
         _fullScreen = ApplyFullScreen(engine, _fullScreen);
-        if (engine.Keyboard.GetKeyDown(Key.F3))
+        if (KeyBindings.For(engine).Down(GameAction.Figures))
         {
             _showStats = !_showStats;
         }

@@ -115,6 +115,8 @@ internal sealed class DesktopApp : IDisposable
         _startup.Mark("shader");
         _fonts = _preparing.GetAwaiter().GetResult().Upload();
         _preparing = null;
+        FontSet fonts = _fonts;
+        _textures.Letterer = texture => Letterer.Letter(texture, fonts);
         _startup.Mark("fonts");
         LoadedEngine loaded = _loading.GetAwaiter().GetResult();
         _engine = loaded.Engine;

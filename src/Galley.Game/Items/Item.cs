@@ -207,9 +207,10 @@ public class Item : HightLight
     /// The heat routine of a container and of a loose item: one unit of heat to each food that
     /// <paramref name="heated"/> lists now, and again every second until stopped. A food that is gone, or a piece
     /// without a heat record, is skipped. Each second is also written in the food's cooking record, with the
-    /// seasonings of <paramref name="vessel"/>, the pot or pan it is heated in, if any.
+    /// seasonings of <paramref name="vessel"/>, the pot or pan it is heated in, if any, and the heat source it
+    /// stands on (<paramref name="source"/>, asked each second).
     /// </summary>
-    protected static IEnumerator HeatEverySecond(CookingPattern pat, Func<IEnumerable<UnContainer>> heated, ItemList? vessel)
+    protected static IEnumerator HeatEverySecond(CookingPattern pat, Func<IEnumerable<UnContainer>> heated, ItemList? vessel, Func<CookingUtensil?>? source = null)
     {
         while (true)
         {
@@ -218,7 +219,7 @@ public class Item : HightLight
                 if (food.Exists())
                 {
                     food.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
-                    food.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, vessel);
+                    food.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, vessel, HeatSourceName.Of(source?.Invoke()));
                 }
             }
             yield return new WaitSeconds(1f);

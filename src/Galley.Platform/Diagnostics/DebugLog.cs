@@ -8,7 +8,8 @@ namespace Galley.Platform.Diagnostics;
 /// sink that was added. A line longer than <see cref="MaxLineChars"/> is cut there, with a note of its full length.
 /// The console shows the lines at <see cref="ConsoleLevel"/> and above; the file and the sinks get every line. The
 /// file is started afresh when it passes <see cref="MaxFileBytes"/>, the previous one kept beside it with ".1"
-/// added to its name. A log file that cannot be written is given up after saying so once on the console.
+/// added to its name. A log file that cannot be written (a full disk, a folder that cannot be written) is given up
+/// after saying so once on the console; the game never stops for its log.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -21,9 +22,9 @@ public sealed class DebugLog : IDisposable
 
     private readonly List<Action<string>> _sinks = new();
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private FileStream? _file;
+    private bool _consoleFailed;
     private long _fileBytes;
-    private bool _fileFailed;
 
     public DebugLog(string? filePath = null, bool console = true, LogLevel consoleLevel = LogLevel.Debug)
     {
@@ -33,6 +34,9 @@ public sealed class DebugLog : IDisposable
     }
 
     public string? FilePath { get; }
+
+    /// <summary>A write to the log file failed: the file was given up for the rest of the run.</summary>
+    public bool FileFailed { get; private set; }
 
     /// <summary>The file that holds the lines before the last start afresh.</summary>
     private string OldFilePath => FilePath + ".1";
@@ -70,7 +74,7 @@ public sealed class DebugLog : IDisposable
         {
             if (Console && level >= ConsoleLevel)
             {
-                System.Console.Out.WriteLine(line);
+                WriteConsole(System.Console.Out, line);
             }
             WriteFile(line);
             foreach (Action<string> sink in _sinks)
@@ -84,8 +88,7 @@ public sealed class DebugLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
         }
     }
 
@@ -106,7 +109,7 @@ public sealed class DebugLog : IDisposable
 
     private void WriteFile(string line)
     {
-        if (FilePath is null || _fileFailed)
+        if (FilePath is null || FileFailed)
         {
             return;
         }
@@ -118,31 +121,62 @@ public sealed class DebugLog : IDisposable
                 _fileBytes = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
                 OpenFile();
             }
-            long bytes = Utf8.GetByteCount(line) + Environment.NewLine.Length;
-            if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
+            byte[] bytes = Utf8.GetBytes(line + Environment.NewLine);
+            if (_fileBytes > 0 && _fileBytes + bytes.Length > MaxFileBytes)
             {
-                _file!.Dispose();
+                CloseFile();
                 File.Move(FilePath, OldFilePath, overwrite: true);
                 _fileBytes = 0;
                 OpenFile();
             }
-            _file!.WriteLine(line);
-            _fileBytes += bytes;
+            _file!.Write(bytes);
+            _fileBytes += bytes.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _fileFailed = true;
-            _file?.Dispose();
-            _file = null;
-            System.Console.Error.WriteLine($"The log file {FilePath} cannot be written: {e.Message}");
+            FileFailed = true;
+            CloseFile();
+            if (Console)
+            {
+                WriteConsole(System.Console.Error, $"The log file {FilePath} cannot be written ({e.Message}); from now on the log goes to the console only.");
+            }
         }
     }
 
-    private void OpenFile()
+    /// <summary>A console that cannot be written (its output sent to a full disk) is given up, silently: there is nowhere left to say so.</summary>
+    private void WriteConsole(TextWriter console, string line)
     {
-        _file = new StreamWriter(new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), Utf8)
+        if (_consoleFailed)
         {
-            AutoFlush = true,
-        };
+            return;
+        }
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            _consoleFailed = true;
+        }
+    }
+
+    /// <summary>
+    /// The file is written without a buffer of its own: each line goes to the file as it is logged, and closing the
+    /// file after a failed write has nothing left to write (and so cannot fail again).
+    /// </summary>
+    private void OpenFile() =>
+        _file = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is buffered; what the system says on closing a file that failed adds nothing.
+        }
+        _file = null;
     }
 }

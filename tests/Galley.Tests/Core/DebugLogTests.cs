@@ -57,4 +57,34 @@ public sealed class DebugLogTests : IDisposable
         // The older file now holds the line written first after the start, not the lines before it.
         Assert.StartsWith("first after the start", File.ReadAllText(LogPath + ".1"));
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_given_up_with_one_line_and_the_log_goes_on()
+    {
+        // Every write to /dev/full fails as on a full disk.
+        File.CreateSymbolicLink(LogPath, "/dev/full");
+        var sink = new MemoryLogSink();
+        var errors = new StringWriter();
+        TextWriter before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using var log = new DebugLog(LogPath, console: true, consoleLevel: LogLevel.Error);
+            log.AddSink(sink.Write);
+            for (int i = 0; i < 100; i++)
+            {
+                log.Log($"line {i}");
+            }
+            Assert.True(log.FileFailed);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => $"line {i}"), sink.Lines);
+        string said = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"The log file {LogPath} cannot be written (", said);
+        Assert.EndsWith("from now on the log goes to the console only.", said);
+    }
 }

@@ -8,6 +8,7 @@ using Galley.Game.CommandLine;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
+using Galley.Platform.Storage;
 using Raylib_cs;
 using Key = Galley.Platform.Input.Key;
 
@@ -38,6 +39,7 @@ internal sealed class DesktopApp : IDisposable
     private SceneRenderer? _renderer;
     private FontSet? _fonts;
     private DesktopAudio? _audio;
+    private OutputFile? _recording;
     private OverlayRenderer? _overlay;
     private Engine? _engine;
     private DesktopHost? _host;
@@ -96,6 +98,19 @@ internal sealed class DesktopApp : IDisposable
             }
         }
 
+        if (_options.AudioOut is not null)
+        {
+            try
+            {
+                _recording = OutputFile.Create(_options.AudioOut);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"galley: --audio-out: {InputScript.Printable(e.Message)}");
+                return 2;
+            }
+        }
+
         // The engine is made and the first scene built on a worker while the window opens, the shader compiles and
         // the fonts load: none of those touch the engine, and the engine is not touched here until it is ready.
         _loading = Startup.BeginLoad(_options, _startup);
@@ -122,7 +137,7 @@ internal sealed class DesktopApp : IDisposable
         {
             _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
         }
-        _audio = DesktopAudio.Start(_engine, _options.AudioOut);
+        _audio = DesktopAudio.Start(_engine, _recording);
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
         _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
@@ -232,6 +247,9 @@ internal sealed class DesktopApp : IDisposable
         }
         _audio?.Dispose();
         _audio = null;
+        // A recording that never started (the start failed before the sound) leaves no temporary behind.
+        _recording?.Dispose();
+        _recording = null;
         (_engine ?? LoadedEngineOrNull())?.Dispose();
         _engine = null;
         _loading = null;

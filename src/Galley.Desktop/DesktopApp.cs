@@ -317,19 +317,60 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    /// <summary>Saves what has been drawn so far in this frame (call before EndDrawing, after flushing the batch).</summary>
+    /// <summary>
+    /// Saves what has been drawn so far in this frame as a PNG (call before EndDrawing, after flushing the batch). The
+    /// picture is written beside its name and renamed into place whole; a name it cannot go to (a folder under a file,
+    /// a named pipe, a device) is a warning, and the run goes on.
+    /// </summary>
     internal static bool Capture(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
         Image image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Console.WriteLine(ok ? $"screenshot {full}" : $"galley: could not write {full}");
-        return ok;
+        try
+        {
+            byte[]? png = Png(image);
+            if (png is null)
+            {
+                Console.Error.WriteLine($"galley: warning: the screenshot {InputScript.Printable(path)} could not be made; the run goes on");
+                return false;
+            }
+            using OutputFile file = OutputFile.Create(path);
+            file.Stream.Write(png);
+            file.Commit();
+            Console.WriteLine($"screenshot {file.FilePath}");
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"galley: warning: screenshot not saved: {InputScript.Printable(e.Message)}; the run goes on");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The image as the bytes of a PNG file, or null when raylib cannot make them.</summary>
+    private static unsafe byte[]? Png(Image image)
+    {
+        ReadOnlySpan<byte> type = ".png\0"u8;
+        int size = 0;
+        byte* data;
+        fixed (byte* t = type)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        }
+        if (data is null)
+        {
+            return null;
+        }
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 }

@@ -135,7 +135,9 @@ internal sealed class DesktopApp : IDisposable
         }
         if (_fonts.Problem is not null)
         {
-            _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
+            // The built-in font draws only plain Latin letters: the game shows its English texts.
+            _engine.Display.LatinTextOnly = true;
+            _engine.Log.Log($"Font: {InputScript.Printable(_fonts.Problem)}; the built-in font draws, and the texts are shown in English.", LogLevel.Warning);
         }
         _audio = DesktopAudio.Start(_engine, _recording);
         _overlay = new OverlayRenderer(_textures, _fonts);

@@ -19,6 +19,10 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.CheckFonts is not null)
+        {
+            return Ui.FontProbe.Run(options.CheckFonts);
+        }
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine($"galley: {noDisplay}; {DisplayProbe.Advice}");

@@ -1,4 +1,5 @@
 using Galley.Platform.Rendering;
+using Galley.Platform.Storage;
 using Raylib_cs;
 
 namespace Galley.Desktop.Ui;
@@ -11,7 +12,8 @@ internal sealed class FontSet : IDisposable
 {
     public const string FileName = "NotoSansCJKsc-Subset.otf";
 
-    private static readonly int[] Sizes = [24, 48, 96];
+    /// <summary>The pixel sizes the font is loaded at.</summary>
+    internal static readonly int[] Sizes = [24, 48, 96];
 
     private readonly List<Font> _fonts = new();
 
@@ -37,21 +39,33 @@ internal sealed class FontSet : IDisposable
 
     public static string DefaultPath => System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
+    /// <summary>
+    /// The game's font from its file: only a regular file of at most <see cref="FontCheck.MaxFileBytes"/> is read, its
+    /// tables are checked (<see cref="FontCheck"/>) before raylib gets them, and raylib loads the checked bytes
+    /// themselves. A font that fails is not used: <see cref="Problem"/> says why, and raylib's default font draws.
+    /// </summary>
     public static FontSet Load(string path)
     {
-        if (!File.Exists(path))
+        FileText read = BoundedFile.ReadBytes(path, FontCheck.MaxFileBytes, out byte[] file);
+        switch (read.Status)
         {
-            return new FontSet(path, 0, $"font file not found: {path}");
+            case FileTextStatus.Missing:
+                return new FontSet(path, 0, $"font file not found: {path}");
+            case FileTextStatus.Read:
+                break;
+            default:
+                return new FontSet(path, 0, $"font file not read: {read.Problem}");
         }
-        int[] codePoints;
+        if (FontCheck.Problem(file, out int[] codePoints) is { } damage)
+        {
+            return new FontSet(path, 0, $"font file damaged ({damage}): {path}");
+        }
         FontMetrics metrics;
         try
         {
-            byte[] file = File.ReadAllBytes(path);
-            codePoints = FontCmap.ReadCodePoints(file).ToArray();
             metrics = FontMetrics.Read(file);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException)
         {
             return new FontSet(path, 0, $"font file unreadable: {e.Message}");
         }
@@ -59,7 +73,7 @@ internal sealed class FontSet : IDisposable
         uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
         foreach (int size in Sizes)
         {
-            Font font = Raylib.LoadFontEx(path, size, codePoints, codePoints.Length);
+            Font font = Raylib.LoadFontFromMemory(".otf", file, size, codePoints, codePoints.Length);
             if (font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
             {
                 set.Dispose();

@@ -49,6 +49,9 @@ public sealed class DesktopOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>A folder of font files to load as the game loads its font, one line each, without a window (for the tests), or null.</summary>
+    public string? CheckFonts { get; private set; }
+
     /// <summary>What was wrong with the command line, or null.</summary>
     public string? Error { get; private set; }
 
@@ -72,6 +75,8 @@ public sealed class DesktopOptions
           --extra-static       mark the extra meshes static, so that they are merged by material
           --msaa               4x multisampling
           --no-vsync           do not wait for the display between frames
+          --check-fonts DIR    load each font file in DIR as the game loads its font, without a window, and say in
+                               one line a file whether it was refused or loaded (for the tests of damaged fonts)
           --help               show this text
         """;
 
@@ -130,6 +135,9 @@ public sealed class DesktopOptions
                     break;
                 case "--verbose":
                     o.Verbose = true;
+                    break;
+                case "--check-fonts":
+                    o.CheckFonts = o.Value(args, ref i);
                     break;
                 default:
                     o.Error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected word {a}";

@@ -11,7 +11,8 @@ public static class Program
           headless             only the headless kitchen frames and the ray casts
           mixer                only the sound mixer's frame with 8 to 500 cues and its allocation
           render               only the rendered kitchen, start-up and memory (needs a display for the window rows)
-          startup              only start-up and memory
+          startup              only start-up and memory, of the source build and of the published one
+          published            only the published Linux build (tools/release.sh): start-up and its first 600 frames
           physics              the platform's physics step against bare Jitter2 on 350 boxes
           profile [N]          where the headless kitchen frame goes, with N extra items (default 0)
           first-frame DIR      (a child of the suite) the kitchen's first frame, then the peak memory
@@ -24,7 +25,7 @@ public static class Program
         string mode = args.Length > 0 ? args[0] : "all";
         switch (mode)
         {
-            case "all" or "headless" or "mixer" or "render" or "startup":
+            case "all" or "headless" or "mixer" or "render" or "startup" or "published":
                 return Suite.Run(mode);
             case "physics":
                 return PhysicsBench.Run();

@@ -19,9 +19,19 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Galley {GameVersion.Text}");
+            return 0;
+        }
         if (options.CheckFonts is not null)
         {
             return Ui.FontProbe.Run(options.CheckFonts);
+        }
+        if (InstallCheck.Problem() is { } missing)
+        {
+            Console.Error.WriteLine($"galley: {missing} ({InstallCheck.Advice})");
+            return 1;
         }
         if (DisplayProbe.Problem() is { } noDisplay)
         {

@@ -49,6 +49,9 @@ public sealed class DesktopOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>A folder of font files to load as the game loads its font, one line each, without a window (for the tests), or null.</summary>
     public string? CheckFonts { get; private set; }
 
@@ -57,7 +60,7 @@ public sealed class DesktopOptions
 
     public const string Usage = """
         Galley, a first-person cooking game.
-        Usage: dotnet run --project src/Galley.Desktop -- [options]
+        Usage: Galley [options]   (from the source: dotnet run --project src/Galley.Desktop -- [options])
           --scene NAME         start in this scene (Main, Game, Demo); default Main, or Demo when Main is not there
           --data-dir DIR       where preferences, saves and the log live (else GALLEY_DATA_DIR, else the user's data folder)
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
@@ -75,6 +78,7 @@ public sealed class DesktopOptions
           --extra-static       mark the extra meshes static, so that they are merged by material
           --msaa               4x multisampling
           --no-vsync           do not wait for the display between frames
+          --version            print the game's version
           --check-fonts DIR    load each font file in DIR as the game loads its font, without a window, and say in
                                one line a file whether it was refused or loaded (for the tests of damaged fonts)
           --help               show this text
@@ -90,6 +94,9 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.ShowVersion = true;
                     break;
                 case "--scene":
                     o.Scene = o.Value(args, ref i);

@@ -15,7 +15,7 @@ public partial class PlayerCtrl
         {
             RayCastCheck();
         }
-        else if (KitchenInput.GetKeyDown(Engine, Key.X))
+        else if (KitchenInput.KeyDown(Engine, GameAction.Leave))
         {
             if (knief.Exists())
             {

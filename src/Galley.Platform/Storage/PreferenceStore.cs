@@ -173,7 +173,7 @@ public sealed class PreferenceStore
             }
             else if (++unusable <= UnusableLinesShown)
             {
-                _log.Log($"Preference {Shown(JsonSerializer.Serialize(key))} holds {Shown(node?.ToJsonString() ?? "null")}, which the game cannot use: it reads as absent and is kept in the file as it is.", LogLevel.Warning);
+                _log.Log($"Preference {Shown(JsonValue.Create(key).ToJsonString())} holds {Shown(node?.ToJsonString() ?? "null")}, which the game cannot use: it reads as absent and is kept in the file as it is.", LogLevel.Warning);
             }
         }
         if (unusable > UnusableLinesShown)

@@ -89,7 +89,7 @@ public sealed class HudNoteTests
         k.Engine.PressKeyFrames(Key.M);
         Assert.True(k.Engine.Sound.Muted);
         Assert.True(mark.ActiveSelf);
-        Assert.Equal("已静音（M 键恢复）", NoteText(k).Value);
+        Assert.Equal("已静音（按 M 键恢复）", NoteText(k).Value);
         k.Seconds(HudNote.ShownSeconds + HudNote.FadeSeconds + 0.1f);
         Assert.False(Back(k).ActiveSelf);
         Assert.True(mark.ActiveSelf);

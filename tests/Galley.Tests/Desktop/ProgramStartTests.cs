@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Galley.Tests.Support;
 using Galley.Platform.Input;
 
 namespace Galley.Tests.Desktop;
@@ -74,6 +75,49 @@ public sealed class ProgramStartTests : IDisposable
         string line = Assert.Single(Lines(output));
         Assert.StartsWith("galley: no display could be opened", line);
         Assert.Contains("xvfb-run", line);
+    }
+
+    [Theory]
+    [InlineData("assets", "the assets folder is missing")]
+    [InlineData("assets/fonts/NotoSansCJKsc-Subset.otf", "assets/fonts/NotoSansCJKsc-Subset.otf is missing")]
+    [InlineData("runtimes/linux-x64/native/libraylib.so", "the window library libraylib.so is missing")]
+    public void A_damaged_copy_of_the_game_names_what_is_missing_in_one_line_and_ends_with_exit_code_1(string removed, string said)
+    {
+        string built = Path.GetDirectoryName(RepoPaths.BuiltAssembly("src", "Galley.Desktop"))!;
+        string copy = Path.Combine(_folder.Path, "game");
+        foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        string gone = Path.Combine(copy, removed);
+        if (Directory.Exists(gone))
+        {
+            Directory.Delete(gone, recursive: true);
+        }
+        else
+        {
+            File.Delete(gone);
+        }
+
+        var (code, output) = DesktopProcess.Run($"--data-dir \"{Path.Combine(_folder.Path, "data")}\"", Timeout, display: true,
+            program: Path.Combine(copy, "Galley.Desktop.dll"));
+
+        Assert.Equal(1, code);
+        string line = Assert.Single(Lines(output));
+        Assert.StartsWith("galley: the game's files are incomplete: ", line);
+        Assert.Contains(said, line);
+        Assert.EndsWith("(unpack the whole archive again)", line);
+    }
+
+    [Fact]
+    public void The_version_is_one_line_and_needs_no_display()
+    {
+        var (code, output) = DesktopProcess.Run("--version", Timeout, display: false, new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Galley \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", Assert.Single(Lines(output)));
     }
 
     [Fact]

@@ -56,6 +56,31 @@ public sealed class CutGuideTests : IDisposable
 
     private int Marked() => Assert.Single(Guide.Boundaries, b => b.Marked).Index;
 
+    [Theory]
+    [InlineData(0, 255, 196, 40)]
+    [InlineData(3, 255, 38, 217)]
+    public void The_marked_line_is_wider_and_takes_the_outline_colour_chosen_in_the_settings(int clicks, int r, int g, int b)
+    {
+        TestKitchen k = _p.Kitchen;
+        k.OpenSettings();
+        for (int i = 0; i < clicks; i++)
+        {
+            k.Click(k.Find("OutlineColour", "ToggleBtn"));
+        }
+        k.Click(k.Find("ResumeBtn"));
+        CutModeOn("tudou", -14f);
+        _p.Run(0.2f);
+
+        var lines = k.Engine.Scenes.Find("CutGuides")!.Transform.Children.Select(c => c.GameObject).Where(o => o.ActiveSelf).ToList();
+        var marked = lines.Where(l => l.GetComponent<MeshRenderer>()!.SharedMaterial!.Name == "cutMark").ToList();
+        Assert.Equal(2, marked.Count);
+        Galley.Platform.Mathematics.Color colour = marked[0].GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+        Assert.Equal((r, g, b), ((int)MathF.Round(colour.R * 255), (int)MathF.Round(colour.G * 255), (int)MathF.Round(colour.B * 255)));
+        float Thin(GameObject o) => MathF.Min(o.Transform.LocalScale.X, MathF.Min(o.Transform.LocalScale.Y, o.Transform.LocalScale.Z));
+        Assert.All(marked, m => Assert.Equal(CutGuide.MarkWidth, Thin(m), 4));
+        Assert.All(lines.Except(marked), l => Assert.Equal(CutGuide.LineWidth, Thin(l), 4));
+    }
+
     [Fact]
     public void A_potato_shows_a_line_between_each_pair_of_slices_and_a_stroke_splits_it_at_the_marked_one()
     {

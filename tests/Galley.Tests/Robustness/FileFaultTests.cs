@@ -1,4 +1,5 @@
 using Galley.Game.Content.Texts;
+using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
@@ -76,7 +77,7 @@ public sealed class FileFaultTests
             Assert.NotEqual(NoteTexts.CannotSave.Chinese, Note(k));
         }
         k.Engine.PressKeyFrames(Key.M);
-        Assert.Equal(KeyNames.Filled(NoteTexts.Muted, KeyNames.Mute).Chinese, Note(k));
+        Assert.Equal(KeyNames.Filled(NoteTexts.Muted, ControlNames.Named(k.Engine, GameAction.Mute)).Chinese, Note(k));
         k.Seconds(2f);
         Assert.Equal("Game", k.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(175, PlayerSettings.LookSensitivity(k.Engine));

@@ -10,7 +10,7 @@ namespace Galley.Game.Content.Hud;
 
 /// <summary>
 /// The dish-finished panel with the dish report: title, order, stars and best mark, a hint, the rule of the mark,
-/// three columns (foods, seasonings, heat) and the dish's log, over the continue button. The panel shrinks to fit
+/// three columns (foods, seasonings, heat) and the dish's log, over the continue and next-order buttons. The panel shrinks to fit
 /// a small canvas and lies on a shade that covers the kitchen.
 /// </summary>
 internal static class FinishedBuilder
@@ -47,8 +47,9 @@ internal static class FinishedBuilder
         Label(engine, "LogHeading", p, Top, new Vector2(left, -804), new Vector2(logHeading, 32), HudTexts.ReportLog, 26, TextAlignment.UpperLeft, Orange, TopLeft);
         Text log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -804), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
 
-        // Anchored and pivoted at the panel's bottom edge: 20 units up from it.
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
+        // Anchored and pivoted at the panel's bottom edge: 20 units up from it, side by side.
+        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(-160, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
+        hud.NextOrderButton = ButtonWidget(engine, "NextOrderBtn", p, new Vector2(0.5f, 0), new Vector2(160, 20), new Vector2(280, 80), HudTexts.NextOrder, Orange, 44);
         cover.SetActive(false);
         hud.Finished = new ReportParts(cover, order, stars, best, hint, columns[0], columns[1], columns[2], log);
     }

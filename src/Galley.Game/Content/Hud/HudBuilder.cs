@@ -68,6 +68,7 @@ internal static class HudBuilder
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
 
+        CaptionLines(engine, root, hud);
         MenuBuilder.Build(engine, root, hud);
         CookBookBuilder.Build(engine, root, hud);
         FinishedBuilder.Build(engine, root, hud);
@@ -144,6 +145,24 @@ internal static class HudBuilder
         Paint(Widget(engine, "Speaker", mark.Transform, Centre, Vector2.Zero, new Vector2(44, 44)), Color.White, UiPictures.Muted, raycast: false);
         mark.SetActive(false);
         return mark;
+    }
+
+    /// <summary>
+    /// The captions for sounds: three lines at the foot of the screen, left of the middle, in the gap the joystick, the
+    /// close and the pour buttons leave on the smallest canvas, and under the centre prompts; they take no pointer.
+    /// Built before the panels, which cover them.
+    /// </summary>
+    private static void CaptionLines(Engine engine, Transform root, HudParts hud)
+    {
+        GameObject captions = Widget(engine, "CaptionLines", root, new Vector2(0.5f, 0), new Vector2(-80, 132), new Vector2(380, 88), new Vector2(0.5f, 0));
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject line = Widget(engine, "Caption" + i, captions.Transform, new Vector2(0.5f, 0), new Vector2(0, i * 30), new Vector2(380, 28), new Vector2(0.5f, 0));
+            Paint(line, Dark, UiPictures.Rounded, raycast: false);
+            Text text = Label(engine, "Text", line.Transform, Centre, Vector2.Zero, new Vector2(370, 28), "", 24);
+            line.SetActive(false);
+            hud.CaptionLines.Add((line, text));
+        }
     }
 
     /// <summary>The live gram count of a pour, above the middle of the pour view.</summary>

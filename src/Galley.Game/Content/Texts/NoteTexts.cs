@@ -10,7 +10,7 @@ namespace Galley.Game.Content.Texts;
 public static class NoteTexts
 {
     /// <summary>{0}: the key that mutes.</summary>
-    public static readonly Words Muted = new("已静音（{0} 键恢复）", "Sound off ({0} to turn on)");
+    public static readonly Words Muted = new("已静音（按{0}恢复）", "Sound off ({0} to turn on)");
 
     public static readonly Words Unmuted = new("声音已打开", "Sound on");
 

@@ -18,7 +18,7 @@ public static class NoteTexts
     public static readonly Words CannotSave = new("无法保存：更改只保留到退出", "Cannot save: changes last until you quit");
 
     /// <summary>Another game holds the data folder: this one writes nothing there.</summary>
-    public static readonly Words ReadOnly = new("另一个游戏正在使用存档：本次不保存", "Another game has the save folder: nothing is saved");
+    public static readonly Words ReadOnly = new("另一个游戏正在使用存档：本次不保存", "Another game is open: nothing is saved");
 
     /// <summary>Every note, for what must check them all (how long they are, their glyphs).</summary>
     public static IEnumerable<(string Key, Words Words)> All() =>

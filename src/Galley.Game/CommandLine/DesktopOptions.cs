@@ -1,5 +1,6 @@
 using System.Globalization;
 using Galley.Game.Content.Texts;
+using Galley.Platform.Input;
 
 namespace Galley.Game.CommandLine;
 
@@ -147,7 +148,7 @@ public sealed class DesktopOptions
                     o.CheckFonts = o.Value(args, ref i);
                     break;
                 default:
-                    o.Error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected word {a}";
+                    o.Error = a.StartsWith('-') ? $"unknown option {Shown(a)}" : $"unexpected word {Shown(a)}";
                     break;
             }
         }
@@ -158,11 +159,14 @@ public sealed class DesktopOptions
         return o;
     }
 
+    /// <summary>A word of the command line as an error shows it: cut short, control characters written as escapes.</summary>
+    private static string Shown(string word) => InputScript.Printable(word);
+
     private string? Value(IReadOnlyList<string> args, ref int i)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
-            Error = $"{args[i]} needs a value";
+            Error = $"{Shown(args[i])} needs a value";
             return null;
         }
         return args[++i];
@@ -190,7 +194,7 @@ public sealed class DesktopOptions
         }
         if (!Languages.TryParse(text, out Language language))
         {
-            Error = $"--lang needs en or zh, not {text}";
+            Error = $"--lang needs en or zh, not {Shown(text)}";
             return null;
         }
         return language;
@@ -206,7 +210,7 @@ public sealed class DesktopOptions
         }
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
         {
-            Error = $"{name} needs a whole number, not {text}";
+            Error = $"{name} needs a whole number, not {Shown(text)}";
             return 0;
         }
         return n;

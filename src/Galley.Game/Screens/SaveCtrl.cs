@@ -45,7 +45,7 @@ public class SaveCtrl : Component
     protected override void OnStart()
     {
         AllInfomation? loaded = null;
-        if (Engine.DataFolder is null)
+        if (Engine.DataFolder is null || Engine.DataProblem is not null)
         {
             Engine.Log.Log("No data folder: the layout list is kept in memory.");
         }

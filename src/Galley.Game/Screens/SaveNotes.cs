@@ -5,9 +5,9 @@ namespace Galley.Game.Screens;
 
 /// <summary>
 /// Tells the player, once a run, on the screen, when what they do is not being kept: the game runs read-only because
-/// another game holds the data folder, or a write of the preferences, the layout file or the log failed (a full
-/// disk). The game plays on either way. Kept alive across loads; a note asked for on the title screen shows in the
-/// kitchen.
+/// another game holds the data folder, or there is no data folder to keep anything in, or a write of the preferences,
+/// the layout file or the log failed (a full disk). The game plays on either way. Kept alive across loads; a note
+/// asked for on the title screen shows in the kitchen.
 /// </summary>
 public class SaveNotes : Component
 {
@@ -31,7 +31,7 @@ public class SaveNotes : Component
 
     /// <summary>Whether a write of the player's data failed in this run.</summary>
     public static bool WriteFailed(Engine engine) =>
-        engine.Preferences.CannotSave || engine.Log.FileFailed || (SaveCtrl.Instance is { } layout && layout.Exists() && layout.Engine == engine && layout.WriteFailed);
+        engine.DataProblem is not null || engine.Preferences.CannotSave || engine.Log.FileFailed || (SaveCtrl.Instance is { } layout && layout.Exists() && layout.Engine == engine && layout.WriteFailed);
 
     protected override void OnUpdate()
     {

@@ -6,7 +6,8 @@ namespace Galley.Platform.Diagnostics;
 /// <summary>
 /// The debug log: each call writes one line (UTF-8) to the console, to a log file in the data folder, and to any
 /// sink that was added. A line longer than <see cref="MaxLineChars"/> is cut there, with a note of its full length.
-/// The console shows the lines at <see cref="ConsoleLevel"/> and above; the file and the sinks get every line. The
+/// The console shows the lines at <see cref="ConsoleLevel"/> and above, a flood of warnings cut short and counted;
+/// the file and the sinks get every line. The
 /// file is started afresh when it passes <see cref="MaxFileBytes"/>, the previous one kept beside it with ".1"
 /// added to its name. A log file that cannot be written (a full disk, a folder that cannot be written) is given up
 /// after saying so once on the console; the game never stops for its log.
@@ -22,8 +23,16 @@ public sealed class DebugLog : IDisposable
 
     private readonly List<Action<string>> _sinks = new();
     private readonly object _gate = new();
+    /// <summary>Lines of a flood that show on the console before they are counted instead.</summary>
+    public const int ConsoleBurst = 20;
+
     private FileStream? _file;
     private bool _consoleFailed;
+    private int _consoleShown;
+    private long _consoleUnshown;
+    private TimeSpan _lastConsoleLine = TimeSpan.MinValue / 2;
+    private TimeSpan _lastUnshownReport = TimeSpan.MinValue / 2;
+    private static readonly System.Diagnostics.Stopwatch Uptime = System.Diagnostics.Stopwatch.StartNew();
     private long _fileBytes;
 
     public DebugLog(string? filePath = null, bool console = true, LogLevel consoleLevel = LogLevel.Debug)
@@ -42,6 +51,9 @@ public sealed class DebugLog : IDisposable
     private string OldFilePath => FilePath + ".1";
 
     public bool Console { get; set; }
+
+    /// <summary>The time the console's share of a flood is counted by (a test's own clock).</summary>
+    internal Func<TimeSpan> ConsoleClock { get; set; } = () => Uptime.Elapsed;
 
     /// <summary>The least level a line needs to be shown on the console.</summary>
     public LogLevel ConsoleLevel { get; set; }
@@ -74,7 +86,15 @@ public sealed class DebugLog : IDisposable
         {
             if (Console && level >= ConsoleLevel)
             {
-                WriteConsole(System.Console.Out, line);
+                if (level >= LogLevel.Warning)
+                {
+                    ShowOnConsole(line);
+                }
+                else
+                {
+                    // Asked for line by line (--verbose): shown whole.
+                    WriteConsole(System.Console.Out, line);
+                }
             }
             WriteFile(line);
             foreach (Action<string> sink in _sinks)
@@ -88,6 +108,10 @@ public sealed class DebugLog : IDisposable
     {
         lock (_gate)
         {
+            if (Console)
+            {
+                ReportUnshown();
+            }
             CloseFile();
         }
     }
@@ -140,6 +164,48 @@ public sealed class DebugLog : IDisposable
             {
                 WriteConsole(System.Console.Error, $"The log file {FilePath} cannot be written ({e.Message}); from now on the log goes to the console only.");
             }
+        }
+    }
+
+    /// <summary>
+    /// The console's share of a flood of warnings and errors: the first <see cref="ConsoleBurst"/> show, then one line
+    /// a second counts those not shown, until a quiet second lets them through again. The log file and the sinks get
+    /// every line.
+    /// </summary>
+    private void ShowOnConsole(string line)
+    {
+        TimeSpan now = ConsoleClock();
+        if (now - _lastConsoleLine >= TimeSpan.FromSeconds(1))
+        {
+            ReportUnshown();
+            _consoleShown = 0;
+        }
+        _lastConsoleLine = now;
+        if (_consoleShown < ConsoleBurst)
+        {
+            _consoleShown++;
+            WriteConsole(System.Console.Out, line);
+            return;
+        }
+        if (_consoleUnshown == 0 && now - _lastUnshownReport >= TimeSpan.FromSeconds(1))
+        {
+            // A flood begins: its first count comes a second from now.
+            _lastUnshownReport = now;
+        }
+        _consoleUnshown++;
+        if (now - _lastUnshownReport >= TimeSpan.FromSeconds(1))
+        {
+            _lastUnshownReport = now;
+            ReportUnshown();
+        }
+    }
+
+    private void ReportUnshown()
+    {
+        if (_consoleUnshown > 0)
+        {
+            WriteConsole(System.Console.Out, string.Create(CultureInfo.InvariantCulture, $"… {_consoleUnshown} more log {(_consoleUnshown == 1 ? "line" : "lines")} not shown here{(FilePath is null || FileFailed ? "" : $" (all are in {FilePath})")}"));
+            _consoleUnshown = 0;
         }
     }
 

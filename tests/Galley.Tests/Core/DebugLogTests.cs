@@ -87,4 +87,44 @@ public sealed class DebugLogTests : IDisposable
         Assert.StartsWith($"The log file {LogPath} cannot be written (", said);
         Assert.EndsWith("from now on the log goes to the console only.", said);
     }
+
+    [Fact]
+    public void A_flood_shows_a_few_lines_on_the_console_then_one_count_a_second_and_the_file_keeps_every_line()
+    {
+        var console = new StringWriter();
+        TextWriter before = Console.Out;
+        Console.SetOut(console);
+        var sink = new MemoryLogSink();
+        try
+        {
+            TimeSpan now = TimeSpan.FromSeconds(100);
+            using (var log = new DebugLog(LogPath, console: true, consoleLevel: LogLevel.Warning) { ConsoleClock = () => now })
+            {
+                log.AddSink(sink.Write);
+                // Three seconds of a flood, 20,000 warnings a second.
+                for (int i = 0; i < 60_000; i++)
+                {
+                    now = TimeSpan.FromSeconds(100 + i / 20_000.0);
+                    log.Log($"Host message AdSuccessCallBack for unknown object X {i}", LogLevel.Warning);
+                }
+                // A quiet second, and the console shows lines again.
+                now += TimeSpan.FromSeconds(2);
+                log.Log("after the flood", LogLevel.Warning);
+            }
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+
+        string[] shown = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        string[] counts = shown.Where(l => l.StartsWith("… ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(DebugLog.ConsoleBurst, shown.Count(l => l.StartsWith("Host message", StringComparison.Ordinal)));
+        Assert.InRange(counts.Length, 2, 4);
+        Assert.Equal(60_000 - DebugLog.ConsoleBurst, counts.Sum(l => long.Parse(l.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.All(counts, l => Assert.EndsWith($"not shown here (all are in {LogPath})", l));
+        Assert.Equal("after the flood", shown[^1]);
+        Assert.Equal(60_001, sink.Lines.Count);
+        Assert.Equal(60_001, File.ReadLines(LogPath).Count());
+    }
 }

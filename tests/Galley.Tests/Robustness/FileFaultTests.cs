@@ -31,8 +31,11 @@ public sealed class FileFaultTests
         k.Click(k.Find("ResumeBtn"));
         k.Engine.PressKey(Key.J);
 
-        Assert.Single(k.Log.Lines, l => l.StartsWith("Preferences could not be written", StringComparison.Ordinal));
-        Assert.Contains(k.Log.Lines, l => l.StartsWith("The layout file", StringComparison.Ordinal) && l.Contains("could not be written", StringComparison.Ordinal));
+        // What is wrong was said once, as the engine started; nothing tries to write there and fails again.
+        Assert.NotNull(k.Engine.DataProblem);
+        Assert.DoesNotContain(k.Log.Lines, l => l.Contains("could not be written", StringComparison.Ordinal));
+        k.Frames(2);
+        Assert.Equal(NoteTexts.CannotSave.Chinese, Note(k));
 
         // Back to the title and into the kitchen again: the settings are still those of this session.
         k.Click(k.Find("BackBtn"));

@@ -139,6 +139,11 @@ internal sealed class DesktopApp : IDisposable
             return 2;
         }
         _host = loaded.Host;
+        // The game lays its texts out by the font drawn here.
+        if (_fonts.Metrics is { } metrics)
+        {
+            _engine.UI.TextMeasure = metrics.Measure;
+        }
         if (!_renderer.ShaderCompiled)
         {
             _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.", LogLevel.Warning);

@@ -106,9 +106,9 @@ public sealed class LabelPlacementTests
                 Pot pot = Find<Pot>(e);
                 ItemList record = pot.GameObject.GetComponent<ItemList>()!;
                 int rows = 0;
-                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(5))
+                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(9))
                 {
-                    for (int g = 0; g < 120; g++)
+                    for (int g = 0; g < 1200; g++)
                     {
                         record.Add(row.Name, row.TexPath);
                     }
@@ -119,6 +119,11 @@ public sealed class LabelPlacementTests
                         check($"{screen} ({rows} seasonings)");
                     }
                 }
+                // The rows scroll through the list where they do not all fit: half way down, and at the foot.
+                e.RunSeconds(ListWindow.PauseSeconds + 1f);
+                check($"{screen} ({rows} seasonings, scrolling)");
+                e.RunSeconds(9f);
+                check($"{screen} ({rows} seasonings, scrolled)");
                 break;
             case "kitchen, a shelf aimed at":
                 ui.ShowItemList(Find<Sell>(e, s => s.sellItem == FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Name));
@@ -306,7 +311,9 @@ public sealed class LabelPlacementTests
         int from = all.FindLastIndex(i => i.Kind == UiDrawKind.Image && i.Color.A > 0.05f && Inside(screen, i.ScreenRect));
         List<UiDrawItem> shown = all.Skip(Math.Max(0, from)).Where(i => i.Color.A > 0.02f).ToList();
         var images = shown.Where(i => i.Kind == UiDrawKind.Image).Select(i => (Item: i, Rect: Visible(i))).ToList();
-        var texts = shown.Where(i => i.Kind == UiDrawKind.Text && i.Text.Trim().Length > 0).Select(i => (Item: i, Ink: Ink(i))).ToList();
+        // A text that a mask hides whole (a row scrolled out of its list) is not drawn.
+        var texts = shown.Where(i => i.Kind == UiDrawKind.Text && i.Text.Trim().Length > 0).Select(i => (Item: i, Ink: Ink(i)))
+            .Where(t => t.Item.Clip is null || (t.Ink.Width > 0 && t.Ink.Height > 0)).ToList();
         bool IsCover(UiDrawItem i) => Inside(screen, i.ScreenRect);
         UiDrawItem? Panel(GameObject go) => images.Select(x => x.Item).Where(i => i.Widget != go && go.Transform.IsChildOf(i.Widget.Transform))
             .OrderByDescending(i => Depth(i.Widget)).Cast<UiDrawItem?>().FirstOrDefault();

@@ -91,9 +91,14 @@ internal static class HudBuilder
         return note;
     }
 
+    /// <summary>The item panel's foot stays above this line (canvas units over the bottom edge), clear of the controls.</summary>
+    private const float ItemPanelFloor = 300;
+
+    private const float ItemPanelPadding = 20;
+
     /// <summary>
-    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, of which
-    /// three show (the list's viewport hides the rest); on a short canvas it shrinks to stay above the controls.
+    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, all of
+    /// them, as far as the room above the controls allows; more rows than that scroll through the list's frame.
     /// </summary>
     private static ItemPanelParts ItemPanel(Engine engine, Transform root)
     {
@@ -109,8 +114,10 @@ internal static class HudBuilder
         viewport.AddComponent<RectMask>();
         GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
         content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
-        panel.AddComponent(new GrowToContent { Padding = 20 });
-        panel.AddComponent(new FitAbove { Floor = 300 });
+        // Every row shows: the frame grows with them down to the floor, and beyond that they scroll through it.
+        frame.AddComponent(new ListWindow { Content = content.GetComponent<UIRect>(), RowHeight = CardTemplates.RowSize.Y, Floor = ItemPanelFloor + ItemPanelPadding });
+        panel.AddComponent(new GrowToContent { Padding = ItemPanelPadding });
+        panel.AddComponent(new FitAbove { Floor = ItemPanelFloor });
         panel.SetActive(false);
         return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
     }

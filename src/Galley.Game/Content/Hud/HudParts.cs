@@ -115,7 +115,7 @@ internal sealed record ControlRowParts(Galley.Game.Rules.GameAction Action, Butt
 internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList);
 
 /// <summary>The dish-finished panel (its cover) and the report's texts.</summary>
-internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log);
+internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log, Text[] Headings);
 
 /// <summary>The place of the screen's short notes, the note's background (sized to its text) and its text.</summary>
 internal sealed record NoteParts(GameObject Place, Image Back, Text Text);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
@@ -50,7 +49,9 @@ public static class NextStep
             int s = dish.SecondsOf(h.Method);
             if (s < h.Seconds && !DishReport.Within(s, h.Seconds))
             {
-                return CookingTexts.HeatHint(h.Method).Fill((h.Seconds - s).ToString(CultureInfo.InvariantCulture));
+                string? where = KitchenLayout.HeatSources.Where(r => r.Kind != HeatKind.WaterPool && CookMethods.Of(r.Pattern) == h.Method).OrderBy(r => r.X).FirstOrDefault()?.Name;
+                int left = h.Seconds - s;
+                return Words.Of(l => CookingTexts.HeatHint(h.Method).Format(l, where is null ? "" : HeatTexts.InSentence(where, l), left));
             }
         }
         return CookingTexts.Serve;

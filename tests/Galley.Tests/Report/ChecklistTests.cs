@@ -170,6 +170,23 @@ public class ChecklistTests
         }
     }
 
+    [Theory]
+    [InlineData("", "", 0, "在货架买柠檬 80g", "Buy 80 g lemon at the shelf")]
+    [InlineData("柠檬 三文鱼排", "", 0, "拿刀把柠檬切开", "Cut the lemon with the knife")]
+    [InlineData("柠檬* 柠檬* 三文鱼排", "盐:2", 0, "再加盐 3 g", "Add 3 g more salt")]
+    [InlineData("柠檬* 柠檬* 三文鱼排", "盐:5 黑胡椒:5", 20, "放进 1 号烤箱，打开开关，再烤 50 秒", "Put it in oven 1, switch it on and bake 50 s more")]
+    [InlineData("柠檬* 柠檬* 三文鱼排", "盐:5 黑胡椒:5", 70, "装盘，端到出餐台上菜", "Put it on a plate and serve it at the hatch")]
+    public void The_hint_follows_the_orders_steps_by_the_reports_judgement(string foods, string grams, int baked, string chinese, string english)
+    {
+        // Baked salmon steak: a lemon cut, the steak, 5 g each of salt and pepper, baked 70 s. A * marks a cut piece.
+        var seasonings = grams.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(g => new SeasoningGrams(g.Split(':')[0], int.Parse(g.Split(':')[1]))).ToList();
+        var heat = new Dictionary<CookMethod, int> { [CookMethod.Oven] = baked };
+        var dish = new DishLog("盘子", seasonings, foods.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(f => new FoodLog(f.TrimEnd('*'), 40, [], [], heat, f.EndsWith('*'))).ToList());
+        Words hint = NextStep.Of(dish, OrderReading.Of(11), _ => false);
+        Assert.Equal((chinese, english), (hint.Chinese, hint.English));
+    }
+
     [Fact]
     public void The_hints_switched_off_in_the_settings_close_the_guide_and_a_new_visit_starts_without_it()
     {

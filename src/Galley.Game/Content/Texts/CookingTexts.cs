@@ -28,15 +28,15 @@ public static class CookingTexts
     /// <summary>{0}: the seasoning.</summary>
     public static readonly Words AddToTaste = new("加一点{0}", "Add a little {0}");
 
-    /// <summary>{0}: the seconds still to go.</summary>
-    public static readonly Words Fry = new("把煎锅放到煎灶上点火，再煎 {0} 秒", "Set the pan on the frying cooker, light it and fry {0} s more");
-    public static readonly Words Boil = new("汤锅在水池接水，放到煮灶上点火，再煮 {0} 秒", "Fill the pot at the sink, set it on the boiling cooker and boil {0} s more");
-    public static readonly Words Bake = new("放进烤箱，打开开关，再烤 {0} 秒", "Put it in an oven, switch it on and bake {0} s more");
-    public static readonly Words Stew = new("放到蒸灶上点火，再炖 {0} 秒", "Set it on the steaming cooker, light it and stew {0} s more");
+    /// <summary>{0}: the cooker or oven that cooks that way (as a sentence names it), {1}: the seconds still to go.</summary>
+    public static readonly Words Fry = new("把煎锅放到 {0}上点火，再煎 {1} 秒", "Set the pan on {0}, light it and fry {1} s more");
+    public static readonly Words Boil = new("汤锅在水池接水，放到 {0}上点火，再煮 {1} 秒", "Fill the pot at the sink, set it on {0}, light it and boil {1} s more");
+    public static readonly Words Bake = new("放进 {0}，打开开关，再烤 {1} 秒", "Put it in {0}, switch it on and bake {1} s more");
+    public static readonly Words Stew = new("放到 {0}上点火，再炖 {1} 秒", "Set it on {0}, light it and stew {1} s more");
 
     public static readonly Words Serve = new("装盘，端到出餐台上菜", "Put it on a plate and serve it at the hatch");
 
-    /// <summary>The hint for heating by a method, its {0} the seconds to go.</summary>
+    /// <summary>The hint for heating by a method: its {0} where, {1} the seconds to go.</summary>
     public static Words HeatHint(CookMethod method) => method switch
     {
         CookMethod.Fry => Fry,

@@ -6,11 +6,12 @@ using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
 using Galley.Game.CommandLine;
 using Galley.Game.Content.Art;
+using Galley.Game.Rules;
+using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Raylib_cs;
-using Key = Galley.Platform.Input.Key;
 
 namespace Galley.Desktop;
 
@@ -127,6 +128,11 @@ internal sealed class DesktopApp : IDisposable
             return 2;
         }
         _host = loaded.Host;
+        // The game lays its texts out by the font drawn here.
+        if (_fonts.Metrics is { } metrics)
+        {
+            _engine.UI.TextMeasure = metrics.Measure;
+        }
         if (!_renderer.ShaderCompiled)
         {
             _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.", LogLevel.Warning);
@@ -179,12 +185,12 @@ internal sealed class DesktopApp : IDisposable
         }
         engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
         _startup.Mark("engine frame");
-        if (engine.Keyboard.GetKeyDown(Key.F11))
+        if (KeyBindings.For(engine).Down(GameAction.FullScreen))
         {
             engine.Display.FullScreen = !engine.Display.FullScreen;
         }
         _fullScreen = ApplyFullScreen(engine, _fullScreen);
-        if (engine.Keyboard.GetKeyDown(Key.F3))
+        if (KeyBindings.For(engine).Down(GameAction.Figures))
         {
             _showStats = !_showStats;
         }

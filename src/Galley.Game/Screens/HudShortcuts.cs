@@ -1,5 +1,6 @@
 using Galley.Game.Host;
 using Galley.Game.Player;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
@@ -7,10 +8,11 @@ using Galley.Platform.UI;
 namespace Galley.Game.Screens;
 
 /// <summary>
-/// Keys and gamepad buttons for the kitchen's screen: Escape or Start closes what lies on top, a host page or advert,
-/// the dish-finished panel or the cookbook page, as their close buttons do, and otherwise opens the pause menu (as
-/// its button does) or closes it again; the gamepad's South button presses the action button and its East button the
-/// close button, while that is shown. Neither acts on the kitchen while a panel covers it.
+/// Keys and gamepad buttons for the kitchen's screen: the pause key or button (Escape and Start unless the player chose
+/// others) closes what lies on top, a host page or advert, the dish-finished panel or the cookbook page, as their close
+/// buttons do, and otherwise opens the pause menu (as its button does) or closes it again; Escape always closes what
+/// lies on top and the menu, whatever the pause key is. The action's gamepad button (South) presses the action button
+/// and the leave button (East) the close button, while that is shown. Neither acts on the kitchen while a panel covers it.
 /// </summary>
 public class HudShortcuts : Component
 {
@@ -22,9 +24,10 @@ public class HudShortcuts : Component
 
     protected override void OnUpdate()
     {
-        Gamepad pad = Engine.Gamepad;
+        KeyBindings controls = KeyBindings.For(Engine);
         bool menuShown = menu.Exists() && menu!.GameObject.ActiveSelf;
-        if (Engine.Keyboard.GetKeyDown(Key.Escape) || pad.GetButtonDown(GamepadButton.Start))
+        bool pause = controls.Down(GameAction.Pause);
+        if (pause || (!controls.Swallowing && Engine.Keyboard.GetKeyDown(Key.Escape)))
         {
             if (CloseTop())
             {
@@ -34,17 +37,17 @@ public class HudShortcuts : Component
             {
                 menu!.Btn_Resume();
             }
-            else if (ui.Exists())
+            else if (pause && ui.Exists())
             {
                 ui!.Btn_Menu();
             }
             return;
         }
-        if (KitchenInput.GetButtonDown(Engine, GamepadButton.South) && action.Exists() && action!.GameObject.ActiveInHierarchy)
+        if (KitchenInput.PadDown(Engine, GameAction.Act) && action.Exists() && action!.GameObject.ActiveInHierarchy)
         {
             action.Click();
         }
-        if (KitchenInput.GetButtonDown(Engine, GamepadButton.East) && close.Exists() && close!.GameObject.ActiveInHierarchy)
+        if (KitchenInput.PadDown(Engine, GameAction.Leave) && close.Exists() && close!.GameObject.ActiveInHierarchy)
         {
             close.Click();
         }

@@ -30,7 +30,7 @@ public class Main : Component
     /// <summary>Escape closes the host's page (or advert) on top, as its close button does.</summary>
     protected override void OnUpdate()
     {
-        if (Engine.Keyboard.GetKeyDown(Key.Escape))
+        if (!KeyBindings.For(Engine).Swallowing && Engine.Keyboard.GetKeyDown(Key.Escape))
         {
             HostOverlays.CloseTop(Engine);
         }

@@ -1,3 +1,4 @@
+using Galley.Game.Rules;
 using System.Numerics;
 using System.Text.Json;
 using Galley.Game.Player;
@@ -67,7 +68,7 @@ public class SaveCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (KitchenInput.GetKeyDown(Engine, Key.J))
+        if (KitchenInput.Down(Engine, GameAction.WriteLayout))
         {
             SaveFile();
         }

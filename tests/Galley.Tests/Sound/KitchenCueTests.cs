@@ -117,6 +117,7 @@ public sealed class KitchenCueTests : IDisposable
     public void Each_sound_starts_with_its_situation_and_stops_with_the_situation_that_ends_it(int index, string cue)
     {
         Case c = Cases[index];
+        Galley.Game.Screens.PlayerSettings.SetCaptions(_k.Engine, true);
         c.Arrange(_k);
         _k.Seconds(0.1f);
         Assert.Null(_k.Playing(cue));
@@ -133,6 +134,12 @@ public sealed class KitchenCueTests : IDisposable
         }
         _k.Seconds(0.1f);
         Assert.True(Signal.Rms(_k.Run.Samples, from, _k.Run.Seconds) > 1e-3, $"{cue}: the mix is silent");
+        // With captions on, a caption names what is heard (the button's click and the thuds of the hand have none).
+        var captions = _k.Find("HUD").GetComponent<Galley.Game.Screens.Captions>()!;
+        if (Galley.Game.Screens.Captions.For(cue) is { } words)
+        {
+            Assert.Contains(captions.Shown, line => line.StartsWith(words.Chinese.TrimEnd(']'), StringComparison.Ordinal));
+        }
 
         c.Stop(_k);
         _k.Seconds(0.2f);

@@ -68,6 +68,7 @@ internal static class HudBuilder
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
 
+        CaptionLines(engine, root, hud);
         MenuBuilder.Build(engine, root, hud);
         CookBookBuilder.Build(engine, root, hud);
         FinishedBuilder.Build(engine, root, hud);
@@ -90,9 +91,14 @@ internal static class HudBuilder
         return note;
     }
 
+    /// <summary>The item panel's foot stays above this line (canvas units over the bottom edge), clear of the controls.</summary>
+    private const float ItemPanelFloor = 300;
+
+    private const float ItemPanelPadding = 20;
+
     /// <summary>
-    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, of which
-    /// three show (the list's viewport hides the rest); on a short canvas it shrinks to stay above the controls.
+    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, all of
+    /// them, as far as the room above the controls allows; more rows than that scroll through the list's frame.
     /// </summary>
     private static ItemPanelParts ItemPanel(Engine engine, Transform root)
     {
@@ -108,8 +114,10 @@ internal static class HudBuilder
         viewport.AddComponent<RectMask>();
         GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
         content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
-        panel.AddComponent(new GrowToContent { Padding = 20 });
-        panel.AddComponent(new FitAbove { Floor = 300 });
+        // Every row shows: the frame grows with them down to the floor, and beyond that they scroll through it.
+        frame.AddComponent(new ListWindow { Content = content.GetComponent<UIRect>(), RowHeight = CardTemplates.RowSize.Y, Floor = ItemPanelFloor + ItemPanelPadding });
+        panel.AddComponent(new GrowToContent { Padding = ItemPanelPadding });
+        panel.AddComponent(new FitAbove { Floor = ItemPanelFloor });
         panel.SetActive(false);
         return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
     }
@@ -144,6 +152,24 @@ internal static class HudBuilder
         Paint(Widget(engine, "Speaker", mark.Transform, Centre, Vector2.Zero, new Vector2(44, 44)), Color.White, UiPictures.Muted, raycast: false);
         mark.SetActive(false);
         return mark;
+    }
+
+    /// <summary>
+    /// The captions for sounds: three lines at the foot of the screen, left of the middle, in the gap the joystick, the
+    /// close and the pour buttons leave on the smallest canvas, and under the centre prompts; they take no pointer.
+    /// Built before the panels, which cover them.
+    /// </summary>
+    private static void CaptionLines(Engine engine, Transform root, HudParts hud)
+    {
+        GameObject captions = Widget(engine, "CaptionLines", root, new Vector2(0.5f, 0), new Vector2(-80, 132), new Vector2(380, 88), new Vector2(0.5f, 0));
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject line = Widget(engine, "Caption" + i, captions.Transform, new Vector2(0.5f, 0), new Vector2(0, i * 30), new Vector2(380, 28), new Vector2(0.5f, 0));
+            Paint(line, Dark, UiPictures.Rounded, raycast: false);
+            Text text = Label(engine, "Text", line.Transform, Centre, Vector2.Zero, new Vector2(370, 28), "", 24);
+            line.SetActive(false);
+            hud.CaptionLines.Add((line, text));
+        }
     }
 
     /// <summary>The live gram count of a pour, above the middle of the pour view.</summary>

@@ -7,8 +7,9 @@ namespace Galley.Game.Content.Texts;
 
 /// <summary>
 /// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages,
-/// the short notes <see cref="NoteTexts"/> and the keys' names <see cref="KeyNames"/>),
-/// of the host's overlays (<see cref="HostTexts"/>) and of the dish report (<see cref="ReportTexts"/>), the names of
+/// and the short notes <see cref="NoteTexts"/>), of the host's overlays (<see cref="HostTexts"/>), of the dish report
+/// (<see cref="ReportTexts"/>) and of the controls (<see cref="ControlTexts"/>, with every action and every key's
+/// name, <see cref="KeyNames"/>), the names of
 /// the kitchen's things (<see cref="ItemNames"/>) and the recipes (<see cref="RecipeTexts"/>), each with its key.
 /// What reads every text in both languages (the font's glyph check) reads it here.
 /// </summary>
@@ -16,8 +17,8 @@ public static class TextTable
 {
     public static IEnumerable<(string Key, Words Words)> Rows()
     {
-        IEnumerable<(string, Words)> fixedTexts = Fields(typeof(HudTexts)).Concat(Fields(typeof(NoteTexts))).Concat(Fields(typeof(KeyNames)))
-            .Concat(Fields(typeof(HostTexts))).Concat(Fields(typeof(ReportTexts)));
+        IEnumerable<(string, Words)> fixedTexts = Fields(typeof(HudTexts)).Concat(Fields(typeof(NoteTexts)))
+            .Concat(Fields(typeof(HostTexts))).Concat(Fields(typeof(ReportTexts))).Concat(Fields(typeof(ControlTexts)));
         foreach ((string, Words) row in fixedTexts)
         {
             yield return row;
@@ -27,6 +28,23 @@ public static class TextTable
             yield return ($"HudTexts.HelpPages[{i}].Title", HudTexts.HelpPages[i].Title);
             yield return ($"HudTexts.HelpPages[{i}].Body", HudTexts.HelpPages[i].Body);
         }
+        foreach (GameAction action in Enum.GetValues<GameAction>())
+        {
+            yield return ("ControlTexts.Action(" + action + ")", ControlTexts.Action(action));
+        }
+        foreach (Galley.Platform.Input.Key key in Enum.GetValues<Galley.Platform.Input.Key>())
+        {
+            yield return ("KeyNames.Of(" + key + ")", KeyNames.Of(key));
+        }
+        foreach (Galley.Platform.Input.GamepadButton button in Enum.GetValues<Galley.Platform.Input.GamepadButton>())
+        {
+            yield return ("KeyNames.Of(" + button + ")", KeyNames.Of(button));
+        }
+        foreach (Galley.Platform.Input.MouseButton button in Enum.GetValues<Galley.Platform.Input.MouseButton>())
+        {
+            yield return ("KeyNames.Of(Mouse" + button + ")", KeyNames.Of(button));
+        }
+        yield return ("KeyNames.Unbound", KeyNames.Unbound);
         foreach ((string name, string english) in ItemNames.English)
         {
             yield return ("ItemNames." + name, new Words(name, english));

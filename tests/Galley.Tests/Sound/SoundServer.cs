@@ -40,7 +40,6 @@ internal sealed class SoundServer : IDisposable
         ["XDG_RUNTIME_DIR"] = _folder,
         ["PULSE_SERVER"] = "unix:" + Path.Combine(_folder, "native"),
         ["PULSE_SINK"] = Sink,
-        ["PULSE_LATENCY_MSEC"] = "30",
     };
 
     /// <summary>The first of the server, its recorder and player that is not on the PATH, or null.</summary>

@@ -77,14 +77,17 @@ public class Item : HightLight
         }
     }
 
-    /// <summary>Once what it was let go on has stopped it, it may turn again.</summary>
+    /// <summary>
+    /// Once what it was let go on has stopped it, it may turn again; so it may at once when something else takes it
+    /// over meanwhile (the knife freezes it to cut it), and it is not left unable to turn afterwards.
+    /// </summary>
     private void ComeDown()
     {
         Rigidbody? body = Body;
         landing++;
         if (body is null || body.IsKinematic || (landing > 2 && body.Velocity.Length() < Landed) || landing > LandingSteps)
         {
-            if (body is not null && !body.IsKinematic && !is_hand)
+            if (body is not null && !is_hand)
             {
                 body.Constraints = RigidbodyConstraints.None;
             }

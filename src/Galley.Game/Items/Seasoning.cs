@@ -67,9 +67,12 @@ public class Seasoning : Item, IItem
         StartRoutine("MoveTo", MoveTo(pourPoint));
     }
 
-    /// <summary>Ends the pour: the bottle stands up again and glides back into the hand.</summary>
+    /// <summary>Ends the pour: the shaking stops, the bottle stands up again and glides back into the hand.</summary>
     public void PourExit()
     {
+        // Left while the pour button was still held: no gram may fall after the pour is over, and a shake left
+        // running would keep the bottle from ever arriving anywhere it is carried or set down.
+        StopScatter();
         beAddItem = null;
         // Recalled before it reached the pour point: the flight stops and there is no tip to undo.
         StopRoutine("MoveTo");

@@ -12,11 +12,15 @@ public class Touch : Component, IPointerDownHandler, IPointerUpHandler
     private bool isTouch;
 #pragma warning restore CS0414
 
+    /// <summary>The seasoning this press set pouring, stopped when the button is let go.</summary>
+    private Seasoning? pouring;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         Seasoning? seasoning = PlayerCtrl.Instance.Exists() ? PlayerCtrl.Instance!.seasoning : null;
         if (seasoning.Exists())
         {
+            pouring = seasoning;
             seasoning!.Scatter();
         }
         isTouch = true;
@@ -24,11 +28,12 @@ public class Touch : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        Seasoning? seasoning = PlayerCtrl.Instance.Exists() ? PlayerCtrl.Instance!.seasoning : null;
-        if (seasoning.Exists())
+        // The one poured from, even when pour mode was left while the button was down and nothing is recorded now.
+        if (pouring.Exists())
         {
-            seasoning!.StopScatter();
+            pouring!.StopScatter();
         }
+        pouring = null;
         isTouch = false;
     }
 }

@@ -30,6 +30,8 @@ public partial class PlayerCtrl : Component
     public Knief? knief;
     public Seasoning? seasoning;
 
+    private readonly OneUseAFrame actionUse = new();
+
     /// <summary>Registers the controller. The kitchen always starts in free mode, however the last visit ended.</summary>
     protected override void OnCreate()
     {

@@ -28,6 +28,9 @@ public class Knief : UnContainer
 
     private Vector3 initPos;
     private bool isCuting;
+
+    /// <summary>How deep the stroke under way goes.</summary>
+    private float strokeDepth = StrokeDepth;
     private UnContainer? item;
     public List<UnContainer> lst = new();
 
@@ -73,10 +76,62 @@ public class Knief : UnContainer
     {
         // Scaled by a fixed frame time so the slide per pixel is the same at any frame rate.
         Vector3 step = Transform.Right * (DragInput.ReferenceFrameTime * delta.X);
-        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach)
+        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach && !IntoTheRoom(step))
         {
             Transform.Position += step;
         }
+    }
+
+    /// <summary>
+    /// Whether the knife moved by <paramref name="step"/> would stand in a wall or a floor: over food by a wall, a
+    /// slide that far would take it out of the room. (It touches nothing on the hand's layer, so nothing else stops it.)
+    /// </summary>
+    private bool IntoTheRoom(Vector3 step)
+    {
+        if (!OwnBox(out Vector3 min, out Vector3 max))
+        {
+            return false;
+        }
+        Engine.Physics.OverlapBox(min + step, max + step, RoomLayers, overlaps);
+        return overlaps.Any(c => c.AttachedRigidbody is null);
+    }
+
+    /// <summary>The walls (fixed furniture) and the floors.</summary>
+    private int RoomLayers => (1 << GameLayers.FurnitureLayer) | (1 << GameLayers.FloorLayer);
+
+    private readonly List<Collider> overlaps = new();
+
+    /// <summary>The box round the knife's own colliders in the world.</summary>
+    private bool OwnBox(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.Enabled)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        return min.X <= max.X;
+    }
+
+    /// <summary>
+    /// How deep a stroke goes: its full depth, unless the floor is nearer below the knife. Cutting food that lies on
+    /// the floor, the blade stops on it rather than going down into it.
+    /// </summary>
+    private float StrokeDepthHere()
+    {
+        if (!OwnBox(out Vector3 min, out _))
+        {
+            return StrokeDepth;
+        }
+        Vector3 lowest = Transform.Position with { Y = min.Y };
+        return Engine.Physics.Raycast(lowest, -Vector3.UnitY, StrokeDepth, 1 << GameLayers.FloorLayer, out RaycastHit floor)
+            ? MathF.Min(StrokeDepth, floor.Distance)
+            : StrokeDepth;
     }
 
     /// <summary>One stroke: down and back up to where the knife was. Refused mid-stroke and while still flying to the item.</summary>
@@ -88,7 +143,8 @@ public class Knief : UnContainer
             return;
         }
         isCuting = true;
-        des = Transform.LocalPosition - new Vector3(0, StrokeDepth, 0);
+        strokeDepth = StrokeDepthHere();
+        des = Transform.LocalPosition - new Vector3(0, strokeDepth, 0);
         StartRoutine("CutAction", CutAction(0));
     }
 
@@ -110,13 +166,13 @@ public class Knief : UnContainer
             else
             {
                 count++;
-                des += new Vector3(0, StrokeDepth, 0);
+                des += new Vector3(0, strokeDepth, 0);
                 yield return null;
             }
         }
     }
 
-    /// <summary>Leaves cut mode: the pieces (or the uncut item) fall again and the knife returns to the hand.</summary>
+    /// <summary>Leaves cut mode: the pieces and the chosen food, if it is still whole, fall again and the knife returns to the hand.</summary>
     public void ExitCut()
     {
         if (isCuting)
@@ -125,18 +181,16 @@ public class Knief : UnContainer
         }
         // Left before it arrived: the flight ends here, or it would hold the knife away from the hand.
         StopRoutine("MoveTo");
-        if (lst.Count > 0)
+        foreach (UnContainer piece in lst)
         {
-            foreach (UnContainer piece in lst)
+            if (piece.Exists())
             {
-                if (piece.Exists())
-                {
-                    piece.CancelCutState();
-                }
+                piece.CancelCutState();
             }
-            lst.Clear();
         }
-        else if (item.Exists())
+        lst.Clear();
+        // The strokes may have cut a neighbour and left the chosen food whole: it falls again all the same.
+        if (item.Exists())
         {
             item!.CancelCutState();
         }

@@ -11,7 +11,7 @@ using static Galley.Game.Content.Data.KitchenLayout;
 namespace Galley.Game.Content.Scenes;
 
 /// <summary>
-/// The floor ("dimian", with its own material), the walls (lower part "qiang2", upper part "qiangm"), the ceiling
+/// The floor ("dimian", with its own material, which the doorways' floors share), the walls (lower part "qiang2", upper part "qiangm"), the ceiling
 /// ("qiang3") with the door openings, and the two small rooms behind the doors.
 /// </summary>
 internal static class RoomBuilder
@@ -38,6 +38,13 @@ internal static class RoomBuilder
         var floorMaterial = new Material("dimian", Color(255, 255, 255)) { MainTexture = engine.Resources.Load<Texture2D>("Skin/0/dimian") };
         GameObject floor = Slab(engine, "dimian", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(MaxX - MinX, 1, MaxZ - MinZ), floorMaterial, solid: false);
         Deepen(floor);
+        // The door openings are walked through and things roll into them: each has its floor, of the kitchen's
+        // material, or between the kitchen's floor and a closet's there would be a slot as wide as the wall.
+        foreach (Block strip in Doorways())
+        {
+            Vector3 mid = new((strip.MinX + strip.MaxX) / 2, -0.5f, (strip.MinZ + strip.MaxZ) / 2);
+            Deepen(Slab(engine, strip.Name, room.Transform, mid, new Vector3(strip.MaxX - strip.MinX, 1, strip.MaxZ - strip.MinZ), floorMaterial, solid: false));
+        }
         Slab(engine, "Ceiling", room.Transform, new Vector3(0, WallHeight + 0.5f, 0), new Vector3(MaxX - MinX + 2, 1, MaxZ - MinZ + 2), walls[2]);
 
         DoorRow pantry = Doors[0];

@@ -101,6 +101,10 @@ internal sealed partial class KitchenFuzzer : IDisposable
         {
             return roll < 80 ? ("click a button", ClickButton()) : ("idle", Idle(_rng.Next(1, 30)));
         }
+        if (ChooseBurst() is { } hurried)
+        {
+            return hurried;
+        }
         if (!Configs.IS_CANMOVE && _rng.Next(12) == 0)
         {
             return _rng.Next(2) == 0 ? ("tap a key", TapKey(Key.X)) : ("press the close button", ClickAt(PlayerCtrl.Instance!.CloseBtn!.ScreenCenter()));

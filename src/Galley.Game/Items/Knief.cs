@@ -52,6 +52,7 @@ public class Knief : UnContainer
         item?.SetCutState();
         initPos = Transform.Position;
         _item.Rotation = Transform.Rotation;
+        KeepInTheRoom(_item);
         is_fixation = false;
         Rigidbody? body = Body;
         if (body is not null)
@@ -66,6 +67,13 @@ public class Knief : UnContainer
             PlayerCtrl.Instance!.knief = this;
         }
         Vector3 target = _item.Position + new Vector3(0, 2, 0) - Transform.Forward * 0.03f;
+        // Over food by a wall the blade would reach into it: the knife hovers just clear of it instead.
+        if (OwnBox(out Vector3 min, out Vector3 max))
+        {
+            Vector3 shift = target - Transform.Position;
+            Player.HandClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, RoomLayers, initPos, out Vector3 moved);
+            target += moved;
+        }
         StartRoutine("MoveTo", MoveTo(target));
     }
 
@@ -94,6 +102,29 @@ public class Knief : UnContainer
         }
         Engine.Physics.OverlapBox(min + step, max + step, RoomLayers, overlaps);
         return overlaps.Any(c => c.AttachedRigidbody is null);
+    }
+
+    /// <summary>
+    /// Turned to lie along the knife, a long food by a wall would reach into it, frozen there for the whole cut: it
+    /// moves out again towards the knife's side.
+    /// </summary>
+    private void KeepInTheRoom(Transform food)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Collider c in food.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.Enabled)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        if (min.X <= max.X)
+        {
+            Player.HandClearance.Clear(Engine.Physics, overlaps, min, max, RoomLayers, Transform.Position, out Vector3 moved);
+            food.Position += moved;
+        }
     }
 
     /// <summary>The walls (fixed furniture) and the floors.</summary>

@@ -153,19 +153,25 @@ internal sealed class HandClearance
     }
 
     /// <summary>The move that takes the box out of every fixed body it stands in, and whether it is then clear.</summary>
-    private bool Clear(Vector3 min, Vector3 max, int mask, out Vector3 moved)
+    private bool Clear(Vector3 min, Vector3 max, int mask, out Vector3 moved) => Clear(_physics, _fixed, min, max, mask, _view.Position, out moved);
+
+    /// <summary>
+    /// The move that takes a box out of every fixed body on the mask's layers that it stands in, on the side the eye is
+    /// on, and whether it is then clear; <paramref name="found"/> is room for the overlaps.
+    /// </summary>
+    internal static bool Clear(PhysicsWorld physics, List<Collider> found, Vector3 min, Vector3 max, int mask, Vector3 eye, out Vector3 moved)
     {
         moved = Vector3.Zero;
         for (int pass = 0; pass <= ClearancePasses; pass++)
         {
-            _physics.OverlapBox(min + moved, max + moved, mask, _fixed);
+            physics.OverlapBox(min + moved, max + moved, mask, found);
             Vector3 step = Vector3.Zero;
-            foreach (Collider c in _fixed)
+            foreach (Collider c in found)
             {
                 if (c.AttachedRigidbody is null)
                 {
                     (Vector3 lo, Vector3 hi) = c.WorldBounds;
-                    step += OutOf(min + moved + step, max + moved + step, lo, hi, _view.Position);
+                    step += OutOf(min + moved + step, max + moved + step, lo, hi, eye);
                 }
             }
             if (step == Vector3.Zero)

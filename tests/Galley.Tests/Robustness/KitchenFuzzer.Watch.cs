@@ -19,11 +19,21 @@ internal sealed partial class KitchenFuzzer
     private const double SettleTime = 5.0;
 
     /// <summary>
-    /// How far a collider may reach past a wall's face, the floor or the ceiling: the depth by which physics lets a
-    /// body resting on another sink into it. A body that has just landed may besides be as deep as it travelled in one
-    /// physics step before it landed, for the frames physics takes to push it back out.
+    /// How far a collider may reach past a wall's face, the floor or the ceiling, at rest: physics meets a food as a
+    /// hull of a few points round its slices, and a slice's own shape reaches some way past that hull, into what the
+    /// food lies on. A body that has just landed may besides be as deep as it travelled in one physics step before it
+    /// landed, for the frames physics takes to push it back out.
     /// </summary>
     internal static float BoundsTolerance = 0.3f;
+
+    /// <summary>How much deeper than it landed a pile may press a body into the floor, or a wall, for a while.</summary>
+    private const float PressDepth = 0.7f;
+
+    /// <summary>How long physics may take to push a pressed body back out.</summary>
+    private const double PressTime = 1.0;
+
+    /// <summary>Since when each body under physics has been pressed in deeper than it may be for good.</summary>
+    private readonly Dictionary<Item, double> _pressedSince = new();
 
     /// <summary>How many frames a landing counts: physics pushes a body that went in deep back out within them.</summary>
     private const int LandingFrames = 12;
@@ -56,6 +66,7 @@ internal sealed partial class KitchenFuzzer
         _grams.Clear();
         _steeredSince.Clear();
         _speeds.Clear();
+        _pressedSince.Clear();
     }
 
     /// <summary>What lies about (refreshed now and then), and whatever is new in the hand or under the knife this frame.</summary>
@@ -208,54 +219,90 @@ internal sealed partial class KitchenFuzzer
         }
     }
 
-    /// <summary>Every collider of every item, held or free, lies within the rooms: not in a wall, the floor or the ceiling.</summary>
+    /// <summary>
+    /// Every collider of every item, held or free, lies within the rooms: not in a wall, the floor or the ceiling. What
+    /// the game places (held, steered, frozen) is never out by more than <see cref="BoundsTolerance"/>; a body under
+    /// physics may be by as far as it travels in one step just after it lands, and a pile may press it in deeper by up
+    /// to <see cref="PressDepth"/> more, for less than <see cref="PressTime"/>, before physics has pushed it back out.
+    /// </summary>
     private void CheckBounds(List<Item> items)
     {
+        double now = Engine.Time.Time;
         foreach (Item item in items)
         {
-            float allowed = BoundsTolerance + LandingDepth(item);
-            foreach (Collider c in item.GameObject.GetComponentsInChildren<Collider>())
+            Rigidbody? body = item.GameObject.GetComponent<Rigidbody>();
+            bool placed = body is null || body.IsKinematic || item.is_hand || item.is_fixation;
+            float allowed = BoundsTolerance + (placed ? 0f : LandingDepth(body!));
+            (float reach, Collider? worst, Vector3 lo, Vector3 hi) = FarthestOut(item);
+            if (worst is null)
             {
-                if (c.IsTrigger || !c.Enabled || c.GameObject.GetComponentInParent<Item>() != item)
+                continue;
+            }
+            float beyond = reach - allowed + BoundsTolerance;
+            if (beyond > (placed ? WorstPlacedReach : WorstFreeReach).Depth)
+            {
+                (float, string) seen = (beyond, $"{item} ({worst.GameObject.Name}) at {(lo + hi) / 2}, frame {Frames}");
+                if (placed)
                 {
-                    continue;
+                    WorstPlacedReach = seen;
                 }
-                (Vector3 lo, Vector3 hi) = TightBounds(c);
-                float reach = Reach(lo, hi);
-                float beyond = reach - allowed + BoundsTolerance;
-                bool placed = allowed == BoundsTolerance;
-                if (beyond > (placed ? WorstPlacedReach : WorstFreeReach).Depth)
+                else
                 {
-                    (float, string) worst = (beyond, $"{item} ({c.GameObject.Name}) at {(lo + hi) / 2}, frame {Frames}");
-                    if (placed)
-                    {
-                        WorstPlacedReach = worst;
-                    }
-                    else
-                    {
-                        WorstFreeReach = worst;
-                    }
-                }
-                if (reach > allowed)
-                {
-                    string state = item.is_hand ? "held" : item.is_fixation ? "steered" : "free";
-                    throw Fail($"{item} ({state}) reaches {reach:0.00} out of the rooms: its {c.GameObject.Name} spans {lo} to {hi}");
+                    WorstFreeReach = seen;
                 }
             }
+            if (reach <= allowed)
+            {
+                _pressedSince.Remove(item);
+                continue;
+            }
+            string state = item.is_hand ? "held" : item.is_fixation ? "steered" : placed ? "frozen" : "free";
+            string where = $"{item} ({state}) reaches {reach:0.00} out of the rooms: its {worst.GameObject.Name} spans {lo} to {hi}";
+            if (placed || reach > allowed + PressDepth)
+            {
+                throw Fail(where);
+            }
+            if (!_pressedSince.TryGetValue(item, out double since))
+            {
+                _pressedSince[item] = now;
+            }
+            else if (now - since > PressTime)
+            {
+                throw Fail($"{where}, for {now - since:0.0} s");
+            }
         }
+        foreach (Item gone in _pressedSince.Keys.Where(i => i.IsDestroyed).ToList())
+        {
+            _pressedSince.Remove(gone);
+        }
+    }
+
+    /// <summary>The item's own collider that reaches farthest out of the rooms, how far, and the box round its shape.</summary>
+    private static (float Reach, Collider? Collider, Vector3 Min, Vector3 Max) FarthestOut(Item item)
+    {
+        (float, Collider?, Vector3, Vector3) farthest = (float.MinValue, null, Vector3.Zero, Vector3.Zero);
+        foreach (Collider c in item.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.IsTrigger || !c.Enabled || c.GameObject.GetComponentInParent<Item>() != item)
+            {
+                continue;
+            }
+            (Vector3 lo, Vector3 hi) = TightBounds(c);
+            float reach = Reach(lo, hi);
+            if (reach > farthest.Item1)
+            {
+                farthest = (reach, c, lo, hi);
+            }
+        }
+        return farthest;
     }
 
     /// <summary>
     /// How deep a body under physics may be in what it has just landed on: as far as it travels in one physics step at
-    /// its fastest of the last frames. Held and steered bodies are placed, and land on nothing.
+    /// its fastest of the last frames.
     /// </summary>
-    private float LandingDepth(Item item)
+    private float LandingDepth(Rigidbody body)
     {
-        Rigidbody? body = item.GameObject.GetComponent<Rigidbody>();
-        if (body is null || body.IsKinematic || item.is_hand || item.is_fixation)
-        {
-            return 0f;
-        }
         if (!_speeds.TryGetValue(body, out float[]? speeds))
         {
             _speeds[body] = speeds = new float[LandingFrames];

@@ -49,6 +49,8 @@ public sealed class FallTests
     public static TheoryData<string, float, float> Surfaces() => new()
     {
         { "floor", -5f, -12f },
+        { "pantry doorway", -30.5f, -15f },
+        { "store doorway", -20f, -20.5f },
         { "west counter", -25.5f, 5f },
         { "serving hatch", 15f, -17.5f },
         { "food shelf bay", 28f, 0f },

@@ -58,6 +58,7 @@ internal sealed partial class KitchenFuzzer
         Note($"  at once:{(key ? " Space" : "")}{(button ? " button" : "")}{(pad ? " gamepad" : "")}");
         GameObject? action = Engine.Scenes.Find("ActionBtn");
         bool pressed = button && action is not null && action.ActiveInHierarchy;
+        Seen("the action several ways at once");
         if (key)
         {
             Engine.Keyboard.Press(Key.Space);
@@ -105,6 +106,10 @@ internal sealed partial class KitchenFuzzer
             {
                 yield return s;
             }
+            if (PourButtonHeld())
+            {
+                Seen("pour mode left with the pour button held");
+            }
             if (_rng.Next(2) == 0)
             {
                 Note("  X");
@@ -149,6 +154,13 @@ internal sealed partial class KitchenFuzzer
         float perPixel = PlayerMove.Instance.rotate_sp * DragInput.ReferenceFrameTime * PlayerSettings.LookSensitivity(Engine) / 100f;
         float pixels = degrees / perPixel;
         Note($"  by {degrees:0} degrees");
+        GameObject? held = PlayerCtrl.Instance!.hand_item;
+        if (held.Exists())
+        {
+            Item? item = held!.GetComponent<Item>();
+            bool gliding = item is not null && Steered(item).LocalPosition.Length() > 0.01f;
+            Seen(gliding ? "turned round while it glides to the hand" : "turned round with it in the hand");
+        }
         if (_rng.Next(2) == 0)
         {
             Vector2 from = LookPoint();
@@ -204,6 +216,10 @@ internal sealed partial class KitchenFuzzer
     /// <summary>The presses of <see cref="BuyMany"/>: two to six frames in a row, each with one press or several at once.</summary>
     private IEnumerable<int> Presses()
     {
+        if (PlayerCtrl.Instance!.ray_sell.Exists() && PlayerCtrl.Instance.hand_item.Exists())
+        {
+            Seen("bought food after food into the held container");
+        }
         int n = _rng.Next(2, 7);
         for (int i = 0; i < n; i++)
         {
@@ -243,6 +259,11 @@ internal sealed partial class KitchenFuzzer
         if (!Configs.IS_CANMOVEKNIEF)
         {
             yield break;
+        }
+        Knief? knife = PlayerCtrl.Instance!.knief;
+        if (knife.Exists() && knife!.Chosen.Exists() && knife.lst.Count > 0)
+        {
+            Seen("cut mode left after cutting a neighbour");
         }
         if (_rng.Next(2) == 0)
         {

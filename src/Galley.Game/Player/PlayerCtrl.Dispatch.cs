@@ -15,7 +15,7 @@ public partial class PlayerCtrl
         {
             RayCastCheck();
         }
-        else if (KitchenInput.GetKeyDown(Engine, Key.X))
+        else if (KitchenInput.KeyDown(Engine, GameAction.Leave))
         {
             if (knief.Exists())
             {
@@ -131,7 +131,7 @@ public partial class PlayerCtrl
                     Container? into = aimed.GetComponent<Container>();
                     if (loose is not null && into is not null)
                     {
-                        loose.TakeInItem(aimed.Transform);
+                        loose.TakeInItem(aimed.Transform, ray_item_point);
                         into.Admit(loose);
                         hand_item = null;
                     }

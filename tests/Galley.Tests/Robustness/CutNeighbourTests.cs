@@ -30,22 +30,28 @@ public sealed class CutNeighbourTests : IDisposable
     [InlineData("close button")]
     public void Leaving_cut_mode_after_cutting_the_food_beside_the_chosen_one_lets_both_fall_again(string way)
     {
-        UnContainer chosen = BuyAndLay(-1f);
-        UnContainer beside = BuyAndLay(1.2f);
+        UnContainer chosen = BuyAndLay(1.5f);
+        UnContainer beside = BuyAndLay(3.3f);
         Knief knife = _p.Find("item_par").Transform.Find("Knief")!.GameObject.GetComponent<Knief>()!;
         _p.Look(knife.Transform.TransformPoint(new Vector3(0, -0.12f, -1.3f)));
         _p.Press(Key.Space);
         _p.Run(0.5f);
         Assert.Same(knife.GameObject, _p.Ctrl.hand_item);
+        // Between the two, so that the knife may slide from the one to the other within its reach.
+        _p.WalkTo((chosen.Transform.Position.X + beside.Transform.Position.X) / 2, -8.5f);
         _p.Look(chosen.Transform.Position);
         _p.Press(Key.Space);
         _p.Run(0.8f);
         Assert.True(Configs.IS_CANMOVEKNIEF);
         Assert.Same(chosen, knife.Chosen);
 
-        // Over to the food beside it, and one stroke there.
-        float over = Vector3.Dot(beside.Transform.Position - knife.Transform.Position, knife.Transform.Right);
-        _p.Slide(over / DragInput.ReferenceFrameTime);
+        // Over to the food beside it, a drag of a few hundred pixels at a time, and one stroke there.
+        float pixels = Vector3.Dot(beside.Transform.Position - knife.Transform.Position, knife.Transform.Right) / knife.SlidePerPixel;
+        for (; pixels > 1f; pixels -= 500f)
+        {
+            _p.Slide(MathF.Min(pixels, 500f));
+        }
+        Assert.True(MathF.Abs(Vector3.Dot(beside.Transform.Position - knife.Transform.Position, knife.Transform.Right)) < 0.2f, "the knife did not get over the food beside");
         _p.Press(Key.Space);
         _p.Run(0.6f);
         Assert.False(beside.Exists(), "the food beside the chosen one was not cut");
@@ -106,13 +112,16 @@ public sealed class CutNeighbourTests : IDisposable
         Assert.All(pieces, piece => Assert.Equal(1, plate.lst.Count(l => l == piece)));
     }
 
-    /// <summary>Buys a potato and lays it on the island's worktop at that x, in a row in front of the player.</summary>
+    /// <summary>
+    /// Buys a potato and lays it on the island's worktop at that x, in a row along its near edge: the knife may slide
+    /// only so far from the hand, and the hand is at that edge.
+    /// </summary>
     private UnContainer BuyAndLay(float x)
     {
         GameObject potato = _p.Buy("Sell_tudou", -14f);
         _p.WalkTo(20f, -9f);
-        _p.WalkTo(0f, -8.5f);
-        _p.Look(new Vector3(x, 8.5f, -3f));
+        _p.WalkTo(2.4f, -8.5f);
+        _p.Look(new Vector3(x, 8.5f, -4.6f));
         Assert.NotNull(_p.Ctrl.ray_tabel);
         _p.Press(Key.Space);
         _p.Run(1.5f);

@@ -244,8 +244,10 @@ internal sealed partial class KitchenFuzzer
         int strokes = _rng.Next(1, 4);
         for (int i = 0; i < strokes && Configs.IS_CANMOVEKNIEF; i++)
         {
-            // The knife slides by the drag's pixels times a frame's time: up to about three units either way.
-            foreach (int s in DragBetween(LookPoint() with { X = Engine.UI.ScreenWidth * 0.55f }, LookPoint() with { X = Engine.UI.ScreenWidth * 0.55f + _rng.Next(-180, 181) }, _rng.Next(2, 10)))
+            // Half the screen's width slides the knife by the chosen food's length: up to about one and a half
+            // lengths either way, onto what lies beside it.
+            Vector2 from = LookPoint() with { X = Engine.UI.ScreenWidth * 0.5f };
+            foreach (int s in DragBetween(from, from + new Vector2(Engine.UI.ScreenWidth * ((float)_rng.NextDouble() * 1.5f - 0.75f), 0), _rng.Next(2, 10)))
             {
                 yield return s;
             }

@@ -24,7 +24,7 @@ internal sealed partial class KitchenFuzzer
     /// food lies on. A body that has just landed may besides be as deep as it travelled in one physics step before it
     /// landed, for the frames physics takes to push it back out.
     /// </summary>
-    internal static float BoundsTolerance = 0.3f;
+    private const float BoundsTolerance = 0.3f;
 
     /// <summary>How much deeper than it landed a pile may press a body into the floor, or a wall, for a while.</summary>
     private const float PressDepth = 0.7f;

@@ -99,7 +99,7 @@ public class Knief : UnContainer
     public void Move(Vector2 delta)
     {
         Vector3 step = Transform.Right * (slide * delta.X);
-        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach && !IntoTheRoom(step))
+        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach && !IntoAWall(step))
         {
             Transform.Position += step;
         }
@@ -109,7 +109,7 @@ public class Knief : UnContainer
     /// Whether the knife moved by <paramref name="step"/> would stand in a wall or a floor: over food by a wall, a
     /// slide that far would take it out of the room. (It touches nothing on the hand's layer, so nothing else stops it.)
     /// </summary>
-    private bool IntoTheRoom(Vector3 step)
+    private bool IntoAWall(Vector3 step)
     {
         if (!OwnBox(out Vector3 min, out Vector3 max))
         {

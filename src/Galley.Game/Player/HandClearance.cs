@@ -40,15 +40,14 @@ internal sealed class HandClearance
 
     private Transform _view = null!;
     private PhysicsWorld _physics = null!;
-    private Func<double> _time = () => 0;
+    private Engine _engine = null!;
 
     /// <summary>After the hand has been placed: it and what it holds are moved clear. The reach bounds how far.</summary>
     public void Apply(Transform hand, Transform view, float reach, int mask)
     {
         _view = view;
-        Engine engine = view.GameObject.Engine;
-        _physics = engine.Physics;
-        _time = () => engine.Time.Time;
+        _engine = view.GameObject.Engine;
+        _physics = _engine.Physics;
         if (hand.ChildCount == 0)
         {
             _lastClear = null;
@@ -104,8 +103,8 @@ internal sealed class HandClearance
             {
                 // Held back on the far side of a board from the hand (a shelf's, a counter's), the glide would push
                 // against it for as long as the hand stays there: it ends at once, where the hand is clear.
-                _heldBackSince ??= _time();
-                if (_time() - _heldBackSince.Value > HeldBackTime)
+                _heldBackSince ??= _engine.Time.Time;
+                if (_engine.Time.Time - _heldBackSince.Value > HeldBackTime)
                 {
                     held.LocalPosition = Vector3.Zero;
                     _glided = null;

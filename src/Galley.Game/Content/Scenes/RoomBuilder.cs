@@ -11,8 +11,8 @@ using static Galley.Game.Content.Data.KitchenLayout;
 namespace Galley.Game.Content.Scenes;
 
 /// <summary>
-/// The floor ("dimian", with its own material, which the doorways' floors share), the walls (lower part "qiang2", upper part "qiangm"), the ceiling
-/// ("qiang3") with the door openings, and the two small rooms behind the doors.
+/// The floor ("dimian", with its own material, which the doorways' floors share), the walls (lower part "qiang2",
+/// upper part "qiangm"), the ceiling ("qiang3") with the door openings, and the two small rooms behind the doors.
 /// </summary>
 internal static class RoomBuilder
 {

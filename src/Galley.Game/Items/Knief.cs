@@ -84,7 +84,7 @@ public class Knief : UnContainer
         if (OwnBox(out Vector3 min, out Vector3 max))
         {
             Vector3 shift = target - Transform.Position;
-            Player.HandClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, RoomLayers, initPos, out Vector3 moved);
+            Player.HandClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, initPos, out Vector3 moved);
             target += moved;
         }
         StartRoutine("MoveTo", MoveTo(target));
@@ -115,7 +115,7 @@ public class Knief : UnContainer
         {
             return false;
         }
-        Engine.Physics.OverlapBox(min + step, max + step, RoomLayers, overlaps);
+        Engine.Physics.OverlapBox(min + step, max + step, GameLayers.RoomMask, overlaps);
         return overlaps.Any(c => c.AttachedRigidbody is null);
     }
 
@@ -137,13 +137,10 @@ public class Knief : UnContainer
         }
         if (min.X <= max.X)
         {
-            Player.HandClearance.Clear(Engine.Physics, overlaps, min, max, RoomLayers, Transform.Position, out Vector3 moved);
+            Player.HandClearance.Clear(Engine.Physics, overlaps, min, max, GameLayers.RoomMask, Transform.Position, out Vector3 moved);
             food.Position += moved;
         }
     }
-
-    /// <summary>The walls (fixed furniture) and the floors.</summary>
-    private int RoomLayers => (1 << GameLayers.FurnitureLayer) | (1 << GameLayers.FloorLayer);
 
     private readonly List<Collider> overlaps = new();
 

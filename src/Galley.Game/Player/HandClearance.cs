@@ -66,11 +66,19 @@ internal sealed class HandClearance
             hand.Position += moved;
             _lastClear = hand.Position;
         }
-        else if (_lastClear is Vector3 clear && Vector3.Distance(clear, view.Position) <= reach + (max - min).Length())
+        else if (_lastClear is Vector3 clear && Vector3.Distance(clear, view.Position) <= reach + (max - min).Length() &&
+                 Clear(min + clear - held.Position, max + clear - held.Position, mask, out _))
         {
             // Nowhere clear near here (a pot pushed into the corner between a shelf and the wall): it stays where it
-            // last was clear, as long as that is still within reach.
+            // last was clear, as long as that is still within reach (and nothing has come to stand there since).
             hand.Position = clear;
+        }
+        else if (NearerTheEye(hand.Position, view.Position, min - held.Position, max - held.Position, mask, out Vector3 nearer))
+        {
+            // Not even there (a pot in the corner between a door and the wall): it comes in towards the eye, which is
+            // in the room, until it stands in nothing.
+            hand.Position = nearer;
+            _lastClear = nearer;
         }
         else
         {
@@ -119,6 +127,25 @@ internal sealed class HandClearance
             _glided = null;
             _heldBackSince = null;
         }
+    }
+
+    /// <summary>
+    /// The first place on the way from <paramref name="from"/> to the eye, in quarters, where the box (given round
+    /// the place) stands clear of every fixed body, or can be moved clear.
+    /// </summary>
+    private bool NearerTheEye(Vector3 from, Vector3 eye, Vector3 min, Vector3 max, int mask, out Vector3 place)
+    {
+        for (int quarter = 1; quarter <= 4; quarter++)
+        {
+            place = Vector3.Lerp(from, eye, quarter / 4f);
+            if (Clear(min + place, max + place, mask, out Vector3 moved))
+            {
+                place += moved;
+                return true;
+            }
+        }
+        place = from;
+        return false;
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public class Touch : Component, IPointerDownHandler, IPointerUpHandler
     private bool keyHeld;
     private bool toggled;
     private bool pouring;
+
+    /// <summary>Whether the button, the keys or the toggle want the pour on now.</summary>
+    internal bool Pouring => pouring;
     private Seasoning? pouringWith;
 
     public void OnPointerDown(PointerEventData eventData)

@@ -84,13 +84,16 @@ internal sealed partial class KitchenFuzzer
         return items.ToList();
     }
 
-    /// <summary>A seasoning record gains grams only in a frame that ends with the pour button held.</summary>
+    /// <summary>
+    /// A seasoning record gains grams only in a frame that ends with the pour wanted: the pour button or the pour's
+    /// key held, or the pour toggled on (with the setting for it).
+    /// </summary>
     private void CheckGrams(List<Item> items)
     {
-        bool held = PourButtonHeld();
+        bool held = PourButtonHeld() || Engine.Scenes.Find("PourBtn")?.GetComponent<Touch>() is { Pouring: true };
         if (held)
         {
-            Seen("pour button held");
+            Seen("pour wanted");
         }
         foreach (Item item in items)
         {
@@ -103,7 +106,7 @@ internal sealed partial class KitchenFuzzer
             if (_grams.TryGetValue(record, out int before) && total > before && !held)
             {
                 string what = string.Join(", ", record.itemLst.Select(a => $"{a.count} g of {a.name}"));
-                throw Fail($"{item.itemName} got {total - before} g while the pour button was not held (it has {what})");
+                throw Fail($"{item.itemName} got {total - before} g while the pour button was not held nor the pour on (it has {what})");
             }
             _grams[record] = total;
         }

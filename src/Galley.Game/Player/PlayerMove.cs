@@ -78,6 +78,7 @@ public class PlayerMove : Component
     /// </summary>
     protected override void OnLateUpdate()
     {
+        KeepPoseWhole();
         if (Configs.IS_CANMOVE)
         {
             CheckMaxDistanceObject();
@@ -188,7 +189,7 @@ public class PlayerMove : Component
     /// After the frame's moves and turns: a pose of the player or of the eye that is no longer a number (which the
     /// kitchen could not be drawn from) is put back to the last whole one, with one line in the log.
     /// </summary>
-    protected override void OnLateUpdate()
+    private void KeepPoseWhole()
     {
         bool whole = Finite(Transform.Position) && Finite(Transform.Rotation) && float.IsFinite(cur_rotate)
             && (!view.Exists() || (Finite(view!.LocalPosition) && Finite(view.LocalRotation)));

@@ -88,6 +88,31 @@ public sealed class FallTests
         }
     }
 
+    /// <summary>Points of the floor plan under the middle of a wall's foot, round the kitchen and the rooms behind the doors.</summary>
+    public static TheoryData<string, float, float> WallFeet() => new()
+    {
+        { "kitchen, south", 20f, -20.5f },
+        { "kitchen, north", 0f, 20.5f },
+        { "kitchen, east", 30.5f, 5f },
+        { "kitchen, west", -30.5f, 5f },
+        { "pantry, west", -40.5f, -15f },
+        { "store, south", -20f, -30.5f },
+    };
+
+    /// <summary>
+    /// Found by random input (seed 415): a leaf pressed into the floor by the south wall slipped out beneath the wall's
+    /// foot, where no floor reached, and fell for good. Every wall stands on floor.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WallFeet))]
+    public void Under_the_foot_of_every_wall_there_is_floor(string wall, float x, float z)
+    {
+        using var k = new TestKitchen();
+        int floors = 1 << Galley.Game.Rules.GameLayers.FloorLayer;
+        Assert.True(k.Engine.Physics.Raycast(new Vector3(x, 0.5f, z), -Vector3.UnitY, 2f, floors, out RaycastHit down), wall);
+        Assert.Equal(0f, down.Point.Y, 1e-3f);
+    }
+
     /// <summary>A new food with its lowest point at the given height, at rest.</summary>
     private static UnContainer Place(TestKitchen k, string path, Vector3 at)
     {

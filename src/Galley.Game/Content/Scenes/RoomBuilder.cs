@@ -84,13 +84,15 @@ internal static class RoomBuilder
 
     /// <summary>
     /// A floor collides as a block reaching <see cref="FloorDepth"/> below its surface: something pressed into it by a
-    /// pile is pushed back up, where under a board as thin as it looks it could come out underneath.
+    /// pile is pushed back up, where under a board as thin as it looks it could come out underneath. The block also
+    /// reaches under the walls round it, by a wall's thickness: a food pressed into the floor by a wall would
+    /// otherwise find the way out beneath the wall's foot, and fall for good.
     /// </summary>
     private static void Deepen(GameObject floor)
     {
         BoxCollider box = floor.GetComponent<BoxCollider>()!;
         float top = box.Center.Y + box.Size.Y / 2;
-        box.Size = box.Size with { Y = FloorDepth };
+        box.Size = new Vector3(box.Size.X + 2 * WallThickness, FloorDepth, box.Size.Z + 2 * WallThickness);
         box.Center = box.Center with { Y = top - FloorDepth / 2 };
     }
 

@@ -23,7 +23,7 @@ public class Knief : UnContainer
     /// <summary>Depth of a stroke, in the hand's units.</summary>
     private const float StrokeDepth = 2.5f;
 
-    /// <summary>How far the knife may slide from where cut mode began.</summary>
+    /// <summary>How far the knife may slide from where it hovers over the chosen food.</summary>
     private const float SlideReach = 4f;
 
     /// <summary>
@@ -33,6 +33,12 @@ public class Knief : UnContainer
     private const float ScreenPerLength = 0.5f;
 
     private Vector3 initPos;
+
+    /// <summary>
+    /// Where the knife hovers over the chosen food, which its slides keep within reach of. (Counted from the hand, a
+    /// tall food three or four units off would leave it no slide at all.)
+    /// </summary>
+    private Vector3 slideFrom;
     private bool isCuting;
 
     /// <summary>How deep the stroke under way goes.</summary>
@@ -87,6 +93,7 @@ public class Knief : UnContainer
             Player.HandClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, initPos, out Vector3 moved);
             target += moved;
         }
+        slideFrom = target;
         StartRoutine("MoveTo", MoveTo(target));
     }
 
@@ -99,7 +106,7 @@ public class Knief : UnContainer
     public void Move(Vector2 delta)
     {
         Vector3 step = Transform.Right * (slide * delta.X);
-        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach && !IntoAWall(step))
+        if (Vector3.Distance(slideFrom, Transform.Position + step) < SlideReach && !IntoAWall(step))
         {
             Transform.Position += step;
         }

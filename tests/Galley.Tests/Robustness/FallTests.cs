@@ -101,16 +101,17 @@ public sealed class FallTests
 
     /// <summary>
     /// Found by random input (seed 415): a leaf pressed into the floor by the south wall slipped out beneath the wall's
-    /// foot, where no floor reached, and fell for good. Every wall stands on floor.
+    /// foot, where nothing reached, and fell for good. Below floor level, under every wall, there is something solid.
     /// </summary>
     [Theory]
     [MemberData(nameof(WallFeet))]
-    public void Under_the_foot_of_every_wall_there_is_floor(string wall, float x, float z)
+    public void Nothing_pressed_into_the_floor_by_a_wall_finds_a_way_out_beneath_it(string wall, float x, float z)
     {
         using var k = new TestKitchen();
-        int floors = 1 << Galley.Game.Rules.GameLayers.FloorLayer;
-        Assert.True(k.Engine.Physics.Raycast(new Vector3(x, 0.5f, z), -Vector3.UnitY, 2f, floors, out RaycastHit down), wall);
-        Assert.Equal(0f, down.Point.Y, 1e-3f);
+        var found = new List<Collider>();
+        Vector3 below = new(x, -1f, z), half = new(0.05f);
+        k.Engine.Physics.OverlapBox(below - half, below + half, k.Engine.Layers.AllExcept("handItem", "trigger"), found);
+        Assert.True(found.Any(c => c.AttachedRigidbody is null), $"nothing solid under the {wall} wall's foot");
     }
 
     /// <summary>A new food with its lowest point at the given height, at rest.</summary>

@@ -84,16 +84,25 @@ internal static class RoomBuilder
 
     /// <summary>
     /// A floor collides as a block reaching <see cref="FloorDepth"/> below its surface: something pressed into it by a
-    /// pile is pushed back up, where under a board as thin as it looks it could come out underneath. The block also
-    /// reaches under the walls round it, by a wall's thickness: a food pressed into the floor by a wall would
-    /// otherwise find the way out beneath the wall's foot, and fall for good.
+    /// pile is pushed back up, where under a board as thin as it looks it could come out underneath.
     /// </summary>
     private static void Deepen(GameObject floor)
     {
         BoxCollider box = floor.GetComponent<BoxCollider>()!;
         float top = box.Center.Y + box.Size.Y / 2;
-        box.Size = new Vector3(box.Size.X + 2 * WallThickness, FloorDepth, box.Size.Z + 2 * WallThickness);
+        box.Size = box.Size with { Y = FloorDepth };
         box.Center = box.Center with { Y = top - FloorDepth / 2 };
+    }
+
+    /// <summary>
+    /// A wall standing on the floor collides down to the floors' depth: a food pressed into the floor by a wall would
+    /// otherwise find the way out beneath the wall's foot, where no floor reaches, and fall for good.
+    /// </summary>
+    private static void Found(GameObject wall)
+    {
+        BoxCollider box = wall.GetComponent<BoxCollider>()!;
+        box.Size = box.Size with { Y = box.Size.Y + FloorDepth };
+        box.Center = box.Center with { Y = box.Center.Y - FloorDepth / 2 };
     }
 
     private static Galley.Platform.Mathematics.Color Color(int r, int g, int b) => Tint.Rgb(r, g, b);
@@ -142,7 +151,11 @@ internal static class RoomBuilder
                 float mid = (from + to) / 2;
                 Vector3 centre = alongX ? new Vector3(mid, (y0 + y1) / 2, at) : new Vector3(at, (y0 + y1) / 2, mid);
                 Vector3 size = alongX ? new Vector3(to - from, y1 - y0, WallThickness) : new Vector3(WallThickness, y1 - y0, to - from);
-                Slab(engine, name + "_" + n++, wall.Transform, centre, size, m);
+                GameObject piece = Slab(engine, name + "_" + n++, wall.Transform, centre, size, m);
+                if (y0 == 0)
+                {
+                    Found(piece);
+                }
             }
         }
     }

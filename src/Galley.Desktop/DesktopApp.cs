@@ -244,7 +244,7 @@ internal sealed class DesktopApp : IDisposable
         }
         _textures!.EndFrame();
         Raylib.EndDrawing();
-        _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+        _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles, renderer.Stats.Particles);
         _firstSeconds.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
         if (_frame == 1)
         {
@@ -315,7 +315,7 @@ internal sealed class DesktopApp : IDisposable
 
     public static string BenchLine(string what, FrameTimes times) =>
         $"bench {what}: frames {times.Recorded}, median {times.Median:0.00} ms, p99 {times.P99:0.00} ms, " +
-        $"draw calls {times.MeanDrawCalls:0}, triangles {times.MeanTriangles:0}";
+        $"draw calls {times.MeanDrawCalls:0}, triangles {times.MeanTriangles:0}, particles {times.MeanParticles:0}";
 
     private void OpenWindow()
     {

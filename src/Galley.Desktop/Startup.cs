@@ -56,6 +56,10 @@ internal static class Startup
         }
         engine.UI.SetScreenSize(DesktopApp.InitialWidth, DesktopApp.InitialHeight);
         engine.Scenes.LoadSceneNow(scene);
+        if (options.Cooking)
+        {
+            Bench.CookingStage.Apply(engine);
+        }
         marks.Mark("scene");
         return new LoadedEngine(engine, host, scene, null);
     });

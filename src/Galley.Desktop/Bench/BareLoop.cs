@@ -40,6 +40,10 @@ internal static class BareLoop
             return 2;
         }
         engine.Scenes.LoadSceneNow(scene);
+        if (options.Cooking)
+        {
+            CookingStage.Apply(engine);
+        }
         for (int i = 0; i < SettleFrames; i++)
         {
             engine.Frame(1f / 60);

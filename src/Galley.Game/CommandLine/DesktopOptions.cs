@@ -36,6 +36,9 @@ public sealed class DesktopOptions
     /// <summary>Whether the extra meshes are marked static (merged by material).</summary>
     public bool ExtraStatic { get; private set; }
 
+    /// <summary>Sets the kitchen up as it is while cooking (for --bench and --bench-bare).</summary>
+    public bool Cooking { get; private set; }
+
     public int Msaa { get; private set; }
 
     public bool NoVsync { get; private set; }
@@ -77,6 +80,8 @@ public sealed class DesktopOptions
           --bench-bare         the same measure for a bare raylib loop drawing the meshes of the demo (or of --scene)
           --extra N            add N lit meshes to the demo scene (for --bench and --bench-bare)
           --extra-static       mark the extra meshes static, so that they are merged by material
+          --cooking            in the kitchen (--scene Game), a pot boiling and a pan frying on lit cookers, the
+                               toast oven baking and 100 foods in view (for --bench and --bench-bare)
           --msaa               4x multisampling
           --no-vsync           do not wait for the display between frames
           --version            print the game's version
@@ -123,6 +128,9 @@ public sealed class DesktopOptions
                 case "--extra-static":
                     o.ExtraStatic = true;
                     break;
+                case "--cooking":
+                    o.Cooking = true;
+                    break;
                 case "--bench":
                     o.Bench = true;
                     break;
@@ -151,6 +159,10 @@ public sealed class DesktopOptions
                     o.Error = a.StartsWith('-') ? $"unknown option {Shown(a)}" : $"unexpected word {Shown(a)}";
                     break;
             }
+        }
+        if (o.Error is null && o.Cooking && o.Scene != "Game")
+        {
+            o.Error = "--cooking needs --scene Game";
         }
         if (o.Error is null && o.Screenshot is not null && o.Frames == 0)
         {

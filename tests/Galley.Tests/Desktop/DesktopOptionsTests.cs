@@ -51,6 +51,8 @@ public class DesktopOptionsTests
     [InlineData("--lang needs en or zh, not fr", "--lang", "fr")]
     [InlineData("--lang needs en or zh, not EN", "--lang", "EN")]
     [InlineData("--lang needs a value", "--lang")]
+    [InlineData("--cooking needs --scene Game", "--cooking", "--bench")]
+    [InlineData("--cooking needs --scene Game", "--scene", "Main", "--cooking")]
     public void A_bad_command_line_is_refused_with_what_is_wrong(string error, params string[] args)
     {
         DesktopOptions o = DesktopOptions.Parse(args);

@@ -11,6 +11,7 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
+using Galley.Platform.Storage;
 using Raylib_cs;
 
 namespace Galley.Desktop;
@@ -34,6 +35,9 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopOptions _options;
     private readonly StartupMarks _startup = new();
     private readonly FrameTimes _times = new();
+
+    /// <summary>Every frame after the first (which is the start-up): how the first seconds of play go.</summary>
+    private readonly FrameTimes _firstSeconds = new() { WarmUp = 1 };
     private readonly InputBridge _input = new();
 
     private ScriptPlayer? _script;
@@ -44,6 +48,7 @@ internal sealed class DesktopApp : IDisposable
     private SceneRenderer? _renderer;
     private FontSet? _fonts;
     private DesktopAudio? _audio;
+    private OutputFile? _recording;
     private OverlayRenderer? _overlay;
     private Engine? _engine;
     private DesktopHost? _host;
@@ -82,6 +87,7 @@ internal sealed class DesktopApp : IDisposable
         if (_options.Bench)
         {
             Console.WriteLine(BenchLine("galley", _times));
+            Console.WriteLine(BenchLine("galley from the start", _firstSeconds));
             Console.WriteLine(ProcessFigures.PeakMemoryLine());
         }
         return _exitCode;
@@ -102,6 +108,19 @@ internal sealed class DesktopApp : IDisposable
             }
         }
 
+        if (_options.AudioOut is not null)
+        {
+            try
+            {
+                _recording = OutputFile.Create(_options.AudioOut);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"galley: --audio-out: {InputScript.Printable(e.Message)}");
+                return 2;
+            }
+        }
+
         // The engine is made and the first scene built on a worker, and the font's glyphs laid out on another, while
         // the window opens and the shader compiles: none of those touch the engine, and the engine is not touched
         // here until it is ready.
@@ -115,6 +134,8 @@ internal sealed class DesktopApp : IDisposable
         _startup.Mark("shader");
         _fonts = _preparing.GetAwaiter().GetResult().Upload();
         _preparing = null;
+        FontSet fonts = _fonts;
+        _textures.Letterer = texture => Letterer.Letter(texture, fonts);
         _startup.Mark("fonts");
         LoadedEngine loaded = _loading.GetAwaiter().GetResult();
         _engine = loaded.Engine;
@@ -124,15 +145,22 @@ internal sealed class DesktopApp : IDisposable
             return 2;
         }
         _host = loaded.Host;
+        // The game lays its texts out by the font drawn here.
+        if (_fonts.Metrics is { } metrics)
+        {
+            _engine.UI.TextMeasure = metrics.Measure;
+        }
         if (!_renderer.ShaderCompiled)
         {
             _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.", LogLevel.Warning);
         }
         if (_fonts.Problem is not null)
         {
-            _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
+            // The built-in font draws only plain Latin letters: the game shows its English texts.
+            _engine.Display.LatinTextOnly = true;
+            _engine.Log.Log($"Font: {InputScript.Printable(_fonts.Problem)}; the built-in font draws, and the texts are shown in English.", LogLevel.Warning);
         }
-        _audio = DesktopAudio.Start(_engine, _options.AudioOut);
+        _audio = DesktopAudio.Start(_engine, _recording);
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
         _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
@@ -168,9 +196,13 @@ internal sealed class DesktopApp : IDisposable
         _input.Poll(engine);
         // Script waits count game time: the last frame's duration as the engine took it (clamped).
         _shots = _script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
-        // A script steps the game by the headless frame time, so that it plays as it did where it was written.
+        // A script steps the game by the headless frame time, so that it plays as it did where it was written; a sound
+        // card still plays in real time, and its sound follows the wall clock.
+        if (_script is not null && _audio!.Playing)
+        {
+            engine.NextSoundSeconds = Raylib.GetFrameTime();
+        }
         engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
-        _audio!.Pump();
         _startup.Mark("engine frame");
         if (KeyBindings.For(engine).Down(GameAction.FullScreen))
         {
@@ -213,6 +245,7 @@ internal sealed class DesktopApp : IDisposable
         _textures!.EndFrame();
         Raylib.EndDrawing();
         _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+        _firstSeconds.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
         if (_frame == 1)
         {
             _startup.Mark("drawn");
@@ -244,6 +277,9 @@ internal sealed class DesktopApp : IDisposable
         }
         _audio?.Dispose();
         _audio = null;
+        // A recording that never started (the start failed before the sound) leaves no temporary behind.
+        _recording?.Dispose();
+        _recording = null;
         (_engine ?? LoadedEngineOrNull())?.Dispose();
         _engine = null;
         _loading = null;
@@ -342,19 +378,60 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    /// <summary>Saves what has been drawn so far in this frame (call before EndDrawing, after flushing the batch).</summary>
+    /// <summary>
+    /// Saves what has been drawn so far in this frame as a PNG (call before EndDrawing, after flushing the batch). The
+    /// picture is written beside its name and renamed into place whole; a name it cannot go to (a folder under a file,
+    /// a named pipe, a device) is a warning, and the run goes on.
+    /// </summary>
     internal static bool Capture(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
         Image image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Console.WriteLine(ok ? $"screenshot {full}" : $"galley: could not write {full}");
-        return ok;
+        try
+        {
+            byte[]? png = Png(image);
+            if (png is null)
+            {
+                Console.Error.WriteLine($"galley: warning: the screenshot {InputScript.Printable(path)} could not be made; the run goes on");
+                return false;
+            }
+            using OutputFile file = OutputFile.Create(path);
+            file.Stream.Write(png);
+            file.Commit();
+            Console.WriteLine($"screenshot {file.FilePath}");
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"galley: warning: screenshot not saved: {InputScript.Printable(e.Message)}; the run goes on");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The image as the bytes of a PNG file, or null when raylib cannot make them.</summary>
+    private static unsafe byte[]? Png(Image image)
+    {
+        ReadOnlySpan<byte> type = ".png\0"u8;
+        int size = 0;
+        byte* data;
+        fixed (byte* t = type)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        }
+        if (data is null)
+        {
+            return null;
+        }
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 }

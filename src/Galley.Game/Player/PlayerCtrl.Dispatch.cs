@@ -127,7 +127,7 @@ public partial class PlayerCtrl
                     Container? into = aimed.GetComponent<Container>();
                     if (loose is not null && into is not null)
                     {
-                        loose.TakeInItem(aimed.Transform);
+                        loose.TakeInItem(aimed.Transform, ray_item_point);
                         into.lst.Add(loose);
                         hand_item = null;
                     }

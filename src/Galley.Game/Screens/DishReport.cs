@@ -108,7 +108,7 @@ public sealed class DishReport
         }
         foreach (SeasoningGrams extra in given.Where(s => wanted.All(w => w.Name != s.Name)))
         {
-            into.Add(new ReportLine(false, say.Line(ReportTexts.GramsNotInRecipe, say.Name(extra.Name), extra.Grams)));
+            into.Add(new ReportLine(false, say.Line(ReportTexts.GramsNotInRecipe, say.Name(extra.Name), say.Amount(extra.Name, extra.Grams))));
         }
         return into.All(l => l.Right != false);
     }
@@ -129,7 +129,29 @@ public sealed class DishReport
                 into.Add(new ReportLine(false, say.Line(ReportTexts.HeatNotInRecipe, say.Method(method), given)));
             }
         }
-        return into.All(l => l.Right != false);
+        bool right = into.All(l => l.Right != false);
+        into.AddRange(WrongSources(dish, wanted.Select(w => w.Method).Distinct().ToList(), say));
+        return right;
+    }
+
+    /// <summary>
+    /// Where a food was heated by a way the recipe does not ask for, a line that says on which heat source and what
+    /// the recipe does instead ("土豆在 1 号灶上煮了 11 秒：菜谱要煎"), for information beside the judged heat.
+    /// </summary>
+    private static IEnumerable<ReportLine> WrongSources(DishLog dish, List<CookMethod> wanted, Phrasing say)
+    {
+        string recipe = wanted.Count == 0 ? say.Line(ReportTexts.RecipeNoHeat) : say.Line(ReportTexts.RecipeDoes, say.Join(wanted.Select(m => say.Line(HeatTexts.Does(m)))));
+        foreach (IGrouping<string, FoodLog> food in dish.Foods.GroupBy(f => f.Name))
+        {
+            var sources = food.SelectMany(f => f.On ?? new Dictionary<string, int>()).GroupBy(p => p.Key).Select(g => (Key: g.Key, Seconds: g.Max(p => p.Value)));
+            foreach ((string key, int seconds) in sources.OrderBy(s => s.Key, StringComparer.Ordinal))
+            {
+                if (HeatTexts.MethodOf(key) is CookMethod method && !wanted.Contains(method))
+                {
+                    yield return new ReportLine(null, say.Line(ReportTexts.HeatedOn, say.Name(food.Key), HeatTexts.Place(key, say.Language), say.Line(HeatTexts.Done(method)), seconds, recipe));
+                }
+            }
+        }
     }
 
     private static IEnumerable<string> LogLines(DishLog dish, Phrasing say)
@@ -142,8 +164,8 @@ public sealed class DishReport
         {
             string count = g.Count() > 1 ? say.Line(ReportTexts.Pieces, g.Count()) : "";
             string cut = g.Any(f => f.Cut) ? say.Line(ReportTexts.WasCut) : "";
-            var grams = g.SelectMany(f => f.Seasonings).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {s.Sum(x => x.Grams)} g").ToList();
-            var cookedIn = g.SelectMany(f => f.CookedIn).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {s.Max(x => x.Grams)} g").ToList();
+            var grams = g.SelectMany(f => f.Seasonings).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {say.Amount(s.Key, s.Sum(x => x.Grams))}").ToList();
+            var cookedIn = g.SelectMany(f => f.CookedIn).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {say.Amount(s.Key, s.Max(x => x.Grams))}").ToList();
             var heat = Enum.GetValues<CookMethod>().Select(m => (m, s: g.Max(f => f.SecondsOf(m)))).Where(h => h.s > 0)
                 .Select(h => say.Line(ReportTexts.HeatSeconds, say.Method(h.m), h.s)).ToList();
             string pot = cookedIn.Count > 0 ? say.Line(ReportTexts.InThePan, say.List(cookedIn)) : "";
@@ -153,13 +175,22 @@ public sealed class DishReport
         }
         if (dish.VesselSeasonings.Count > 0)
         {
-            yield return say.Line(ReportTexts.OnTheVessel, say.InSentence(dish.Vessel), say.List(dish.VesselSeasonings.Select(s => $"{say.Name(s.Name)} {s.Grams} g")));
+            yield return say.Line(ReportTexts.OnTheVessel, say.InSentence(dish.Vessel), say.List(dish.VesselSeasonings.Select(s => $"{say.Name(s.Name)} {say.Amount(s.Name, s.Grams)}")));
         }
     }
 
     /// <summary>The report's lines in one language.</summary>
     private sealed class Phrasing(Language language)
     {
+        public Language Language => language;
+
+        /// <summary>Things one after the other, the last two joined by "and" in English.</summary>
+        public string Join(IEnumerable<string> items)
+        {
+            var all = items.ToList();
+            return all.Count < 2 ? string.Concat(all) : string.Join(ReportTexts.ListSeparator.In(language), all.SkipLast(1)) + ReportTexts.And.In(language) + all[^1];
+        }
+
         public string Line(Words words, params object[] values) => words.Format(language, values);
 
         public string Name(string name) => ItemNames.Of(name, language);
@@ -168,6 +199,9 @@ public sealed class DishReport
         public string InSentence(string name) => language == Language.English ? Name(name).ToLowerInvariant() : name;
 
         public string Method(CookMethod method) => ReportTexts.Method(method).In(language);
+
+        /// <summary>A seasoning's amount with its unit: a liquid's in ml.</summary>
+        public string Amount(string name, int grams) => Content.Texts.Amounts.Of(name, grams, language);
 
         public string List(IEnumerable<string> items) => string.Join(ReportTexts.ListSeparator.In(language), items);
     }

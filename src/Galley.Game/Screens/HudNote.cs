@@ -118,7 +118,7 @@ public class HudNote : Component
             return;
         }
         float room = back.Transform.Parent?.GameObject.GetComponent<UIRect>()?.Rect.Width ?? float.MaxValue;
-        float width = MathF.Min(room, TextEstimate.Width(text!.Value, text.FontSize) + 2 * Padding);
+        float width = MathF.Min(room, Engine.UI.MeasureText(text!.Value, text.FontSize) + 2 * Padding);
         if (MathF.Abs(rect.SizeDelta.X - width) > 0.01f)
         {
             rect.SizeDelta = rect.SizeDelta with { X = width };

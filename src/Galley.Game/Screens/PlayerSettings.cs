@@ -31,6 +31,7 @@ public static class PlayerSettings
     public const string MouseLookToggleKey = "Settings.MouseLookToggle";
     public const string CaptionsKey = "Settings.Captions";
     public const string OutlineColourKey = "Settings.OutlineColour";
+    public const string GuideKey = "Settings.Guide";
 
     /// <summary>Look sensitivity in percent: the steps offered and the default.</summary>
     public const int MinSensitivity = 25;
@@ -83,9 +84,18 @@ public static class PlayerSettings
 
     public static void SetMouseCapture(Engine engine, bool on) => engine.Preferences.SetInt(MouseCaptureKey, on ? 1 : 0);
 
-    /// <summary>The language of the interface, kept as its code ("zh" or "en"); Chinese unless English is chosen.</summary>
+    /// <summary>Whether a new player's first visits open the order's checklist with a hint of the next step (on unless switched off).</summary>
+    public static bool Guide(Engine engine) => engine.Preferences.GetInt(GuideKey, 1) != 0;
+
+    public static void SetGuide(Engine engine, bool on) => engine.Preferences.SetInt(GuideKey, on ? 1 : 0);
+
+    /// <summary>
+    /// The language of the interface, kept as its code ("zh" or "en"); Chinese unless English is chosen, and English
+    /// whatever is chosen while the program cannot draw Chinese (its font is missing or damaged).
+    /// </summary>
     public static Language Language(Engine engine) =>
-        Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
+        engine.Display.LatinTextOnly ? Content.Texts.Language.English
+        : Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
 
     public static void SetLanguage(Engine engine, Language language) => engine.Preferences.SetString(LanguageKey, Languages.Code(language));
 

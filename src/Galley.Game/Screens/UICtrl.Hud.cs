@@ -1,3 +1,4 @@
+using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
@@ -10,8 +11,11 @@ namespace Galley.Game.Screens;
 
 public partial class UICtrl
 {
-    private const float RowHeight = 144f;
-    private const int MaxVisibleRows = 3;
+    /// <summary>The height of a seasoning row, as the list frame counts them.</summary>
+    private const float RowHeight = 72f;
+
+    /// <summary>The heat source whose panel is shown, if the panel shows one.</summary>
+    private CookingUtensil? shownHeat;
 
     /// <summary>Selects the centre icon; a request for the icon already selected changes nothing.</summary>
     public void UICenterCtrl(CENTER_TYPE centerType)
@@ -54,6 +58,8 @@ public partial class UICtrl
             int rows = ShowList(record);
             UIRect? frame = contentLst!.Transform.Parent?.Parent?.GameObject.GetComponent<UIRect>();
             frame?.SetSizeWithCurrentAnchors(Axis.Vertical, rows * RowHeight);
+            // The frame keeps to the room on the screen at once, not a frame later.
+            frame?.GameObject.GetComponent<ListWindow>()?.Fit(0);
         }
     }
 
@@ -83,21 +89,56 @@ public partial class UICtrl
         }
     }
 
+    /// <summary>
+    /// Shows the panel for an aimed heat source: its name ("2 号灶"), its picture and the way it cooks ("做法：煎").
+    /// Targeting asks for it every frame the heat source is aimed at; once shown it changes nothing.
+    /// </summary>
+    public void ShowItemList(CookingUtensil utensil)
+    {
+        if (shownHeat == utensil && itemList.Exists() && itemList!.ActiveSelf)
+        {
+            return;
+        }
+        if (!OpenPanel())
+        {
+            return;
+        }
+        shownHeat = utensil;
+        string key = HeatSourceName.Of(utensil) ?? "";
+        if (itemList_Name.Exists())
+        {
+            itemList_Name!.Show(HeatTexts.Name(key) ?? new Words(key, key));
+        }
+        HeatRow? row = KitchenLayout.HeatSources.FirstOrDefault(r => r.Name == key);
+        SetIcon(row is null ? "" : "ItemIcon/Heat/" + row.Kind);
+        HidePrice();
+        HideWeight();
+        if (itemList_Method.Exists() && HeatTexts.MethodOf(key) is CookMethod method)
+        {
+            itemList_Method!.Show(Words.Of(l => HeatTexts.PanelMethod.Format(l, HeatTexts.Label(method).In(l))));
+            itemList_Method!.GameObject.SetActive(true);
+        }
+    }
+
     /// <summary>Hides the item panel if it is shown.</summary>
     public void HideItemList()
     {
+        shownHeat = null;
         if (itemList.Exists() && itemList!.ActiveSelf)
         {
             itemList.SetActive(false);
         }
     }
 
-    /// <summary>One row per seasoning of the record; returns how many rows the frame is sized for (at most three).</summary>
+    /// <summary>
+    /// One row per seasoning of the record; returns how many rows the frame is sized for: all of them (the frame
+    /// keeps itself on the screen and lets further rows scroll through it).
+    /// </summary>
     public int ShowList(ItemList itemlst)
     {
         if (!contentLst.Exists())
         {
-            return Math.Min(itemlst.itemLst.Count, MaxVisibleRows);
+            return itemlst.itemLst.Count;
         }
         int count = 0;
         foreach (ItemAttribute entry in itemlst.itemLst)
@@ -112,14 +153,18 @@ public partial class UICtrl
             }
             count++;
         }
-        int n = Math.Min(count, MaxVisibleRows);
-        Engine.Log.Log(n);
-        return n;
+        Engine.Log.Log(count);
+        return count;
     }
 
     /// <summary>Clears the old rows and shows the panel; false on a controller without a panel.</summary>
     private bool OpenPanel()
     {
+        shownHeat = null;
+        if (itemList_Method.Exists())
+        {
+            itemList_Method!.GameObject.SetActive(false);
+        }
         if (!itemList.Exists())
         {
             return false;

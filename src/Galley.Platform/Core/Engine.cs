@@ -32,10 +32,16 @@ public sealed partial class Engine : IDisposable
         DataFolder = options.DataFolder;
         _dataLock = DataFolder is null ? null : DataFolderLock.Take(DataFolder);
         DataReadOnly = _dataLock?.Hold == DataFolderHold.HeldElsewhere;
-        Log = new DebugLog(DataFolder is null || DataReadOnly ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog, options.ConsoleLevel);
+        DataProblem = _dataLock?.Hold == DataFolderHold.NoFolder ? _dataLock.Problem : null;
+        bool onDisk = DataFolder is not null && !DataReadOnly && DataProblem is null;
+        Log = new DebugLog(onDisk ? Path.Combine(DataFolder!, "galley.log") : null, options.ConsoleLog, options.ConsoleLevel);
         if (DataReadOnly)
         {
             Log.Log($"Another game is using the data folder {DataFolder}: this one runs read-only, and nothing it changes is kept.", LogLevel.Warning);
+        }
+        if (DataProblem is not null)
+        {
+            Log.Log($"The data folder {DataFolder} {DataProblem}: nothing is kept this run. Give --data-dir (or {Storage.DataFolder.EnvironmentVariable}) a folder the game can write.", LogLevel.Warning);
         }
         Clock = options.Clock;
         Random = options.Random;
@@ -48,7 +54,7 @@ public sealed partial class Engine : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(Log);
-        Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
+        Preferences = DataFolder is null || DataProblem is not null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         HostMessages = new HostMessages();
         Physics = new PhysicsWorld(this);
         Sound = new SoundSystem(Log);
@@ -64,6 +70,13 @@ public sealed partial class Engine : IDisposable
     /// layout file, no log file), so that the two never write over each other.
     /// </summary>
     public bool DataReadOnly { get; }
+
+    /// <summary>
+    /// What stands where the data folder should be when it is no folder and none can be made there (a file, a link
+    /// that leads nowhere or round in a loop), or null. The game then keeps everything in memory, having said so in
+    /// one line.
+    /// </summary>
+    public string? DataProblem { get; }
 
     public DebugLog Log { get; }
 
@@ -99,6 +112,13 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The cues playing and the mixer that renders them once a frame (no sound device needed).</summary>
     public SoundSystem Sound { get; }
+
+    /// <summary>
+    /// How many seconds of sound the next frame renders when that is not its game time, or null. A scripted run steps
+    /// the game by a fixed time whatever the frame took; heard through a sound card, its sound follows the wall clock,
+    /// as the card plays it, so that the card is never starved nor flooded.
+    /// </summary>
+    public float? NextSoundSeconds { get; set; }
 
     /// <summary>The walkable area that navigation agents keep to; scenes fill it when they are built.</summary>
     public NavArea Navigation { get; } = new();
@@ -240,7 +260,8 @@ public sealed partial class Engine : IDisposable
         }
 
         // 10. Sound: the frame's block, after destruction so that a cue on a destroyed object has ended.
-        Sound.Advance(Time.FrameDeltaTime);
+        Sound.Advance(NextSoundSeconds ?? Time.FrameDeltaTime);
+        NextSoundSeconds = null;
         FrameEnded?.Invoke();
     }
 

@@ -29,7 +29,8 @@ public sealed class LabelPlacementTests
     private static readonly string[] Screens =
     [
         "title", "title, loading", "title, settings and controls", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
-        "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings", "menu: controls",
+        "kitchen, a heat source aimed at", "kitchen, pouring", "kitchen, notes", "kitchen, a frying pan aimed at", "kitchen, the checklist of each order",
+        "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings", "menu: controls",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
@@ -106,9 +107,9 @@ public sealed class LabelPlacementTests
                 Pot pot = Find<Pot>(e);
                 ItemList record = pot.GameObject.GetComponent<ItemList>()!;
                 int rows = 0;
-                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(5))
+                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(9))
                 {
-                    for (int g = 0; g < 120; g++)
+                    for (int g = 0; g < 1200; g++)
                     {
                         record.Add(row.Name, row.TexPath);
                     }
@@ -119,11 +120,25 @@ public sealed class LabelPlacementTests
                         check($"{screen} ({rows} seasonings)");
                     }
                 }
+                // The rows scroll through the list where they do not all fit: half way down, and at the foot.
+                e.RunSeconds(ListWindow.PauseSeconds + 1f);
+                check($"{screen} ({rows} seasonings, scrolling)");
+                e.RunSeconds(9f);
+                check($"{screen} ({rows} seasonings, scrolled)");
                 break;
             case "kitchen, a shelf aimed at":
                 ui.ShowItemList(Find<Sell>(e, s => s.sellItem == FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Name));
                 e.RunFrames(1);
                 check(screen);
+                break;
+            case "kitchen, a heat source aimed at":
+                foreach (HeatSourceName heat in e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<HeatSourceName>()).OfType<HeatSourceName>())
+                {
+                    ui.ShowItemList(heat.GameObject.GetComponent<CookingUtensil>()!);
+                    e.RunFrames(1);
+                    check($"{screen} ({heat.key})");
+                }
+                ui.HideItemList();
                 break;
             case "kitchen, pouring":
                 Pour(k);
@@ -157,6 +172,57 @@ public sealed class LabelPlacementTests
                 PlayerSettings.SetMute(e, false);
                 ui.HideItemList();
                 e.RunSeconds(HudNote.ShownSeconds + HudNote.FadeSeconds);
+                break;
+            case "kitchen, a frying pan aimed at":
+                // The pan frying a food on its lit cooker: the timer over it, its seconds on the item panel, the
+                // checklist counting it.
+                if (k.Ctrl.hand_item is not null)
+                {
+                    // The salt of the pour, put down on the island first.
+                    k.PutDown(new Vector3(-2f, 8.5f, -4f));
+                    e.RunSeconds(1f);
+                }
+                CookingUtensil cooker = k.Heat("GasCooker_2");
+                k.Hold(k.Pan);
+                e.RunSeconds(0.5f);
+                k.SetOn(cooker, k.Pan);
+                e.RunSeconds(1.5f);
+                UnContainer food = k.Food(FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Path, k.Pan.Transform.Position + new Vector3(0, 1f, 0));
+                food.TakeInItem(k.Pan.Transform);
+                k.Pan.lst.Add(food);
+                cooker.Open();
+                e.RunSeconds(3f);
+                k.StandAt(-5.5f, 9.5f);
+                k.Look(k.Pan.Transform.Position + new Vector3(0, 0.05f, -1f));
+                e.RunSeconds(0.5f);
+                Assert.Same(k.Pan.GameObject, k.Ctrl.ray_item);
+                check(screen);
+                cooker.Close();
+                ui.HideItemList();
+                e.RunFrames(1);
+                break;
+            case "kitchen, the checklist of each order":
+                // With the guide's hint, and without it (opened with Tab).
+                Greens ordered = GameManager.Instance!.Greens_par!.GetChild(0).GameObject.GetComponent<Greens>()!;
+                int was = ordered.id;
+                foreach (bool guide in new[] { true, false })
+                {
+                    PlayerSettings.SetGuide(e, guide);
+                    e.RunFrames(1);
+                    if (!guide)
+                    {
+                        k.Press(Galley.Platform.Input.Key.Tab);
+                    }
+                    for (int i = 0; i < Configs.MenuName.Length; i++)
+                    {
+                        ordered.id = i;
+                        e.RunSeconds(0.3f);
+                        check($"{screen} (recipe {i}{(guide ? ", with the hint" : "")})");
+                    }
+                }
+                ordered.id = was;
+                PlayerSettings.SetGuide(e, true);
+                e.RunFrames(1);
                 break;
             case "kitchen, dish finished":
                 ui.finished!.SetActive(true);
@@ -306,7 +372,9 @@ public sealed class LabelPlacementTests
         int from = all.FindLastIndex(i => i.Kind == UiDrawKind.Image && i.Color.A > 0.05f && Inside(screen, i.ScreenRect));
         List<UiDrawItem> shown = all.Skip(Math.Max(0, from)).Where(i => i.Color.A > 0.02f).ToList();
         var images = shown.Where(i => i.Kind == UiDrawKind.Image).Select(i => (Item: i, Rect: Visible(i))).ToList();
-        var texts = shown.Where(i => i.Kind == UiDrawKind.Text && i.Text.Trim().Length > 0).Select(i => (Item: i, Ink: Ink(i))).ToList();
+        // A text that a mask hides whole (a row scrolled out of its list) is not drawn.
+        var texts = shown.Where(i => i.Kind == UiDrawKind.Text && i.Text.Trim().Length > 0).Select(i => (Item: i, Ink: Ink(i)))
+            .Where(t => t.Item.Clip is null || (t.Ink.Width > 0 && t.Ink.Height > 0)).ToList();
         bool IsCover(UiDrawItem i) => Inside(screen, i.ScreenRect);
         UiDrawItem? Panel(GameObject go) => images.Select(x => x.Item).Where(i => i.Widget != go && go.Transform.IsChildOf(i.Widget.Transform))
             .OrderByDescending(i => Depth(i.Widget)).Cast<UiDrawItem?>().FirstOrDefault();

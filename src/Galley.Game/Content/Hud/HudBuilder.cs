@@ -41,6 +41,9 @@ internal static class HudBuilder
         hud.Center = center.Transform;
 
         hud.ItemPanel = ItemPanel(engine, root);
+        // Where a shelf's weight goes, which an item's panel leaves empty.
+        hud.CookingSeconds = Label(engine, "Cooking", hud.ItemPanel.Panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(284, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        hud.CookingSeconds.GameObject.SetActive(false);
 
         // The screen is laid out for the smallest canvas (1280 × 720 units, a 16:9 window at the largest UI size): the
         // corner controls stay clear of one another there, and spread apart on larger canvases.
@@ -67,6 +70,7 @@ internal static class HudBuilder
         GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -64 - CardTemplates.CardSize.Y * 0.4f), CardTemplates.CardSize, Centre);
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
+        hud.Checklist = ChecklistBuilder.Build(engine, root, order.Transform);
 
         CaptionLines(engine, root, hud);
         MenuBuilder.Build(engine, root, hud);
@@ -91,9 +95,14 @@ internal static class HudBuilder
         return note;
     }
 
+    /// <summary>The item panel's foot stays above this line (canvas units over the bottom edge), clear of the controls.</summary>
+    private const float ItemPanelFloor = 300;
+
+    private const float ItemPanelPadding = 20;
+
     /// <summary>
-    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, of which
-    /// three show (the list's viewport hides the rest); on a short canvas it shrinks to stay above the controls.
+    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, all of
+    /// them, as far as the room above the controls allows; more rows than that scroll through the list's frame.
     /// </summary>
     private static ItemPanelParts ItemPanel(Engine engine, Transform root)
     {
@@ -103,16 +112,20 @@ internal static class HudBuilder
         Text name = Label(engine, "Name", panel.Transform, TopLeft, new Vector2(136, -20), new Vector2(284, 56), "", 40, TextAlignment.MiddleLeft, pivot: TopLeft);
         Text price = Label(engine, "Price", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(140, 44), "", 30, TextAlignment.MiddleLeft, Tint.Rgb(250, 210, 90), TopLeft);
         Text weight = Label(engine, "Weight", panel.Transform, TopLeft, new Vector2(290, -80), new Vector2(130, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        Text method = Label(engine, "Method", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(284, 44), "", 30, TextAlignment.MiddleLeft, Tint.Rgb(250, 210, 90), TopLeft);
+        method.GameObject.SetActive(false);
 
         GameObject frame = Widget(engine, "SeasoningFrame", panel.Transform, Top, new Vector2(0, -136), new Vector2(CardTemplates.RowSize.X, 0), Top);
         GameObject viewport = Stretch(engine, "Viewport", frame.Transform);
         viewport.AddComponent<RectMask>();
         GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
         content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
-        panel.AddComponent(new GrowToContent { Padding = 20 });
-        panel.AddComponent(new FitAbove { Floor = 300 });
+        // Every row shows: the frame grows with them down to the floor, and beyond that they scroll through it.
+        frame.AddComponent(new ListWindow { Content = content.GetComponent<UIRect>(), RowHeight = CardTemplates.RowSize.Y, Floor = ItemPanelFloor + ItemPanelPadding });
+        panel.AddComponent(new GrowToContent { Padding = ItemPanelPadding });
+        panel.AddComponent(new FitAbove { Floor = ItemPanelFloor });
         panel.SetActive(false);
-        return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
+        return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!, method);
     }
 
     /// <summary>Left edge of the place of the short notes (after the mute mark), from the canvas's left.</summary>

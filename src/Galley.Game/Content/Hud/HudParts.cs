@@ -12,6 +12,12 @@ internal sealed class HudParts
     /// <summary>The centre prompts, one child per icon.</summary>
     public Transform? Center { get; set; }
     public ItemPanelParts? ItemPanel { get; set; }
+
+    /// <summary>The order's checklist and its button.</summary>
+    public ChecklistParts? Checklist { get; set; }
+
+    /// <summary>The item panel's line for the seconds of what an aimed pot or pan cooks.</summary>
+    public Text? CookingSeconds { get; set; }
     public ReportParts? Finished { get; set; }
     public GameObject? CutNote { get; set; }
     public NoteParts? Note { get; set; }
@@ -83,6 +89,8 @@ internal sealed class HudParts
     public Button? MuteToggle { get; set; }
     public Text? MouseCaptureValue { get; set; }
     public Button? MouseCaptureToggle { get; set; }
+    public Text? GuideValue { get; set; }
+    public Button? GuideToggle { get; set; }
 
     /// <summary>The language row's buttons, with the marker each shows while its language is chosen.</summary>
     public List<(Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();
@@ -112,10 +120,10 @@ internal sealed class HudParts
 internal sealed record ControlRowParts(Galley.Game.Rules.GameAction Action, Button Row, Image Background, Text Key, Text Pad);
 
 /// <summary>The item panel: the panel itself, its icon, name, price and weight, and the list its seasoning rows go into.</summary>
-internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList);
+internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList, Text Method);
 
 /// <summary>The dish-finished panel (its cover) and the report's texts.</summary>
-internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log);
+internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log, Text[] Headings);
 
 /// <summary>The place of the screen's short notes, the note's background (sized to its text) and its text.</summary>
 internal sealed record NoteParts(GameObject Place, Image Back, Text Text);

@@ -21,6 +21,7 @@ internal static class ScreenWiring
         ui.itemList_Name = item.Name;
         ui.itemList_Price = item.Price;
         ui.itemList_Weight = item.Weight;
+        ui.itemList_Method = item.Method;
         ui.contentLst = item.SeasoningList;
         ui.seasoningUI_Pre = SeasoningRowTemplate();
         ui.Menu = hud.Menu;
@@ -35,6 +36,7 @@ internal static class ScreenWiring
         report.hint = finished.Hint;
         (report.foods, report.amounts, report.heat) = (finished.Foods, finished.Amounts, finished.Heat);
         report.log = finished.Log;
+        report.headings = finished.Headings;
     }
 
     /// <summary>A recipe card: a click opens its cookbook page, a click on the lock asks to unlock it.</summary>

@@ -1,6 +1,9 @@
+using Galley.Tests.Support;
+
 namespace Galley.Tests.Desktop;
 
 /// <summary>The real window, under a (virtual) display: what a player would see in the first frames.</summary>
+[LongRun]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));

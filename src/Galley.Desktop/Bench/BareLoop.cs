@@ -14,7 +14,8 @@ namespace Galley.Desktop.Bench;
 /// The floor to measure the renderer against: a plain raylib loop that draws a scene's meshes through the same lit
 /// shader without shadows, with everything worked out once before the loop: static meshes merged by material (one
 /// batch each, not split by facing as the renderer splits them for its shadow lookup), every other mesh its own
-/// DrawMesh, in the renderer's order. No engine frames, no scene walk, no shadow map, no outlines, no overlay, no
+/// DrawMesh, in the renderer's order, each loose thing with the mesh the renderer would draw it with from there (a
+/// lighter stand-in far off). No engine frames, no scene walk, no shadow map, no outlines, no overlay, no
 /// particles. The scene is the demo, or the one named with --scene, taken
 /// as it stands after <see cref="SettleFrames"/> engine frames.
 /// </summary>
@@ -63,6 +64,7 @@ internal static class BareLoop
         material.Shader = shader.Shader;
         Camera camera = Camera.Main(engine)!;
         Vector3 eye = camera.Transform.Position;
+        new DetailChoice().Apply(snapshot.Dynamic, eye, MeshDetail.FocalPixels(camera.FieldOfView, DesktopApp.InitialHeight));
 
         // In the renderer's order: loose opaque meshes nearest first, the merged furniture, see-through meshes
         // farthest first.

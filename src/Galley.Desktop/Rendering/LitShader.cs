@@ -21,14 +21,12 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragColor;
         #ifdef SHADOWS
         uniform mat4 shadowMatrix;
         uniform vec3 shadowEye;
@@ -40,7 +38,6 @@ internal sealed class LitShader : IDisposable
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
         #ifdef SHADOWS
             // Looked up a little towards the light (about a texel at this distance), so that a surface does not
             // shadow itself; per vertex, where it costs next to nothing.
@@ -56,7 +53,6 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
@@ -79,8 +75,12 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef NOTEX
+            vec4 texel = vec4(1.0);
+        #else
             vec4 texel = texture(texture0, fragTexCoord);
-            vec4 base = texel * colDiffuse * fragColor;
+        #endif
+            vec4 base = texel * colDiffuse;
             // The object's own tint over its material (a food browning as it cooks).
             base.rgb = mix(base.rgb, tint.rgb, tint.a);
             vec3 n = normalize(fragNormal);
@@ -96,7 +96,9 @@ internal sealed class LitShader : IDisposable
             float h2 = h * h;
             float h8 = h2 * h2;
             h8 *= h8;
+        #ifndef NOSPEC
             if (d > 0.0) specular += sunColor * (0.15 * gloss * h8 * h8 * h8);
+        #endif
         #ifdef SHADOWS
             // Two comparing lookups half a texel either side, each filtered over its four nearest texels: the share
             // of the shadow light that reaches this point (outside the map, above its near plane, all of it).
@@ -110,6 +112,11 @@ internal sealed class LitShader : IDisposable
         #endif
             // A fixed count with unused lights black: the software renderer runs every loop step for every pixel
             // anyway, and a highlight per point light costs more than it shows.
+        #ifdef UNROLL
+        #define POINT_LIGHT(i) { vec3 offset = pointPosition[i] - fragPosition; float dist2 = dot(offset, offset); float inv = inversesqrt(max(dist2, 1e-8)); float fall = clamp(1.0 - dist2 * inv * pointInvRange[i], 0.0, 1.0); light += pointColor[i] * (max(dot(n, offset) * inv, 0.0) * fall * fall * mix(1.0, shade, pointShadowed[i])); }
+            POINT_LIGHT(0) POINT_LIGHT(1) POINT_LIGHT(2) POINT_LIGHT(3)
+        #else
+        #ifndef NOPOINT
             for (int i = 0; i < 4; i++)
             {
                 vec3 offset = pointPosition[i] - fragPosition;
@@ -118,6 +125,8 @@ internal sealed class LitShader : IDisposable
                 float fall = clamp(1.0 - dist2 * inv * pointInvRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, offset) * inv, 0.0) * fall * fall * mix(1.0, shade, pointShadowed[i]));
             }
+        #endif
+        #endif
             vec3 lit = base.rgb * light + specular;
             finalColor = vec4(mix(lit, base.rgb, clamp(emission, 0.0, 1.0)), base.a);
         }
@@ -147,6 +156,7 @@ internal sealed class LitShader : IDisposable
     public LitShader(bool shadows)
     {
         string header = "#version 330\n" + (shadows ? "#define SHADOWS\n" : "");
+        foreach (string d in (Environment.GetEnvironmentVariable("PROF_SHADER") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)) header += "#define " + d + "\n";
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         HasShadows = shadows;
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");

@@ -60,7 +60,7 @@ internal sealed class OutlinePass : IDisposable
     /// <summary>
     /// Draws the outlines in 2D mode (after the 3D pass) for a view with these raylib-layout matrices.
     /// </summary>
-    public void Draw(IReadOnlyList<Outline> outlines, MeshCache meshes, in Matrix4x4 view, in Matrix4x4 projection, int width, int height, RenderStats stats)
+    public void Draw(IReadOnlyList<Outline> outlines, MeshCache meshes, DetailChoice details, in Matrix4x4 view, in Matrix4x4 projection, int width, int height, RenderStats stats)
     {
         if (outlines.Count == 0)
         {
@@ -85,7 +85,7 @@ internal sealed class OutlinePass : IDisposable
             // nothing left from an earlier frame shows there.
             int cx0 = Math.Max(x0 - line - 1, 0), cy0 = Math.Max(y0 - line - 1, 0);
             int cx1 = Math.Min(x1 + line + 1, width), cy1 = Math.Min(y1 + line + 1, height);
-            DrawMask(meshes, view, projection, cx0, cy0, cx1 - cx0, cy1 - cy0, stats);
+            DrawMask(meshes, details, view, projection, cx0, cy0, cx1 - cx0, cy1 - cy0, stats);
             Raylib.BeginShaderMode(_edge);
             Raylib.SetShaderValueTexture(_edge, _maskLoc, _mask.Texture);
             Raylib.SetShaderValue(_edge, _texelLoc, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
@@ -119,8 +119,11 @@ internal sealed class OutlinePass : IDisposable
         _mask = Raylib.LoadRenderTexture(width, height);
     }
 
-    /// <summary>The outlined meshes in flat white on a cleared mask, within the rectangle (rows from the bottom).</summary>
-    private void DrawMask(MeshCache meshes, in Matrix4x4 view, in Matrix4x4 projection, int x, int y, int w, int h, RenderStats stats)
+    /// <summary>
+    /// The outlined meshes in flat white on a cleared mask, within the rectangle (rows from the bottom): each as it is
+    /// drawn this frame (a stand-in far off), so that the outline hugs what shows.
+    /// </summary>
+    private void DrawMask(MeshCache meshes, DetailChoice details, in Matrix4x4 view, in Matrix4x4 projection, int x, int y, int w, int h, RenderStats stats)
     {
         Raylib.BeginTextureMode(_mask);
         Rlgl.SetMatrixProjection(projection);
@@ -132,13 +135,14 @@ internal sealed class OutlinePass : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (DrawEntry e in _entries)
         {
-            IReadOnlyList<Raylib_cs.Mesh> pieces = meshes.Get(e.Mesh);
+            Galley.Platform.Rendering.Mesh drawn = details.Drawn(e);
+            IReadOnlyList<Raylib_cs.Mesh> pieces = meshes.Get(drawn);
             Matrix4x4 transform = ViewMath.ToRaylib(e.World);
             for (int i = 0; i < pieces.Count; i++)
             {
                 Raylib.DrawMesh(pieces[i], _flat, transform);
             }
-            stats.Add(pieces.Count, e.Mesh.TriangleCount);
+            stats.Add(pieces.Count, drawn.TriangleCount);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

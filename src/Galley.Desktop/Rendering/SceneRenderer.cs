@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass _shadows = new();
     private readonly OutlinePass _outlines = new();
     private readonly ContactShadows _contacts = new();
+    private readonly DetailChoice _details = new();
     private readonly List<(float Distance, DrawEntry Entry)> _transparent = new();
     private readonly List<(float Distance, DrawEntry Entry)> _opaque = new();
     private readonly List<(float Distance, Light Light)> _points = new();
@@ -54,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public StaticBatcher Statics => _statics;
 
+    private static readonly string Skip = Environment.GetEnvironmentVariable("PROF_SKIP") ?? "";
     public void Draw(Engine engine, int width, int height)
     {
         Stats.Reset();
@@ -64,10 +66,12 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         _snapshot.Gather(engine);
-        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
-        _shadows.Update(_snapshot, _statics, _meshes);
         Vector3 eye = camera.Transform.Position;
         Quaternion look = camera.Transform.Rotation;
+        // Loose things far off drawn with their lighter stand-ins, where the difference does not show.
+        _details.Apply(_snapshot.Dynamic, eye, MeshDetail.FocalPixels(camera.FieldOfView, height));
+        _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
+        if (!Skip.Contains("shadowmap")) _shadows.Update(_snapshot, _statics, _meshes);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -115,8 +119,9 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach ((_, DrawEntry e) in _opaque)
         {
-            DrawEntry(e);
+            if (!Skip.Contains("loose")) DrawEntry(e);
         }
+        if (!Skip.Contains("resting"))
         foreach (StaticBatch batch in _resting.Batches)
         {
             DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
@@ -124,26 +129,27 @@ internal sealed class SceneRenderer : IDisposable
 
         // The shadow lookup costs every pixel it runs for, whatever it finds, on a software renderer: the furniture
         // that faces sideways (walls, cabinet fronts), where no shadow shows, is drawn with the plain shader.
+        if (!Skip.Contains("static"))
         foreach (StaticBatch batch in _statics.Batches)
         {
             DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
-        _contacts.Draw(engine, _snapshot.Bodies, Stats);
+        if (!Skip.Contains("contacts")) _contacts.Draw(engine, _snapshot.Bodies, Stats);
 
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach ((_, DrawEntry e) in _transparent)
         {
-            DrawEntry(e);
+            if (!Skip.Contains("trans")) DrawEntry(e);
         }
 
-        _particles.Draw(_snapshot.Effects, eye, look, Stats);
+        if (!Skip.Contains("particles")) _particles.Draw(_snapshot.Effects, eye, look, Stats);
         BillboardRenderer.Draw(_snapshot.Billboards, look, _textures, Stats);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        _outlines.Draw(_snapshot.Outlines, _meshes, view, projection, width, height, Stats);
+        if (!Skip.Contains("outlines")) _outlines.Draw(_snapshot.Outlines, _meshes, _details, view, projection, width, height, Stats);
         _meshes.EndFrame();
     }
 
@@ -202,6 +208,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader, MeshRenderer? renderer)
     {
+        if (Skip.Contains("plain")) shader = _plain;
         _material.Shader = shader.Shader;
         if (renderer is null)
         {

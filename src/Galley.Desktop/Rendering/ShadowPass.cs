@@ -61,7 +61,8 @@ internal sealed class ShadowPass : IDisposable
         {
             if (e.Material.Color.A >= 0.999f && e.Material.Emission < 0.999f)
             {
-                _loose.Add(e);
+                // The light sees every loose thing small: its lightest stand-in casts the same shadow.
+                _loose.Add(e with { Mesh = MeshDetail.Coarsest(e.Mesh) });
             }
         }
         _map.Update(View, furniture.Batches, snapshot.StaticSignature, _loose, meshes);

@@ -34,6 +34,9 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>A lighter stand-in drawn where this mesh shows small on the screen, or null (<see cref="MeshDetail"/>).</summary>
+    public MeshDetail? Detail { get; set; }
+
     /// <summary>Grows when the arrays change, so that the renderer knows to upload them again.</summary>
     public int Version { get; private set; }
 

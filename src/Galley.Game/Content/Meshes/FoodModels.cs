@@ -7,30 +7,235 @@ namespace Galley.Game.Content.Meshes;
 
 /// <summary>
 /// The models of the foods: the shape swept along the food's right axis. A cuttable food is one mesh per slice,
-/// in order along that axis; a whole food is one mesh.
+/// in order along that axis; a whole food is one mesh. Each mesh has a lighter stand-in of the same shape
+/// (<see cref="Mesh.Detail"/>), with half the sides and few rings, spaced closer towards the tips, where the
+/// outline turns fastest: what a food lying across the room is drawn with.
 /// </summary>
 internal static class FoodModels
 {
     private const int Sides = 16;
 
+    /// <summary>The stand-in's sides round the food.</summary>
+    internal static int CoarseSides = 8;
+
+    /// <summary>The stand-in's steps along the whole food (a slice takes its share, at least one).</summary>
+    internal static int CoarseSteps = 8;
+
+    /// <summary>
+    /// The sprigs' leaves: rings and sides of each, and the rings of each leaf of the stand-in (fewer, but with a ring
+    /// each side of the rim, whose normals keep the flat of the leaf shaded as flat).
+    /// </summary>
+    private const int LeafRings = 4;
+    private const int LeafSides = 10;
+    private const int CoarseLeafRings = 3;
+
     public static IReadOnlyList<Mesh> Parts(FoodRow f)
     {
         int count = Math.Max(f.Slices, 1);
         var meshes = new List<Mesh>(count);
+        Func<float, Vector3> spine = Spine(f);
+        Func<float, float, Vector2> section = Section(f);
+        bool whole = f.Slices < 2;
         for (int i = 0; i < count; i++)
         {
             float t0 = i / (float)count;
             float t1 = (i + 1) / (float)count;
             int steps = Math.Max(2, (int)MathF.Ceiling(24f / count));
-            var b = new MeshBuilder();
-            Sweep.Add(b, t0, t1, steps, Sides, Spine(f), Section(f));
-            if (f.Slices < 2)
+            float[] rings = new float[steps + 1];
+            for (int r = 0; r <= steps; r++)
             {
-                AddExtras(b, f);
+                rings[r] = t0 + (t1 - t0) * r / steps;
             }
-            meshes.Add(b.Build(f.Path + "_" + i));
+            float[] fewer = CoarseRings(rings);
+            var b = new MeshBuilder();
+            var coarse = new MeshBuilder();
+            Sweep.Add(b, rings, Sides, spine, section);
+            Sweep.Add(coarse, fewer, CoarseSides, spine, section);
+            if (whole)
+            {
+                AddExtras(b, f, LeafRings, LeafSides);
+                AddExtras(coarse, f, CoarseLeafRings, LeafSides);
+            }
+            Mesh mesh = b.Build(f.Path + "_" + i);
+            mesh.Detail = new MeshDetail(coarse.Build(f.Path + "_" + i + "_coarse"), () => MathF.Max(
+                Stray((t, a) => Sweep.Point(spine, section, t, a), rings, Sides, fewer, CoarseSides),
+                whole ? LeafStray(f) : 0f));
+            meshes.Add(mesh);
         }
         return meshes;
+    }
+
+    /// <summary>
+    /// The stand-in's rings: some of the drawn mesh's own (so that its corners are corners of the drawn mesh), the
+    /// first and last and those nearest to even steps of the angle whose cosine runs along the food, so that they lie
+    /// closer at its two tips, where the outline turns fastest.
+    /// </summary>
+    private static float[] CoarseRings(float[] rings)
+    {
+        static float Angle(float t) => MathF.Acos(Math.Clamp(1f - 2f * t, -1f, 1f)) / MathF.PI;
+        float t0 = rings[0], t1 = rings[^1];
+        float u0 = Angle(t0), u1 = Angle(t1);
+        int steps = Math.Max(1, (int)MathF.Round(CoarseSteps * (u1 - u0)));
+        var picked = new SortedSet<int> { 0, rings.Length - 1 };
+        for (int r = 1; r < steps; r++)
+        {
+            float t = (1f - MathF.Cos(MathF.PI * (u0 + (u1 - u0) * r / steps))) / 2f;
+            picked.Add((int)MathF.Round((t - t0) / (t1 - t0) * (rings.Length - 1)));
+        }
+        return picked.Select(i => rings[i]).ToArray();
+    }
+
+    /// <summary>How far the stand-in's leaves stray from the drawn ones (an ellipsoid's rings from pole to pole, its sides round).</summary>
+    private static float LeafStray(FoodRow f)
+    {
+        if (f.Shape != FoodShape.Sprig)
+        {
+            return 0f;
+        }
+        Vector3 radii = LeafRadii(f);
+        Vector3 Leaf(float v, float u) => new Vector3(MathF.Sin(v) * MathF.Cos(u), -MathF.Cos(v), MathF.Sin(v) * MathF.Sin(u)) * radii;
+        static float[] Rings(int n) => Enumerable.Range(0, n + 1).Select(r => MathF.PI * r / n).ToArray();
+        return Stray(Leaf, Rings(LeafRings), LeafSides, Rings(CoarseLeafRings), LeafSides);
+    }
+
+    /// <summary>
+    /// The farthest apart two meshes of one surface lie, each made of quads between rings (rising values of the
+    /// surface's first parameter) and evenly spaced angles round (its second): from each corner of the finer mesh
+    /// (a point of the surface itself) to the coarser, and from each corner, edge middle and quad middle of the coarser
+    /// (where its flat quads fall short of the curve) to the finer, each to the nearest point of the other's quads
+    /// about the same place.
+    /// </summary>
+    private static float Stray(Func<float, float, Vector3> surface, float[] fineRings, int fineSides, float[] coarseRings, int coarseSides)
+    {
+        var fine = new Quads(surface, fineRings, fineSides);
+        var coarse = new Quads(surface, coarseRings, coarseSides);
+        return MathF.Max(fine.Farthest(coarse, 1), coarse.Farthest(fine, 2));
+    }
+
+    /// <summary>A surface's points on a grid of rings and angles, joined into quads of two triangles each.</summary>
+    private sealed class Quads
+    {
+        private readonly float[] _rings;
+        private readonly int _sides;
+        private readonly Vector3[,] _grid;
+
+        public Quads(Func<float, float, Vector3> surface, float[] rings, int sides)
+        {
+            _rings = rings;
+            _sides = sides;
+            _grid = new Vector3[rings.Length, sides + 1];
+            for (int r = 0; r < rings.Length; r++)
+            {
+                for (int c = 0; c <= sides; c++)
+                {
+                    _grid[r, c] = surface(rings[r], c % sides * MathF.Tau / sides);
+                }
+            }
+        }
+
+        /// <summary>
+        /// The farthest any of this mesh's points lies from the other mesh: its corners (<paramref name="split"/> 1),
+        /// or its corners and the middles of its edges and quads as well (2).
+        /// </summary>
+        public float Farthest(Quads other, int split)
+        {
+            float worst = 0f;
+            for (int r = 0; r < split * (_rings.Length - 1) + 1; r++)
+            {
+                int k = Math.Min(r / split, _rings.Length - 2);
+                float fr = (r - k * split) / (float)split;
+                float t = _rings[k] + (_rings[k + 1] - _rings[k]) * fr;
+                for (int c = 0; c < split * _sides; c++)
+                {
+                    int j = c / split;
+                    float fc = (c - j * split) / (float)split;
+                    Vector3 near = Vector3.Lerp(_grid[k, j], _grid[k, j + 1], fc);
+                    Vector3 far = Vector3.Lerp(_grid[k + 1, j], _grid[k + 1, j + 1], fc);
+                    worst = MathF.Max(worst, other.Distance(Vector3.Lerp(near, far, fr), t, c * MathF.Tau / (split * _sides)));
+                }
+            }
+            return worst;
+        }
+
+        /// <summary>The distance from a point to the nearest of the quads round the place (t, theta).</summary>
+        private float Distance(Vector3 p, float t, float theta)
+        {
+            int k = 0;
+            while (k < _rings.Length - 2 && t > _rings[k + 1])
+            {
+                k++;
+            }
+            int c = Math.Min((int)(theta / (MathF.Tau / _sides)), _sides - 1);
+            float best = float.MaxValue;
+            for (int dk = -1; dk <= 1; dk++)
+            {
+                int r = k + dk;
+                if (r < 0 || r > _rings.Length - 2)
+                {
+                    continue;
+                }
+                for (int dc = -1; dc <= 1; dc++)
+                {
+                    int j = ((c + dc) % _sides + _sides) % _sides;
+                    Vector3 a = _grid[r, j], b = _grid[r, j + 1], cc = _grid[r + 1, j + 1], d = _grid[r + 1, j];
+                    best = MathF.Min(best, MathF.Min(ToTriangle(p, a, b, cc), ToTriangle(p, a, cc, d)));
+                }
+            }
+            return best;
+        }
+
+        /// <summary>The distance from a point to a triangle (its nearest point on the face, an edge or a corner).</summary>
+        private static float ToTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+        {
+            Vector3 ab = b - a, ac = c - a, ap = p - a;
+            if (Vector3.Cross(ab, ac).LengthSquared() < 1e-16f)
+            {
+                // A triangle with no area (a ring shrunk to a point at a tip): its edges stand for it.
+                return MathF.Min(Segment(p, a, b), MathF.Min(Segment(p, b, c), Segment(p, a, c)));
+            }
+            float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
+            if (d1 <= 0 && d2 <= 0)
+            {
+                return ap.Length();
+            }
+            Vector3 bp = p - b;
+            float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
+            if (d3 >= 0 && d4 <= d3)
+            {
+                return bp.Length();
+            }
+            float vc = d1 * d4 - d3 * d2;
+            if (vc <= 0 && d1 >= 0 && d3 <= 0)
+            {
+                return Vector3.Distance(p, a + ab * (d1 / (d1 - d3)));
+            }
+            Vector3 cp = p - c;
+            float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
+            if (d6 >= 0 && d5 <= d6)
+            {
+                return cp.Length();
+            }
+            float vb = d5 * d2 - d1 * d6;
+            if (vb <= 0 && d2 >= 0 && d6 <= 0)
+            {
+                return Vector3.Distance(p, a + ac * (d2 / (d2 - d6)));
+            }
+            float va = d3 * d6 - d5 * d4;
+            if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0)
+            {
+                return Vector3.Distance(p, b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6))));
+            }
+            float sum = va + vb + vc;
+            return Vector3.Distance(p, a + ab * (vb / sum) + ac * (vc / sum));
+        }
+
+        private static float Segment(Vector3 p, Vector3 a, Vector3 b)
+        {
+            Vector3 ab = b - a;
+            float len = ab.LengthSquared();
+            float f = len > 0 ? Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+            return Vector3.Distance(p, a + ab * f);
+        }
     }
 
     private static Func<float, Vector3> Spine(FoodRow f)
@@ -90,7 +295,9 @@ internal static class FoodModels
         };
     }
 
-    private static void AddExtras(MeshBuilder b, FoodRow f)
+    private static Vector3 LeafRadii(FoodRow f) => new(f.Thickness * 0.35f, 0.02f, f.Thickness * (f.Path == "midiexiang" ? 0.18f : 0.56f));
+
+    private static void AddExtras(MeshBuilder b, FoodRow f, int leafRings, int leafSides)
     {
         if (f.Shape == FoodShape.Sprig)
         {
@@ -98,9 +305,8 @@ internal static class FoodModels
             {
                 float x = -f.Length / 2 + f.Length * (0.2f + i * 0.13f);
                 float side = i % 2 == 0 ? 1f : -1f;
-                float w = f.Thickness * (f.Path == "midiexiang" ? 0.18f : 0.56f);
                 Shapes.Placed(b, new Vector3(x, 0.01f, side * f.Thickness * 0.35f), new Vector3(0, side * 40f, 0),
-                    m => Shapes.AddEllipsoid(m, Vector3.Zero, new Vector3(f.Thickness * 0.35f, 0.02f, w), 4, 10));
+                    m => Shapes.AddEllipsoid(m, Vector3.Zero, LeafRadii(f), leafRings, leafSides));
             }
         }
         else if (f.Shape == FoodShape.Chop)

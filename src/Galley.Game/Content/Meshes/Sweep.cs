@@ -9,45 +9,62 @@ namespace Galley.Game.Content.Meshes;
 /// </summary>
 internal static class Sweep
 {
+    /// <summary>The part from <paramref name="t0"/> to <paramref name="t1"/> in even steps.</summary>
     public static void Add(MeshBuilder b, float t0, float t1, int steps, int sides, Func<float, Vector3> spine, Func<float, float, Vector2> section)
     {
-        Vector3 Frame(float t, out Vector3 side)
+        var rings = new float[steps + 1];
+        for (int r = 0; r <= steps; r++)
         {
-            const float e = 1e-3f;
-            Vector3 tangent = spine(Math.Min(t + e, 1f)) - spine(Math.Max(t - e, 0f));
-            tangent = tangent.LengthSquared() > 1e-12f ? Vector3.Normalize(tangent) : Vector3.UnitX;
-            side = Vector3.Normalize(Vector3.Cross(tangent, Vector3.UnitY));
-            return tangent;
+            rings[r] = t0 + (t1 - t0) * r / steps;
         }
+        Add(b, rings, sides, spine, section);
+    }
 
-        Vector3 Point(float t, float theta)
+    /// <summary>The part through rings at these spine parameters (rising), capped at the first and the last.</summary>
+    public static void Add(MeshBuilder b, IReadOnlyList<float> rings, int sides, Func<float, Vector3> spine, Func<float, float, Vector2> section)
+    {
+        b.AddGrid(rings.Count, sides, (r, c) =>
         {
-            Frame(t, out Vector3 side);
-            Vector2 o = section(t, theta);
-            return spine(t) + Vector3.UnitY * o.X + side * o.Y;
-        }
-
-        b.AddGrid(steps + 1, sides, (r, c) =>
-        {
-            float t = t0 + (t1 - t0) * r / steps;
-            float theta = c * MathF.Tau / sides;
-            Vector3 p = Point(t, theta);
+            float t = rings[r];
+            Vector3 p = Point(spine, section, t, c * MathF.Tau / sides);
             Vector3 n = p - spine(t);
             if (n.LengthSquared() < 1e-10f)
             {
-                n = Frame(t, out _) * (r == 0 ? -1 : 1);
+                n = Frame(spine, t, out _) * (r == 0 ? -1 : 1);
             }
             return (p, Vector3.Normalize(n));
         }, wrapColumns: true);
 
-        foreach ((float t, float sign) in new[] { (t0, -1f), (t1, 1f) })
+        Cap(b, rings[0], -1f, sides, spine, section);
+        Cap(b, rings[^1], 1f, sides, spine, section);
+    }
+
+    /// <summary>The flat cap of the part at <paramref name="t"/>, facing along the spine (<paramref name="sign"/> 1) or against it.</summary>
+    private static void Cap(MeshBuilder b, float t, float sign, int sides, Func<float, Vector3> spine, Func<float, float, Vector2> section)
+    {
+        var ring = new List<Vector3>(sides);
+        for (int c = 0; c < sides; c++)
         {
-            var ring = new List<Vector3>(sides);
-            for (int c = 0; c < sides; c++)
-            {
-                ring.Add(Point(t, c * MathF.Tau / sides));
-            }
-            b.AddFan(spine(t), ring, Frame(t, out _) * sign);
+            ring.Add(Point(spine, section, t, c * MathF.Tau / sides));
         }
+        b.AddFan(spine(t), ring, Frame(spine, t, out _) * sign);
+    }
+
+    /// <summary>The point of the swept surface at spine parameter <paramref name="t"/> and angle <paramref name="theta"/> round it.</summary>
+    public static Vector3 Point(Func<float, Vector3> spine, Func<float, float, Vector2> section, float t, float theta)
+    {
+        Frame(spine, t, out Vector3 side);
+        Vector2 o = section(t, theta);
+        return spine(t) + Vector3.UnitY * o.X + side * o.Y;
+    }
+
+    /// <summary>The spine's direction at <paramref name="t"/>, and the side axis across it.</summary>
+    private static Vector3 Frame(Func<float, Vector3> spine, float t, out Vector3 side)
+    {
+        const float e = 1e-3f;
+        Vector3 tangent = spine(Math.Min(t + e, 1f)) - spine(Math.Max(t - e, 0f));
+        tangent = tangent.LengthSquared() > 1e-12f ? Vector3.Normalize(tangent) : Vector3.UnitX;
+        side = Vector3.Normalize(Vector3.Cross(tangent, Vector3.UnitY));
+        return tangent;
     }
 }

@@ -24,7 +24,7 @@ internal static class BareLoop
 
     private readonly record struct Draw(RlMesh Mesh, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, float Emission, Matrix4x4 Transform, int Triangles);
 
-    public static unsafe int Run(DesktopOptions options, Action<Engine> moreScenes)
+    public static unsafe int Run(DesktopOptions options, Action<Engine> moreScenes, Action<Engine>? stage)
     {
         using var engine = new Engine(new EngineOptions
         {
@@ -40,6 +40,7 @@ internal static class BareLoop
             return 2;
         }
         engine.Scenes.LoadSceneNow(scene);
+        stage?.Invoke(engine);
         for (int i = 0; i < SettleFrames; i++)
         {
             engine.Frame(1f / 60);

@@ -15,6 +15,8 @@ internal sealed class BenchOptions
           --bench-bare         the --bench measure for a bare raylib loop drawing the meshes of the demo (or of --scene)
           --extra N            add N lit meshes to the demo scene (for --bench and --bench-bare)
           --extra-static       mark the extra meshes static, so that they are merged by material
+          --cooking            in the kitchen (--scene Game), a pot boiling and a pan frying on lit cookers, the
+                               toast oven baking and 100 foods in view (for --bench and --bench-bare)
           --scene Demo         the demo scene, a small scene that shows what the renderer does
         """;
 
@@ -34,13 +36,16 @@ internal sealed class BenchOptions
     /// <summary>Whether the extra meshes are marked static (merged by material).</summary>
     public bool ExtraStatic { get; private set; }
 
+    /// <summary>Sets the kitchen up as it is while cooking (for --bench and --bench-bare).</summary>
+    public bool Cooking { get; private set; }
+
     /// <summary>What was wrong with this program's own flags, or null.</summary>
     public string? Error { get; private set; }
 
     public static BenchOptions Parse(IReadOnlyList<string> args)
     {
         var rest = new List<string>();
-        bool bare = false, extraStatic = false;
+        bool bare = false, extraStatic = false, cooking = false;
         int extra = 0;
         string? error = null;
         for (int i = 0; i < args.Count && error is null; i++)
@@ -52,6 +57,9 @@ internal sealed class BenchOptions
                     break;
                 case "--extra-static":
                     extraStatic = true;
+                    break;
+                case "--cooking":
+                    cooking = true;
                     break;
                 case "--extra":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -68,6 +76,11 @@ internal sealed class BenchOptions
                     break;
             }
         }
-        return new BenchOptions(DesktopOptions.Parse(rest)) { BenchBare = bare, Extra = extra, ExtraStatic = extraStatic, Error = error };
+        DesktopOptions desktop = DesktopOptions.Parse(rest);
+        if (error is null && desktop.Error is null && cooking && desktop.Scene != "Game")
+        {
+            error = "--cooking needs --scene Game";
+        }
+        return new BenchOptions(desktop) { BenchBare = bare, Extra = extra, ExtraStatic = extraStatic, Cooking = cooking, Error = error };
     }
 }

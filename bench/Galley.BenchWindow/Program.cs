@@ -19,8 +19,9 @@ public static class Program
             return 2;
         }
         void Demo(Engine engine) => DemoScene.Register(engine, bench.Extra, bench.ExtraStatic);
+        Action<Engine>? stage = bench.Cooking ? CookingStage.Apply : null;
         return bench.BenchBare
-            ? Launch.Run(bench.Desktop, Demo, BenchOptions.Usage, () => BareLoop.Run(bench.Desktop, Demo), "startup-bare.jitprofile")
-            : Launch.Run(bench.Desktop, Demo, BenchOptions.Usage);
+            ? Launch.Run(bench.Desktop, new(Demo, stage), BenchOptions.Usage, () => BareLoop.Run(bench.Desktop, Demo, stage), "startup-bare.jitprofile")
+            : Launch.Run(bench.Desktop, new(Demo, stage), BenchOptions.Usage);
     }
 }

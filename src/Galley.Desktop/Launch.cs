@@ -11,11 +11,11 @@ namespace Galley.Desktop;
 public static class Launch
 {
     /// <param name="options">The desktop program's command line, read.</param>
-    /// <param name="moreScenes">Scenes to offer besides the game's.</param>
+    /// <param name="scenes">Scenes to offer besides the game's, and what to set up in the first one once loaded.</param>
     /// <param name="moreUsage">Lines that --help prints after the program's own.</param>
     /// <param name="instead">A loop to run in place of the game's window.</param>
     /// <param name="profile">The start-up profile's file name beside the program.</param>
-    public static int Run(DesktopOptions options, Action<Engine>? moreScenes = null, string? moreUsage = null, Func<int>? instead = null,
+    public static int Run(DesktopOptions options, SceneHooks? scenes = null, string? moreUsage = null, Func<int>? instead = null,
         string profile = "startup.jitprofile")
     {
         if (options.Error is not null)
@@ -48,7 +48,7 @@ public static class Launch
         {
             return instead();
         }
-        using var app = new DesktopApp(options, moreScenes);
+        using var app = new DesktopApp(options, scenes);
         return app.Run();
     }
 }

@@ -37,7 +37,7 @@ internal static class Startup
     /// On a worker: makes the engine (for the window's first size) and its host, registers the scenes and builds the
     /// chosen one. Nothing here touches the window.
     /// </summary>
-    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, StartupMarks marks, Action<Engine>? moreScenes = null) => Task.Run(() =>
+    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, StartupMarks marks, SceneHooks? hooks = null) => Task.Run(() =>
     {
         Engine engine = CreateEngine(options);
         if (options.Language is Language language)
@@ -45,7 +45,7 @@ internal static class Startup
             PlayerSettings.SetLanguage(engine, language);
         }
         var host = new DesktopHost(engine, interstitialsAllowed: !options.NoInterstitials);
-        RegisterScenes(engine, moreScenes);
+        RegisterScenes(engine, hooks?.More);
         marks.Mark("engine");
         string scene = ChooseScene(options.Scene);
         if (!engine.Scenes.IsRegistered(scene))
@@ -54,6 +54,7 @@ internal static class Startup
         }
         engine.UI.SetScreenSize(DesktopApp.InitialWidth, DesktopApp.InitialHeight);
         engine.Scenes.LoadSceneNow(scene);
+        hooks?.Stage?.Invoke(engine);
         marks.Mark("scene");
         return new LoadedEngine(engine, host, scene, null);
     });

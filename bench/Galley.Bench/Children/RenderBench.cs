@@ -34,8 +34,10 @@ internal static class RenderBench
         Programs.BenchWindow() is null ? "the benchmarks' window program is not built (dotnet build -c Release bench/Galley.BenchWindow)" :
         null;
 
-    public static RenderResult Measure(int rounds = Rounds, int frames = Frames)
+    /// <param name="extra">More arguments for both loops (the cooking kitchen's "--cooking").</param>
+    public static RenderResult Measure(int rounds = Rounds, int frames = Frames, IReadOnlyList<string>? extra = null)
     {
+        extra ??= [];
         var galley = new List<FrameLine>();
         var bare = new List<FrameLine>();
         var peak = new List<double>();
@@ -53,7 +55,7 @@ internal static class RenderBench
                 for (int turn = 0; turn < 2; turn++)
                 {
                     bool ours = (round + turn) % 2 == 0;
-                    string? failure = ours ? RunGalley(desktop, frames, data, galley, peak) : RunBare(desktop, frames, bare);
+                    string? failure = ours ? RunGalley(desktop, frames, data, extra, galley, peak) : RunBare(desktop, frames, extra, bare);
                     if (failure is not null)
                     {
                         return new RenderResult(failure, galley, bare, peak);
@@ -68,12 +70,12 @@ internal static class RenderBench
         return new RenderResult(null, galley, bare, peak);
     }
 
-    private static string? RunGalley((string Program, List<string> Prefix) desktop, int frames, string data, List<FrameLine> galley, List<double> peak)
+    private static string? RunGalley((string Program, List<string> Prefix) desktop, int frames, string data, IReadOnlyList<string> extra, List<FrameLine> galley, List<double> peak)
     {
         ChildRun g = ChildRun.Start(desktop.Program, desktop.Prefix.Concat(new[]
         {
             "--scene", "Game", "--bench", "--frames", frames.ToString(), "--data-dir", data,
-        }), Timeout);
+        }).Concat(extra), Timeout);
         FrameLine? line = BenchLines.Frames(g, "galley");
         if (g.ExitCode != 0 || line is null)
         {
@@ -87,12 +89,12 @@ internal static class RenderBench
         return null;
     }
 
-    private static string? RunBare((string Program, List<string> Prefix) desktop, int frames, List<FrameLine> bare)
+    private static string? RunBare((string Program, List<string> Prefix) desktop, int frames, IReadOnlyList<string> extra, List<FrameLine> bare)
     {
         ChildRun b = ChildRun.Start(desktop.Program, desktop.Prefix.Concat(new[]
         {
             "--scene", "Game", "--bench-bare", "--frames", frames.ToString(),
-        }), Timeout);
+        }).Concat(extra), Timeout);
         FrameLine? line = BenchLines.Frames(b, "bare raylib");
         if (b.ExitCode != 0 || line is null)
         {

@@ -17,6 +17,15 @@ internal sealed class HandClearance
     /// <summary>Rounds of moving clear: out of one body can be into the next.</summary>
     private const int ClearancePasses = 3;
 
+    /// <summary>How many moving bodies the look for a fixed one along the way may pass.</summary>
+    private const int LookPast = 8;
+
+    /// <summary>How far past a moving body's face the look goes on from.</summary>
+    private const float PastHit = 1e-3f;
+
+    /// <summary>How long a glide may be held back by what stands between it and the hand before it ends at once.</summary>
+    private const double HeldBackTime = 0.25;
+
     private readonly List<Collider> _fixed = new();
 
     /// <summary>Where the hand last held its thing clear of every fixed body; none while it holds nothing.</summary>
@@ -26,14 +35,19 @@ internal sealed class HandClearance
     private Transform? _glided;
     private Vector3 _glideFrom;
 
+    /// <summary>Since when the glide has been pushed back against its way to the hand; none while it is not.</summary>
+    private double? _heldBackSince;
+
     private Transform _view = null!;
     private PhysicsWorld _physics = null!;
+    private Engine _engine = null!;
 
     /// <summary>After the hand has been placed: it and what it holds are moved clear. The reach bounds how far.</summary>
     public void Apply(Transform hand, Transform view, float reach, int mask)
     {
         _view = view;
-        _physics = view.GameObject.Engine.Physics;
+        _engine = view.GameObject.Engine;
+        _physics = _engine.Physics;
         if (hand.ChildCount == 0)
         {
             _lastClear = null;
@@ -46,54 +60,144 @@ internal sealed class HandClearance
             return;
         }
         Vector3 arrival = hand.Position - held.Position;
+        bool arrivalClear = true;
         if (Clear(min + arrival, max + arrival, mask, out Vector3 moved))
         {
             hand.Position += moved;
             _lastClear = hand.Position;
         }
-        else if (_lastClear is Vector3 clear && Vector3.Distance(clear, view.Position) <= reach + (max - min).Length())
+        else if (_lastClear is Vector3 clear && Vector3.Distance(clear, view.Position) <= reach + (max - min).Length() &&
+                 Clear(min + clear - held.Position, max + clear - held.Position, mask, out _))
         {
             // Nowhere clear near here (a pot pushed into the corner between a shelf and the wall): it stays where it
-            // last was clear, as long as that is still within reach.
+            // last was clear, as long as that is still within reach (and nothing has come to stand there since).
             hand.Position = clear;
+        }
+        else if (NearerTheEye(hand.Position, view.Position, min - held.Position, max - held.Position, mask, out Vector3 nearer))
+        {
+            // Not even there (a pot in the corner between a door and the wall): it comes in towards the eye, which is
+            // in the room, until it stands in nothing.
+            hand.Position = nearer;
+            _lastClear = nearer;
+        }
+        else
+        {
+            arrivalClear = false;
         }
         if (held.LocalPosition.LengthSquared() > 1e-6f && OwnBox(held, out min, out max))
         {
             // Swung round with the player's turn, it may have passed right through a wall since the last frame: it
             // goes back to the near side of whatever lies on its way.
             Vector3 middle = (min + max) / 2;
-            if (_glided == held && _physics.Raycast(_glideFrom, middle - _glideFrom, Vector3.Distance(_glideFrom, middle), mask, out RaycastHit hit) &&
-                hit.Collider.AttachedRigidbody is null)
+            Vector3 goal = middle + hand.Position - held.Position;
+            Vector3 back = Vector3.Zero;
+            if (_glided == held && FixedOnTheWay(_glideFrom, middle, mask, out float distance))
             {
-                Vector3 back = _glideFrom + Vector3.Normalize(middle - _glideFrom) * hit.Distance - middle;
+                back = _glideFrom + Vector3.Normalize(middle - _glideFrom) * distance - middle;
                 held.Position += back;
                 min += back;
                 max += back;
             }
             Clear(min, max, mask, out moved);
             held.Position += moved;
-            (_glided, _glideFrom) = (held, (min + max) / 2 + moved);
+            Vector3 now = (min + max) / 2 + moved;
+            Vector3 pushed = back + moved, way = goal - middle;
+            bool pushedBack = Vector3.Dot(pushed, way) < -0.5f * pushed.Length() * way.Length();
+            if (_glided != held || !arrivalClear || (!pushedBack && pushed != Vector3.Zero))
+            {
+                _heldBackSince = null;
+            }
+            else if (pushedBack)
+            {
+                // Held back on the far side of a board from the hand (a shelf's, a counter's), the glide would push
+                // against it for as long as the hand stays there: it ends at once, where the hand is clear.
+                _heldBackSince ??= _engine.Time.Time;
+                if (_engine.Time.Time - _heldBackSince.Value > HeldBackTime)
+                {
+                    held.LocalPosition = Vector3.Zero;
+                    _glided = null;
+                    _heldBackSince = null;
+                    return;
+                }
+            }
+            (_glided, _glideFrom) = (held, now);
         }
         else
         {
             _glided = null;
+            _heldBackSince = null;
         }
     }
 
+    /// <summary>
+    /// The first place on the way from <paramref name="from"/> to the eye, in quarters, where the box (given round
+    /// the place) stands clear of every fixed body, or can be moved clear.
+    /// </summary>
+    private bool NearerTheEye(Vector3 from, Vector3 eye, Vector3 min, Vector3 max, int mask, out Vector3 place)
+    {
+        for (int quarter = 1; quarter <= 4; quarter++)
+        {
+            place = Vector3.Lerp(from, eye, quarter / 4f);
+            if (Clear(min + place, max + place, mask, out Vector3 moved))
+            {
+                place += moved;
+                return true;
+            }
+        }
+        place = from;
+        return false;
+    }
+
+    /// <summary>
+    /// How far along the way from one point to another the first fixed body lies, if one does. What lies about and
+    /// moves is looked past: a loaf on the island between the two must not hide the wall behind it.
+    /// </summary>
+    private bool FixedOnTheWay(Vector3 from, Vector3 to, int mask, out float distance)
+    {
+        float length = Vector3.Distance(from, to);
+        distance = 0f;
+        if (length < 1e-6f)
+        {
+            return false;
+        }
+        Vector3 direction = (to - from) / length;
+        for (int pass = 0; pass < LookPast && distance < length; pass++)
+        {
+            if (!_physics.Raycast(from + direction * distance, direction, length - distance, mask, out RaycastHit hit))
+            {
+                return false;
+            }
+            distance += hit.Distance;
+            if (hit.Collider.AttachedRigidbody is null)
+            {
+                return true;
+            }
+            // On from just inside the moving body: a ray does not hit what it starts in.
+            distance += PastHit;
+        }
+        return false;
+    }
+
     /// <summary>The move that takes the box out of every fixed body it stands in, and whether it is then clear.</summary>
-    private bool Clear(Vector3 min, Vector3 max, int mask, out Vector3 moved)
+    private bool Clear(Vector3 min, Vector3 max, int mask, out Vector3 moved) => Clear(_physics, _fixed, min, max, mask, _view.Position, out moved);
+
+    /// <summary>
+    /// The move that takes a box out of every fixed body on the mask's layers that it stands in, on the side the eye is
+    /// on, and whether it is then clear; <paramref name="found"/> is room for the overlaps.
+    /// </summary>
+    internal static bool Clear(PhysicsWorld physics, List<Collider> found, Vector3 min, Vector3 max, int mask, Vector3 eye, out Vector3 moved)
     {
         moved = Vector3.Zero;
         for (int pass = 0; pass <= ClearancePasses; pass++)
         {
-            _physics.OverlapBox(min + moved, max + moved, mask, _fixed);
+            physics.OverlapBox(min + moved, max + moved, mask, found);
             Vector3 step = Vector3.Zero;
-            foreach (Collider c in _fixed)
+            foreach (Collider c in found)
             {
                 if (Stands(c))
                 {
                     (Vector3 lo, Vector3 hi) = c.WorldBounds;
-                    step += OutOf(min + moved + step, max + moved + step, lo, hi, _view.Position);
+                    step += OutOf(min + moved + step, max + moved + step, lo, hi, eye);
                 }
             }
             if (step == Vector3.Zero)
@@ -117,17 +221,23 @@ internal sealed class HandClearance
         c.AttachedRigidbody is null || c.GameObject.GetComponentInParent<SupeLadle>() is { is_hand: false, is_fixation: false };
 
     /// <summary>
-    /// The box round the held item's own colliders where it is now. What lies in a held container is left out: it
-    /// moves about in there, and the hand would wander with it.
+    /// The box round the held item's colliders where it is now, with those of what lies in it when it is a container:
+    /// a loaf standing up over a pot's rim must not reach into the wall the pot is held against.
     /// </summary>
     private static bool OwnBox(Transform held, out Vector3 min, out Vector3 max)
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         Item? item = held.GameObject.GetComponentInChildren<Item>();
+        List<UnContainer> contents = item is Container container ? container.lst : [];
         foreach (Collider c in held.GameObject.GetComponentsInChildren<Collider>())
         {
-            if (!c.IsTrigger && c.Enabled && c.GameObject.GetComponentInParent<Item>() == item)
+            if (c.IsTrigger || !c.Enabled)
+            {
+                continue;
+            }
+            Item? owner = c.GameObject.GetComponentInParent<Item>();
+            if (owner == item || (owner is UnContainer loose && contents.Contains(loose)))
             {
                 (Vector3 lo, Vector3 hi) = c.WorldBounds;
                 min = Vector3.Min(min, lo);

@@ -22,6 +22,8 @@ public class BenchOptionsTests
     [InlineData("--extra needs a whole number, not 99999999999", "--extra", "99999999999")]
     [InlineData("--extra needs a whole number, not -3", "--extra", "-3")]
     [InlineData("--extra needs a value", "--extra", "--bench")]
+    [InlineData("--cooking needs --scene Game", "--cooking", "--bench")]
+    [InlineData("--cooking needs --scene Game", "--scene", "Main", "--cooking")]
     public void A_bad_flag_of_its_own_is_refused_with_what_is_wrong(string error, params string[] args)
     {
         Assert.Equal(error, BenchOptions.Parse(args).Error);

@@ -52,6 +52,7 @@ public class DesktopOptionsTests
     [InlineData("--lang needs en or zh, not fr", "--lang", "fr")]
     [InlineData("--lang needs en or zh, not EN", "--lang", "EN")]
     [InlineData("--lang needs a value", "--lang")]
+    [InlineData("unknown option --cooking", "--scene", "Game", "--cooking")]
     public void A_bad_command_line_is_refused_with_what_is_wrong(string error, params string[] args)
     {
         DesktopOptions o = DesktopOptions.Parse(args);

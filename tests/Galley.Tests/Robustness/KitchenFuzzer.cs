@@ -104,6 +104,15 @@ internal sealed partial class KitchenFuzzer : IDisposable
         {
             return roll < 80 ? ("click a button", ClickButton()) : ("idle", Idle(_rng.Next(1, 30)));
         }
+        if (ChooseBurst() is { } hurried)
+        {
+            return hurried;
+        }
+        if (Engine.UI.SceneCovered && _rng.Next(3) == 0)
+        {
+            // A menu, a page or an advert over the kitchen: a player soon leaves it, by Escape or its way out.
+            return ("leave what covers the kitchen", _rng.Next(2) == 0 ? TapKey(Key.Escape) : ClickButton());
+        }
         if (!Configs.IS_CANMOVE && _rng.Next(12) == 0)
         {
             return _rng.Next(2) == 0 ? ("tap a key", TapKey(Key.X)) : ("press the close button", ClickAt(PlayerCtrl.Instance!.CloseBtn!.ScreenCenter()));

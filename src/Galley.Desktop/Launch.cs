@@ -4,9 +4,9 @@ using Galley.Platform.Core;
 namespace Galley.Desktop;
 
 /// <summary>
-/// From a read command line to the window: a bad line is told (exit code 2), --help and --version print and end, a
-/// damaged install or a missing display is named in one line (exit code 1), then the start-up profile is started and
-/// the game's window runs, or the loop given in its place.
+/// From a read command line to the window: a bad line is told (exit code 2), --help and --version print and end,
+/// --check-fonts checks its font files and ends, a damaged install or a missing display is named in one line (exit
+/// code 1), then the start-up profile is started and the game's window runs, or the loop given in its place.
 /// </summary>
 public static class Launch
 {
@@ -32,6 +32,10 @@ public static class Launch
         {
             Console.WriteLine($"Galley {GameVersion.Text}");
             return 0;
+        }
+        if (options.CheckFonts is not null)
+        {
+            return Ui.FontProbe.Run(options.CheckFonts);
         }
         if (InstallCheck.Problem() is { } missing)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Galley.Game.Content.Texts;
-using Galley.Game.Host;
 using Galley.Platform.Core;
 using Galley.Platform.Display;
 using Galley.Platform.Storage;
@@ -21,7 +20,8 @@ public static class PlayerSettings
     public const string LookSensitivityKey = "Settings.LookSensitivity";
     public const string InvertLookKey = "Settings.InvertLook";
     public const string FullScreenKey = "Settings.FullScreen";
-    public const string InterstitialsKey = OverlayHost.InterstitialsPreference;
+    /// <summary>The interstitial switch: 0 shows no interstitial adverts.</summary>
+    public const string InterstitialsKey = "Settings.Interstitials";
     public const string UiScaleKey = "Settings.UiScale";
     public const string VolumeKey = "Settings.Volume";
     public const string MuteKey = "Settings.Mute";

@@ -90,7 +90,7 @@ public class Knief : UnContainer
         if (OwnBox(out Vector3 min, out Vector3 max))
         {
             Vector3 shift = target - Transform.Position;
-            Player.HandClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, initPos, out Vector3 moved);
+            RoomClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, initPos, out Vector3 moved);
             target += moved;
         }
         slideFrom = target;
@@ -144,7 +144,7 @@ public class Knief : UnContainer
         }
         if (min.X <= max.X)
         {
-            Player.HandClearance.Clear(Engine.Physics, overlaps, min, max, GameLayers.RoomMask, Transform.Position, out Vector3 moved);
+            RoomClearance.Clear(Engine.Physics, overlaps, min, max, GameLayers.RoomMask, Transform.Position, out Vector3 moved);
             food.Position += moved;
         }
     }

@@ -135,7 +135,7 @@ public class Seasoning : Item, IItem
         {
             return Vector3.Zero;
         }
-        Player.HandClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, pouredFrom, out Vector3 moved);
+        RoomClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, pouredFrom, out Vector3 moved);
         return moved;
     }
 

@@ -12,7 +12,14 @@ namespace Galley.Game.Player;
 /// </summary>
 public partial class PlayerCtrl : Component
 {
-    public static PlayerCtrl? Instance;
+    private static readonly PerEngine<PlayerCtrl> s_instance = new();
+
+    /// <summary>The current engine's player controller, or null.</summary>
+    public static PlayerCtrl? Instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     public Transform? item_par;
     public Transform? view;
@@ -38,7 +45,7 @@ public partial class PlayerCtrl : Component
     /// <summary>Registers the controller. The kitchen always starts in free mode, however the last visit ended.</summary>
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(Engine, this);
         Configs.ResetModes();
     }
 

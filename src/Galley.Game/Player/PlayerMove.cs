@@ -13,7 +13,7 @@ namespace Galley.Game.Player;
 /// </summary>
 public class PlayerMove : Component
 {
-    private static PlayerMove? instance;
+    private static readonly PerEngine<PlayerMove> instance = new();
     private NavAgent? agent;
     private Transform? view;
     private Transform? hand;
@@ -35,22 +35,24 @@ public class PlayerMove : Component
     private (Vector3 Position, Quaternion Rotation, Vector3 ViewPosition, Quaternion ViewRotation, float Pitch)? lastPose;
     private bool poseRestoreLogged;
 
-    /// <summary>The registered controller; a bare one (which moves nothing) when none is registered.</summary>
+    /// <summary>The current engine's registered controller; a bare one (which moves nothing) when none is registered.</summary>
     public static PlayerMove Instance
     {
         get
         {
-            if (!instance.Exists())
+            PlayerMove? registered = instance.Current;
+            if (!registered.Exists())
             {
-                instance = new PlayerMove();
+                registered = new PlayerMove();
+                instance.Current = registered;
             }
-            return instance!;
+            return registered!;
         }
     }
 
     protected override void OnCreate()
     {
-        instance = this;
+        instance.Set(Engine, this);
     }
 
     protected override void OnStart()

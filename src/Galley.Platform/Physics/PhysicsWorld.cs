@@ -45,6 +45,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>From this many awake bodies on, a step uses Jitter's worker threads; below, they cost more than they save.</summary>
     internal const int ThreadedFrom = 200;
 
+    /// <summary>
+    /// Jitter's worker threads are one pool for the whole process, which takes one world's work at a time: a
+    /// threaded step, and the rest a plain step tells the pool to take once it exists, wait here for each other
+    /// when several engines run side by side.
+    /// </summary>
+    private static readonly object s_sharedPool = new();
+
     /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
     private long _syncedStamp = long.MinValue;
 
@@ -197,7 +204,18 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         SyncTransforms();
         PrepareBodies();
-        _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
+        bool threaded = _world.RigidBodies.ActiveCount >= ThreadedFrom;
+        if (threaded || Jitter2.Parallelization.ThreadPool.InstanceInitialized)
+        {
+            lock (s_sharedPool)
+            {
+                _world.Step(dt, threaded);
+            }
+        }
+        else
+        {
+            _world.Step(dt, multiThread: false);
+        }
         WriteBack();
         _triggers.Report(_triggerShapes);
     }
@@ -205,7 +223,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code.</summary>
     internal void SyncTransforms()
     {
-        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && Transform.LatestStamp == _syncedStamp)
+        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && Transform.LatestStamp(_engine) == _syncedStamp)
         {
             return;
         }
@@ -242,7 +260,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             CollectTriggers();
         }
-        _syncedStamp = Transform.LatestStamp;
+        _syncedStamp = Transform.LatestStamp(_engine);
     }
 
     internal void NoteShapesDirty() => _shapesDirty = true;
@@ -291,7 +309,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         // Only the bodies' own poses are written here; when nothing else moved and nothing rides on them, the next
         // sync has nothing to do.
-        bool synced = Transform.LatestStamp == _syncedStamp;
+        bool synced = Transform.LatestStamp(_engine) == _syncedStamp;
         _written.Clear();
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
@@ -327,7 +345,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         else
         {
-            _syncedStamp = Transform.LatestStamp;
+            _syncedStamp = Transform.LatestStamp(_engine);
         }
         _stepCount++;
     }

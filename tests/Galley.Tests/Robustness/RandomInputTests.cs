@@ -1,4 +1,5 @@
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Galley.Tests.Robustness;
@@ -9,6 +10,7 @@ namespace Galley.Tests.Robustness;
 /// GALLEY_FUZZ_SEED=N (and GALLEY_FUZZ_FRAMES=M) replays a failing seed on its own. GALLEY_FUZZ_SEEDS=FIRST-LAST plays
 /// every seed of the range: the long run, kept out of CI (split the range over a few processes).
 /// </summary>
+[LongRun]
 public sealed class RandomInputTests(ITestOutputHelper output)
 {
     private const int FramesPerSeed = 12_000;

@@ -8,6 +8,7 @@ using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Content;
 

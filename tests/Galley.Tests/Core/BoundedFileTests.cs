@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Galley.Platform.Storage;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 

@@ -1,6 +1,7 @@
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Host;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 

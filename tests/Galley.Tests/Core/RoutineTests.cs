@@ -1,6 +1,7 @@
 using System.Collections;
 using Galley.Platform.Core;
 using Galley.Platform.Routines;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 

@@ -1,4 +1,5 @@
 using Galley.Platform.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 

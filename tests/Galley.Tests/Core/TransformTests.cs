@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 

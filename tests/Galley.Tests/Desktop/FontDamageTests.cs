@@ -8,7 +8,7 @@ namespace Galley.Tests.Desktop;
 /// </summary>
 public sealed class FontDamageTests : IDisposable
 {
-    private readonly GameFlow.TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -3,6 +3,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 using Galley.Tests.UI;
 
 namespace Galley.Tests.Desktop;
@@ -194,7 +195,7 @@ public class InputScriptTests
     [InlineData("too large", "script not read: ")]
     public async Task Only_a_regular_file_under_the_cap_is_read_as_a_script(string kind, string message)
     {
-        using var folder = new GameFlow.TempFolder();
+        using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "walk.txt");
         switch (kind)
         {
@@ -233,7 +234,7 @@ public class InputScriptTests
     [Fact]
     public void A_script_file_reads_back_its_commands_and_names_itself_in_its_errors()
     {
-        using var folder = new GameFlow.TempFolder();
+        using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "walk.txt");
         File.WriteAllText(path, "key down W\nwait 0.5\nquit\n");
         Assert.Equal([ScriptVerb.KeyDown, ScriptVerb.Wait, ScriptVerb.Quit], InputScript.Load(path).Commands.Select(c => c.Verb));

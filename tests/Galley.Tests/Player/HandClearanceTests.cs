@@ -6,6 +6,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Player;
 

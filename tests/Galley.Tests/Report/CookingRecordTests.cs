@@ -2,6 +2,7 @@ using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Tests.Core;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Report;
 

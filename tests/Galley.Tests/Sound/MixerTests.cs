@@ -3,6 +3,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Sound;
 using Galley.Tests.Core;
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Sound;
 

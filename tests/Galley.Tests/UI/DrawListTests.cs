@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.UI;
 

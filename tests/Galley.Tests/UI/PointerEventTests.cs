@@ -2,6 +2,7 @@ using System.Numerics;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.UI;
 

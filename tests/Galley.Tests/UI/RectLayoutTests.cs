@@ -3,6 +3,7 @@ using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.UI;
 

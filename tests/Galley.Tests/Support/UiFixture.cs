@@ -2,7 +2,7 @@ using System.Numerics;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 
-namespace Galley.Tests.UI;
+namespace Galley.Tests.Support;
 
 /// <summary>A headless engine with a screen size and helpers to build widgets.</summary>
 internal sealed class UiFixture

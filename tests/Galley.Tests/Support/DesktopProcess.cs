@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Galley.Tests.Support;
 
-namespace Galley.Tests.Desktop;
+namespace Galley.Tests.Support;
 
 /// <summary>
 /// Runs the built desktop program. In a window by default: without a display (no DISPLAY set) it runs under

@@ -1,4 +1,4 @@
-namespace Galley.Tests.GameFlow;
+namespace Galley.Tests.Support;
 
 /// <summary>A data folder of its own for one test, removed afterwards.</summary>
 internal sealed class TempFolder : IDisposable

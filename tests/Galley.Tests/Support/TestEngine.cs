@@ -1,6 +1,6 @@
 using Galley.Platform.Core;
 
-namespace Galley.Tests.Core;
+namespace Galley.Tests.Support;
 
 /// <summary>A headless engine for tests: no console output, nothing on disk unless a folder is given.</summary>
 internal static class TestEngine

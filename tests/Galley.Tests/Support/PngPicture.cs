@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Galley.Tests.Desktop;
+namespace Galley.Tests.Support;
 
 /// <summary>Reads the 8-bit RGB and RGBA, non-interlaced PNG files that the game's screenshots are.</summary>
 internal sealed class PngPicture

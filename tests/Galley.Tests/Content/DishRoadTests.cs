@@ -42,12 +42,8 @@ public sealed class DishRoadTests : IDisposable
         Container pot = _p.Find("Pot").GetComponent<Container>()!;
         _p.WalkTo(20f, -9f);
         _p.WalkTo(6f, -8.5f);
-        _p.Look(NearWall(pot));
-        Assert.Same(pot.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        _p.Run(1f);
+        _p.PutInto(pot, NearWall(pot));
         Assert.Null(Ctrl.hand_item);
-        Assert.Contains(potato.GetComponent<UnContainer>()!, pot.lst);
 
         // Take the pot to the first gas cooker and set it on the burner.
         _p.Press(Key.Space);
@@ -57,10 +53,7 @@ public sealed class DishRoadTests : IDisposable
         _p.WalkTo(-11f, -8.5f);
         _p.WalkTo(-11f, 11.3f);
         _p.WalkTo(-12f, 11.3f);
-        _p.Look(burner.Transform.Position - new Vector3(0, 0.1f, 0));
-        Assert.Same(burner, Ctrl.ray_utensil);
-        _p.Press(Key.Space);
-        _p.Run(1.5f);
+        _p.SetOnHeat(burner, burner.Transform.Position - new Vector3(0, 0.1f, 0), 1.5f);
         CookingUtensil cooker = burner.GetComponent<CookingUtensil>()!;
         Assert.Same(pot, cooker.container);
         Assert.Null(Ctrl.hand_item);
@@ -69,9 +62,7 @@ public sealed class DishRoadTests : IDisposable
         // Light it at its wall switch: the lamp glows, the flame plays and the potato's heat count rises.
         Temperature heat = potato.GetComponent<Temperature>()!;
         Assert.Equal(0, heat.temperature);
-        _p.Look(_p.Find("WareSwitch_GasCooker_1").Transform.Position);
-        _p.Press(Key.Space);
-        Assert.True(cooker.is_Open);
+        _p.SwitchOn("WareSwitch_GasCooker_1", cooker);
         Assert.True(burner.Transform.Find("flame")!.GameObject.GetComponent<ParticleEffect>()!.IsPlaying);
         _p.Run(2.5f);
         Assert.InRange(heat.temperature, 3, 4);
@@ -81,49 +72,28 @@ public sealed class DishRoadTests : IDisposable
         GameObject salt = _p.Find("盐");
         _p.WalkTo(-21.5f, 11.3f);
         _p.WalkTo(-21.5f, salt.Transform.Position.Z);
-        _p.Look(salt.Transform.Position);
-        Assert.Same(salt, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.Same(salt, Ctrl.hand_item);
+        _p.Take(salt);
         _p.WalkTo(-21.5f, 11.3f);
         _p.WalkTo(-12f, 11.3f);
-        _p.Look(NearWall(pot));
-        Assert.Same(pot.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.False(Configs.IS_CANMOVE);
+        _p.StartPouring(pot.GameObject, NearWall(pot));
         _p.Hold(_p.Find("PourBtn"), 0.5f);
         ItemAttribute grams = Assert.Single(pot.GameObject.GetComponent<ItemList>()!.itemLst);
         Assert.Equal("盐", grams.name);
         Assert.InRange(grams.count, 2, 3);
-        _p.Press(Key.X);
-        _p.Run(1.5f);
-        Assert.True(Configs.IS_CANMOVE);
+        _p.StopPouring();
 
         // Put the salt down on the counter beside the cooker.
-        _p.Look(new Vector3(-9f, 8.5f, 13.5f));
-        Assert.NotNull(Ctrl.ray_tabel);
-        _p.Press(Key.Space);
-        Assert.Null(Ctrl.hand_item);
+        _p.PutDownAt(new Vector3(-9f, 8.5f, 13.5f));
 
         // Take the potato out of the pot and lay it on the plate on the island; then take up the plate.
         UnContainer loose = potato.GetComponent<UnContainer>()!;
-        _p.Look(potato.Transform.Position);
-        Assert.Same(potato, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.Same(potato, Ctrl.hand_item);
+        _p.Take(potato);
         Assert.DoesNotContain(loose, pot.lst);
         Container plate = _p.Find("Plate").GetComponent<Container>()!;
         _p.WalkTo(-11f, -8.5f);
         _p.WalkTo(-6.2f, -8.5f);
-        _p.Look(plate.Transform.Position);
-        Assert.Same(plate.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        _p.Run(1f);
-        Assert.Contains(loose, plate.lst);
-        _p.Look(_p.RimOf(plate, 0.95f, 0.05f));
-        Assert.Same(plate.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.Same(plate.GameObject, Ctrl.hand_item);
+        _p.PutInto(plate, plate.Transform.Position);
+        _p.Take(plate.GameObject, _p.RimOf(plate, 0.95f, 0.05f));
 
         // Serve the plate at the hatch; 1.5 s later the dish is gone and the finished panel shows.
         _p.SetDownAtHatch();

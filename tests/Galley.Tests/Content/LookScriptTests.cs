@@ -208,16 +208,11 @@ public sealed class LookScriptTests : IDisposable
             _p.Look(pot.Transform.Position + new Vector3(0, 0.8f, 0));
             _p.Press(Key.Space);
             _p.Hold(_p.Find("PourBtn"), 0.6f);
-            _p.Press(Key.X);
-            _p.Run(1.5f);
+            _p.StopPouring();
             _p.Note("put it down on the west counter under the seasoning board");
             _p.WalkTo(-21f, -10.5f);
             _p.WalkTo(-21f, place.Z);
-            _p.Look(new Vector3(-25.2f, Galley.Game.Content.Data.KitchenLayout.CounterTop, -7f + 2.2f * i));
-            Assert.NotNull(Ctrl.ray_tabel);
-            _p.Press(Key.Space);
-            _p.Run(1f);
-            Assert.Null(Ctrl.hand_item);
+            _p.PutDownAt(new Vector3(-25.2f, Galley.Game.Content.Data.KitchenLayout.CounterTop, -7f + 2.2f * i), 1f);
         }
         _p.Note("look at the pot: its panel lists every seasoning, the liquids in ml");
         _p.WalkTo(-21f, -10.5f);

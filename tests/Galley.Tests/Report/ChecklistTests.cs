@@ -87,9 +87,7 @@ public class ChecklistTests
         // Served through input: the plate from the island onto the hatch.
         Container plate = k.Plate;
         p.WalkTo(-6.2f, -8.5f);
-        p.Look(p.RimOf(plate, 0.95f, 0.05f));
-        Assert.Same(plate.GameObject, k.Ctrl.ray_item);
-        p.Press(Key.Space);
+        p.Take(plate.GameObject, p.RimOf(plate, 0.95f, 0.05f));
         p.SetDownAtHatch();
         GameObject finished = UICtrl.Instance.finished!;
         for (int frame = 0; frame < 200 && !finished.ActiveSelf; frame++)

@@ -55,7 +55,7 @@ public sealed class DishReportRoadTests : IDisposable
         _p.WalkTo(20f, -9f);
         _p.WalkTo(-21.5f, -9f);
         _p.WalkTo(-21.5f, -4f);
-        PutDownAt(new Vector3(-25.5f, 8.5f, -4f));
+        _p.PutDownAt(new Vector3(-25.5f, 8.5f, -4f), 1f);
         if (seasoned)
         {
             Pour("盐", salmon, new Vector3(-25.5f, 8.5f, -1f));
@@ -63,20 +63,15 @@ public sealed class DishReportRoadTests : IDisposable
             ItemList record = salmon.GetComponent<ItemList>()!;
             Assert.Equal(["盐 5", "黑胡椒 5"], record.itemLst.Select(a => a.name + " " + a.count));
         }
-        Take(salmon);
+        _p.Take(salmon);
 
         // Into the toast oven, which is then switched on for 70 seconds.
         GameObject oven = _p.Find("ToastOven");
         _p.WalkTo(-15f, 11.3f);
         _p.WalkTo(13f, 11.3f);
-        _p.Look(oven.Transform.Position + new Vector3(0, 1f, -1.5f));
-        Assert.Same(oven, Ctrl.ray_utensil);
-        _p.Press(Key.Space);
-        _p.Run(1f);
+        _p.SetOnHeat(oven, oven.Transform.Position + new Vector3(0, 1f, -1.5f), 1f);
         Assert.Same(salmon.GetComponent<UnContainer>(), oven.GetComponent<CookingUtensil>()!.unContainer);
-        _p.Look(_p.Find("WareSwitch_ToastOven").Transform.Position);
-        _p.Press(Key.Space);
-        Assert.True(oven.GetComponent<CookingUtensil>()!.is_Open);
+        _p.SwitchOn("WareSwitch_ToastOven", oven.GetComponent<CookingUtensil>()!);
         double lit = _p.Kitchen.Engine.Time.Time;
 
         // While it bakes: a lemon from the shelf into the plate on the island, cut there with the knife.
@@ -86,26 +81,19 @@ public sealed class DishReportRoadTests : IDisposable
         GameObject lemon = IntoPlate();
         GameObject knife = _p.Find("Knief");
         _p.WalkTo(1.5f, -8.5f);
-        Take(knife);
+        _p.Take(knife);
         _p.WalkTo(-6.2f, -8.5f);
-        _p.Look(lemon.Transform.Position);
-        Assert.Same(lemon, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        _p.Run(1f);
-        _p.Press(Key.Space);
-        _p.Run(1f);
-        _p.Press(Key.X);
-        _p.Run(1.5f);
+        _p.Cut(lemon, 1f, 1.5f);
         Assert.False(lemon.Exists());
         Assert.True(Plate.lst.Count(i => i.Exists() && i.itemName == "柠檬") >= 2);
-        PutDownAt(new Vector3(-2f, 8.5f, -4f));
+        _p.PutDownAt(new Vector3(-2f, 8.5f, -4f), 1f);
 
         // Back at the oven when the 70 seconds are up: the salmon comes out and goes onto the plate.
         _p.WalkTo(13f, -8.5f);
         _p.WalkTo(13f, 11.3f);
         Assert.True(_p.Kitchen.Engine.Time.Time - lit < 70, "the lemon took too long");
         _p.Run((float)(lit + 70.2 - _p.Kitchen.Engine.Time.Time));
-        Take(salmon);
+        _p.Take(salmon);
         Assert.InRange(salmon.GetComponent<CookingRecord>()!.Seconds[CookingPattern.Toast], 70, 72);
         _p.WalkTo(13f, -8.5f);
         _p.WalkTo(-6.2f, -8.5f);
@@ -163,31 +151,11 @@ public sealed class DishReportRoadTests : IDisposable
         Assert.Equal(["× 黑胡椒 0 g / 5 g", "× 盐 0 g / 适量"], Panel.Report!.Amounts.Select(l => l.ToString()));
     }
 
-    private void Take(GameObject item)
-    {
-        _p.Look(item.Transform.Position);
-        Assert.Same(item, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.Same(item, Ctrl.hand_item);
-    }
-
-    private void PutDownAt(Vector3 point)
-    {
-        _p.Look(point);
-        Assert.NotNull(Ctrl.ray_tabel);
-        _p.Press(Key.Space);
-        _p.Run(1f);
-        Assert.Null(Ctrl.hand_item);
-    }
-
     /// <summary>Takes the seasoning from the board, pours 5 g onto the item (watching the grams the item panel shows) and puts the jar down.</summary>
     private void Pour(string seasoning, GameObject onto, Vector3 putDown)
     {
-        Take(_p.Find(seasoning));
-        _p.Look(onto.Transform.Position);
-        Assert.Same(onto, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.False(Configs.IS_CANMOVE);
+        _p.Take(_p.Find(seasoning));
+        _p.StartPouring(onto, onto.Transform.Position);
         ItemList record = onto.GetComponent<ItemList>()!;
         int Grams() => record.itemLst.FirstOrDefault(a => a.name == seasoning)?.count ?? 0;
         _p.Kitchen.Engine.Press(_p.Find("PourBtn"));
@@ -197,20 +165,15 @@ public sealed class DishReportRoadTests : IDisposable
         }
         _p.Kitchen.Engine.Release();
         Assert.Equal(5, Grams());
-        _p.Press(Key.X);
-        _p.Run(1.5f);
-        PutDownAt(putDown);
+        _p.StopPouring();
+        _p.PutDownAt(putDown, 1f);
     }
 
     /// <summary>Drops the held food into the plate on the island, seen from the south.</summary>
     private GameObject IntoPlate()
     {
         GameObject food = Ctrl.hand_item!;
-        _p.Look(RimOfPlate());
-        Assert.Same(Plate.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        _p.Run(1f);
-        Assert.Contains(food.GetComponent<UnContainer>()!, Plate.lst);
+        _p.PutInto(Plate, RimOfPlate());
         return food;
     }
 
@@ -221,10 +184,7 @@ public sealed class DishReportRoadTests : IDisposable
     private void Serve()
     {
         Container plate = Plate;
-        _p.Look(RimOfPlate());
-        Assert.Same(plate.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.Same(plate.GameObject, Ctrl.hand_item);
+        _p.Take(plate.GameObject, RimOfPlate());
         _p.SetDownAtHatch();
         _p.Run(1.6f);
         Assert.False(plate.Exists());

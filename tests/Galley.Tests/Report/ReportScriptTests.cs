@@ -52,33 +52,21 @@ public sealed class ReportScriptTests : IDisposable
         _p.Note("drop it into the plate on the island");
         _p.WalkTo(20f, -9f);
         _p.WalkTo(-6.2f, -8.5f);
-        _p.Look(_p.RimOf(Plate, 0.95f, 0.05f));
-        Assert.Same(Plate.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        _p.Run(1f);
-        Assert.Contains(potato.GetComponent<UnContainer>()!, Plate.lst);
+        _p.PutInto(Plate, _p.RimOf(Plate, 0.95f, 0.05f));
 
         _p.Note("fetch the salt and pour it onto the potato");
         GameObject salt = _p.Find("盐");
         _p.WalkTo(-21.5f, -8.5f);
         _p.WalkTo(-21.5f, salt.Transform.Position.Z);
-        _p.Look(salt.Transform.Position);
-        Assert.Same(salt, Ctrl.ray_item);
-        _p.Press(Key.Space);
+        _p.Take(salt);
         _p.WalkTo(-21.5f, -8.5f);
         _p.WalkTo(-6.2f, -8.5f);
-        _p.Look(potato.Transform.Position);
-        Assert.Same(potato, Ctrl.ray_item);
-        _p.Press(Key.Space);
+        _p.StartPouring(potato, potato.Transform.Position);
         _p.Run(0.6f);
         _p.Hold(_p.Find("PourBtn"), 1.2f);
-        _p.Press(Key.X);
-        _p.Run(1.5f);
+        _p.StopPouring();
         _p.Note("put the salt down on the island");
-        _p.Look(new Vector3(-2f, 8.5f, -4f));
-        Assert.NotNull(Ctrl.ray_tabel);
-        _p.Press(Key.Space);
-        _p.Run(1f);
+        _p.PutDownAt(new Vector3(-2f, 8.5f, -4f), 1f);
         int grams = potato.GetComponent<ItemList>()!.itemLst.Single(a => a.name == "盐").count;
 
         Serve(null);
@@ -92,10 +80,7 @@ public sealed class ReportScriptTests : IDisposable
     private void Serve(string? before)
     {
         _p.Note("take up the plate and serve it at the hatch");
-        _p.Look(_p.RimOf(Plate, 0.95f, 0.05f));
-        Assert.Same(Plate.GameObject, Ctrl.ray_item);
-        _p.Press(Key.Space);
-        Assert.Same(Plate.GameObject, Ctrl.hand_item);
+        _p.Take(Plate.GameObject, _p.RimOf(Plate, 0.95f, 0.05f));
         _p.SetDownAtHatch();
         _p.Run(1f);
         if (before is not null)

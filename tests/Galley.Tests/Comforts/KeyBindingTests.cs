@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
@@ -143,7 +144,7 @@ public sealed class KeyBindingTests
         Assert.Equal("W", Shown(k, GameAction.Act, "Key"));
         Assert.Equal("空格", Shown(k, GameAction.Forward, "Key"));
         Assert.Equal("W 原属“向前走”，已交换：“操作”是 W，“向前走”是 空格", Status(k));
-        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Content.Texts.Language.English);
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
         Assert.Equal("W was on \"Walk forward\": swapped, \"Use\" is now W and \"Walk forward\" Space", Status(k));
         Assert.Equal("Space", Shown(k, GameAction.Forward, "Key"));
 
@@ -327,11 +328,11 @@ public sealed class KeyBindingTests
         Assert.Contains("A 操作，B 关闭，LB 倒入，Start 菜单", Page(5));
         Assert.StartsWith("按住左 Shift，移动鼠标", Page(6));
         Assert.Contains("按操作键（E）拿起", Page(1));
-        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Content.Texts.Language.English);
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
         Assert.Contains("W A S D walk, E uses, P pours, X ends cutting or seasoning, Esc menu", Page(5));
         Assert.Contains("A uses, B closes, LB pours, Start menu", Page(5));
         Assert.StartsWith("Hold Left Shift and move the mouse", Page(6));
-        foreach (Galley.Game.Content.Texts.Language language in Galley.Game.Content.Texts.Languages.All)
+        foreach (Galley.Game.Settings.Language language in Galley.Game.Settings.Languages.All)
         {
             PlayerSettings.SetLanguage(k.Engine, language);
             for (int i = 0; k.Engine.Scenes.Find("Page" + i) is not null; i++)

@@ -5,7 +5,7 @@ using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Galley.Platform.Storage;
 
-namespace Galley.Game.Screens;
+namespace Galley.Game.Settings;
 
 /// <summary>
 /// The player's controls: for every action a key (or mouse button) and a gamepad button, read from the preferences

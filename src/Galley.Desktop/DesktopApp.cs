@@ -4,7 +4,6 @@ using Galley.Desktop.Host;
 using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
-using Galley.Game.CommandLine;
 using Galley.Game.Content.Art;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
@@ -62,9 +61,13 @@ internal sealed class DesktopApp : IDisposable
     private int _exitCode;
     private List<string> _shots = [];
 
-    public DesktopApp(DesktopOptions options)
+    private readonly SceneHooks? _scenes;
+
+    /// <param name="scenes">Scenes the program can show besides the game's, and a set-up of the first (the benchmarks').</param>
+    public DesktopApp(DesktopOptions options, SceneHooks? scenes = null)
     {
         _options = options;
+        _scenes = scenes;
     }
 
     /// <summary>Runs the program to its end and returns its exit code; disposing the app then releases what it made.</summary>
@@ -126,7 +129,7 @@ internal sealed class DesktopApp : IDisposable
         // here until it is ready.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _preparing = Task.Run(() => FontSet.Prepare(FontSet.DefaultPath));
-        _loading = Startup.BeginLoad(_options, _startup);
+        _loading = Startup.BeginLoad(_options, _startup, _scenes);
         OpenWindow();
         _startup.Mark("window");
         _textures = new TextureCache();
@@ -320,7 +323,7 @@ internal sealed class DesktopApp : IDisposable
     private void OpenWindow()
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (!_options.NoVsync && !_options.Bench && !_options.BenchBare)
+        if (!_options.NoVsync && !_options.Bench)
         {
             flags |= ConfigFlags.VSyncHint;
         }

@@ -5,7 +5,7 @@ using Galley.Game.Player;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 
-namespace Galley.Desktop.Bench;
+namespace Galley.BenchWindow;
 
 /// <summary>
 /// The kitchen as it is while cooking, for measuring how it draws (--cooking): a pot of water boiling on the first

@@ -184,7 +184,7 @@ public sealed class KeyBindingTests
         Assert.True(bindings.KeyOf(GameAction.Pour).IsNone);
         Assert.Equal("—", Shown(k, GameAction.Pour, "Key"));
         Assert.Equal("P 原属“倒入”：“暂停菜单”现在是 P，“倒入”没有按键了（Esc 只用来返回）", Status(k));
-        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Content.Texts.Language.English);
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
         Assert.Equal("P was on \"Pour\": \"Pause menu\" is now P, and \"Pour\" has no key now (Esc only goes back)", Status(k));
         Assert.Contains("\"Settings.Key.Pour\": \"None\"", File.ReadAllText(Path.Combine(folder.Path, "prefs.json")));
 

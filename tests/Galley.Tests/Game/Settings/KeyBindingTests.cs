@@ -171,6 +171,39 @@ public sealed class KeyBindingTests
     }
 
     [Fact]
+    public void The_pause_menu_moved_onto_another_actions_key_leaves_that_action_without_one_as_Escape_only_goes_back()
+    {
+        using var folder = new TempFolder();
+        using var k = new TestKitchen(folder.Path);
+        OpenControls(k);
+        Rebind(k, GameAction.Pause, "P");
+
+        KeyBindings bindings = KeyBindings.For(k.Engine);
+        Assert.Equal(KeyOrButton.Of(Key.P), bindings.KeyOf(GameAction.Pause));
+        Assert.True(bindings.KeyOf(GameAction.Pour).IsNone);
+        Assert.Equal("—", Shown(k, GameAction.Pour, "Key"));
+        Assert.Equal("P 原属“倒入”：“暂停菜单”现在是 P，“倒入”没有按键了（Esc 只用来返回）", Status(k));
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
+        Assert.Equal("P was on \"Pour\": \"Pause menu\" is now P, and \"Pour\" has no key now (Esc only goes back)", Status(k));
+        Assert.Contains("\"Settings.Key.Pour\": \"None\"", File.ReadAllText(Path.Combine(folder.Path, "prefs.json")));
+
+        // Escape held while pouring pours nothing, and P opens the menu.
+        CloseMenu(k);
+        (Galley.Game.Items.Seasoning _, Galley.Game.Items.Pot pot) = k.StartPour();
+        k.Seconds(1f);
+        k.Engine.Keyboard.Set(Key.Escape, true);
+        k.Seconds(1f);
+        k.Engine.Keyboard.Set(Key.Escape, false);
+        k.Frames(1);
+        Assert.Empty(pot.GameObject.GetComponent<Galley.Game.Items.ItemList>()!.itemLst);
+        k.Engine.Keyboard.Set(Key.P, true);
+        k.Seconds(1f);
+        k.Engine.Keyboard.Set(Key.P, false);
+        Assert.Empty(pot.GameObject.GetComponent<Galley.Game.Items.ItemList>()!.itemLst);
+        Assert.True(k.Find("Menu").ActiveSelf);
+    }
+
+    [Fact]
     public void While_the_tab_waits_a_key_only_rebinds_and_Escape_cancels_without_closing_the_menu()
     {
         using var k = new TestKitchen();
@@ -278,6 +311,8 @@ public sealed class KeyBindingTests
         { "\"Settings.Key.Act\": \"E\", \"Settings.Key.Mute\": \"E\"", "Settings.Key.Act \"E\" is on another action too; Settings.Key.Mute \"E\" is on another action too" },
         { "\"Settings.Key.Pad.Act\": \"Start\"", "Settings.Key.Pad.Act \"Start\" is on another action too" },
         { "\"Settings.Key.Pad.MouseLook\": \"South\", \"Settings.Key.Act\": \"Space\"", "Settings.Key.Pad.MouseLook \"South\" names no key or button" },
+        // Escape goes back: it is the pause menu's alone.
+        { "\"Settings.Key.Act\": \"Escape\", \"Settings.Key.Pause\": \"P\", \"Settings.Key.Pour\": \"F8\"", "Settings.Key.Act \"Escape\" is the key that goes back, the pause menu's alone" },
     };
 
     [Theory]

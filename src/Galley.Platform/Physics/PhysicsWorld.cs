@@ -11,11 +11,16 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Engine _engine;
     private readonly World _world;
     private readonly TriggerTracker _triggers;
+    private readonly LayerFilter _filter;
     private readonly List<BodyRecord> _records = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BodyRecord> _written = new();
     private readonly List<BodyRecord> _wasAwake = new();
+    private readonly List<BodyRecord> _driven = new();
+    private readonly List<BodyRecord> _carried = new();
+    private readonly List<BodyRecord> _relayered = new();
+    private readonly Dictionary<Transform, BodyRecord> _drivenAt = new();
     private readonly List<ColliderShape> _triggerShapes = new();
     private List<RootGroup> _groups = new();
     private bool _groupsDirty;
@@ -48,13 +53,16 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
     private long _syncedStamp = long.MinValue;
 
+    /// <summary>The latest transform stamp when a query last looked at the moves (which it leaves to the step).</summary>
+    private long _queriedStamp = long.MinValue;
+
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
         _world = new World
         {
             Gravity = JitterConvert.ToJ(new Vector3(0, -WorldScale.Gravity, 0)),
-            BroadPhaseFilter = new LayerFilter(engine.Layers),
+            BroadPhaseFilter = _filter = new LayerFilter(engine.Layers),
             // The regular solver's order of contacts differs from one process to the next, so the same input
             // would not give the same game twice; the repeatable order costs nothing measurable single-threaded.
             SolveMode = SolveMode.Deterministic,
@@ -171,6 +179,20 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>An object changed layer: the contacts of its colliders' bodies are looked at again before the next step.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Record: { Body: not null, LayersChanged: false } record })
+            {
+                record.LayersChanged = true;
+                _relayered.Add(record);
+            }
+        }
+    }
+
     private static bool HasPhysics(GameObject go)
     {
         IReadOnlyList<Component> components = go.Components;
@@ -192,20 +214,48 @@ public sealed partial class PhysicsWorld : IDisposable
         return false;
     }
 
-    /// <summary>One fixed step: poses moved by code pushed into bodies, the step, poses written back, triggers reported.</summary>
+    /// <summary>
+    /// One fixed step: bodies sent to where code moved their transforms, the step, the carrying taken off again, poses
+    /// written back, triggers reported.
+    /// </summary>
     internal void Step(float dt)
     {
-        SyncTransforms();
+        foreach (BodyRecord record in _relayered)
+        {
+            record.DropBarredContacts(_filter);
+        }
+        _relayered.Clear();
+        foreach (BodyRecord record in _driven)
+        {
+            record.Stop();
+        }
+        _driven.Clear();
+        SyncTransforms(dt);
+        BeginCarries(dt);
         PrepareBodies();
         _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
+        foreach (BodyRecord record in _carried)
+        {
+            record.EndCarry();
+        }
+        _carried.Clear();
         WriteBack();
         _triggers.Report(_triggerShapes);
     }
 
-    /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code.</summary>
-    internal void SyncTransforms()
+    /// <summary>
+    /// Brings the bodies up to date for a ray cast or an overlap query: new and changed shapes built, moved static
+    /// colliders put where they are. Bodies moved by code are left for the next step, which moves each once, the whole
+    /// way, however often the frame asks before it is done moving things.
+    /// </summary>
+    internal void SyncTransforms() => SyncTransforms(0f);
+
+    /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code (by a step of dt; none for a query).</summary>
+    private void SyncTransforms(float dt)
     {
-        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && Transform.LatestStamp == _syncedStamp)
+        bool stepping = dt > 0f;
+        long latest = Transform.LatestStamp;
+        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && (latest == _syncedStamp || (!stepping && latest == _queriedStamp)))
         {
             return;
         }
@@ -223,7 +273,8 @@ public sealed partial class PhysicsWorld : IDisposable
         bool rebuilt = false;
         foreach (RootGroup group in _groups)
         {
-            if (!everywhere && group.Root.SubtreeStamp == group.SyncedAt)
+            long stamp = group.Root.SubtreeStamp;
+            if (!everywhere && (stamp == group.SyncedAt || (!stepping && stamp == group.QueriedAt)))
             {
                 continue;
             }
@@ -233,19 +284,65 @@ public sealed partial class PhysicsWorld : IDisposable
                 BodyRecord record = records[i];
                 if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
                 {
-                    rebuilt |= record.Sync();
+                    rebuilt |= stepping ? record.SyncForStep(dt) : record.SyncForQuery();
+                    if (record.Driven)
+                    {
+                        _driven.Add(record);
+                    }
+                    else if (record.Carried)
+                    {
+                        _carried.Add(record);
+                    }
                 }
             }
-            group.SyncedAt = group.Root.SubtreeStamp;
+            group.QueriedAt = stamp;
+            if (stepping)
+            {
+                group.SyncedAt = stamp;
+            }
         }
         if (rebuilt || _triggerListDirty)
         {
             CollectTriggers();
         }
-        _syncedStamp = Transform.LatestStamp;
+        _queriedStamp = Transform.LatestStamp;
+        if (stepping)
+        {
+            _syncedStamp = _queriedStamp;
+        }
     }
 
     internal void NoteShapesDirty() => _shapesDirty = true;
+
+    /// <summary>
+    /// Gives each body carried along in this step its velocity, moving with the driven body it rides with: the one on
+    /// its parent or on one of its parent's children (a pot's carrier holds the pot and what lies in it), or further up.
+    /// </summary>
+    private void BeginCarries(float dt)
+    {
+        if (_carried.Count == 0)
+        {
+            return;
+        }
+        _drivenAt.Clear();
+        foreach (BodyRecord driven in _driven)
+        {
+            _drivenAt[driven.Owner] = driven;
+            if (driven.Owner.Parent is { } parent)
+            {
+                _drivenAt.TryAdd(parent, driven);
+            }
+        }
+        foreach (BodyRecord record in _carried)
+        {
+            BodyRecord? carrier = null;
+            for (Transform? t = record.Owner.Parent; t is not null && carrier is null; t = t.Parent)
+            {
+                _drivenAt.TryGetValue(t, out carrier);
+            }
+            record.BeginCarry(carrier, dt);
+        }
+    }
 
     /// <summary>
     /// Before a step: each awake body checked for bad numbers (see <see cref="BodyRecord.KeepFinite"/>), and the path of
@@ -360,6 +457,10 @@ public sealed partial class PhysicsWorld : IDisposable
         record.Detach();
         _records.Remove(record);
         _wasAwake.Remove(record);
+        _driven.Remove(record);
+        _carried.Remove(record);
+        _relayered.Remove(record);
+        record.LayersChanged = false;
     }
 
     /// <summary>The records sorted by the top of the tree their object is in.</summary>
@@ -394,5 +495,8 @@ public sealed partial class PhysicsWorld : IDisposable
         public List<BodyRecord> Records { get; } = new();
 
         public long SyncedAt { get; set; } = long.MinValue;
+
+        /// <summary>When a query last looked through the tree: it moved nothing, so only the step's look counts for moves.</summary>
+        public long QueriedAt { get; set; } = long.MinValue;
     }
 }

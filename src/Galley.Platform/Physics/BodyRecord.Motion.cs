@@ -51,6 +51,9 @@ internal sealed partial class BodyRecord
     /// <summary>A dynamic body carried along over this step on top of its own motion, which is handed back after it.</summary>
     public bool Carried { get; private set; }
 
+    /// <summary>The last step in which the body was driven or carried.</summary>
+    public long MovedStep { get; set; } = long.MinValue;
+
     /// <summary>Sent somewhere over this step by code: driven or carried.</summary>
     public bool MovedByCode => Driven || Carried;
 

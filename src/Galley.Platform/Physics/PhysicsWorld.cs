@@ -232,6 +232,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _driven.Clear();
         SyncTransforms(dt);
         BeginCarries(dt);
+        KeepStartersAwake();
         PrepareBodies();
         _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
         foreach (BodyRecord record in _carried)
@@ -313,6 +314,26 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     internal void NoteShapesDirty() => _shapesDirty = true;
+
+    /// <summary>
+    /// Jitter decides which islands of touching bodies fall asleep from how they moved in the last step, and a velocity
+    /// given now does not undo that: a pot at rest that starts being carried would be put to sleep, velocity and all,
+    /// in the very step it sets off. So in a step in which a body starts being moved by code, no island falls asleep;
+    /// from the next step on its own motion keeps its island awake.
+    /// </summary>
+    private void KeepStartersAwake()
+    {
+        bool starting = false;
+        foreach (List<BodyRecord> moved in (ReadOnlySpan<List<BodyRecord>>)[_driven, _carried])
+        {
+            foreach (BodyRecord record in moved)
+            {
+                starting |= record.MovedStep != _stepCount - 1;
+                record.MovedStep = _stepCount;
+            }
+        }
+        _world.AllowDeactivation = !starting;
+    }
 
     /// <summary>
     /// Gives each body carried along in this step its velocity, moving with the driven body it rides with: the one on

@@ -12,7 +12,7 @@ namespace Galley.Bench;
 /// </summary>
 internal static class Suite
 {
-    /// <param name="part">"all", "headless" (frames and rays), "mixer" (sound), "render" (rendered frames, start-up, memory) or "startup".</param>
+    /// <param name="part">"all", "headless" (frames and rays), "mixer" (sound), "render" (rendered frames, start-up, memory), "startup" or "published" (the release build alone).</param>
     public static int Run(string part = "all")
     {
         var card = new Scorecard();
@@ -35,6 +35,10 @@ internal static class Suite
         if (part is "all" or "render" or "startup")
         {
             tables.Add(StartupSection.Run(card, renderPeaks));
+        }
+        if (part is "all" or "render" or "startup" or "published")
+        {
+            tables.Add(PublishedSection.Run(card));
         }
         tables.Add(card.Targets);
 

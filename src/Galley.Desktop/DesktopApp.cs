@@ -5,11 +5,13 @@ using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
 using Galley.Game.CommandLine;
+using Galley.Game.Content.Art;
+using Galley.Game.Rules;
+using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Raylib_cs;
-using Key = Galley.Platform.Input.Key;
 
 namespace Galley.Desktop;
 
@@ -26,6 +28,9 @@ internal sealed class DesktopApp : IDisposable
     public const int InitialWidth = 1280;
     public const int InitialHeight = 720;
 
+    /// <summary>Pixels a side of the window's icon; the system scales it for its bars and switchers.</summary>
+    private const int WindowIconSize = 64;
+
     private readonly DesktopOptions _options;
     private readonly StartupMarks _startup = new();
     private readonly FrameTimes _times = new();
@@ -33,6 +38,7 @@ internal sealed class DesktopApp : IDisposable
 
     private ScriptPlayer? _script;
     private Task<LoadedEngine>? _loading;
+    private Task<PreparedFonts>? _preparing;
     private bool _windowOpen;
     private TextureCache? _textures;
     private SceneRenderer? _renderer;
@@ -96,15 +102,19 @@ internal sealed class DesktopApp : IDisposable
             }
         }
 
-        // The engine is made and the first scene built on a worker while the window opens, the shader compiles and
-        // the fonts load: none of those touch the engine, and the engine is not touched here until it is ready.
+        // The engine is made and the first scene built on a worker, and the font's glyphs laid out on another, while
+        // the window opens and the shader compiles: none of those touch the engine, and the engine is not touched
+        // here until it is ready.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _preparing = Task.Run(() => FontSet.Prepare(FontSet.DefaultPath));
         _loading = Startup.BeginLoad(_options, _startup);
         OpenWindow();
         _startup.Mark("window");
         _textures = new TextureCache();
         _renderer = new SceneRenderer(_textures);
         _startup.Mark("shader");
-        _fonts = FontSet.Load(FontSet.DefaultPath);
+        _fonts = _preparing.GetAwaiter().GetResult().Upload();
+        _preparing = null;
         _startup.Mark("fonts");
         LoadedEngine loaded = _loading.GetAwaiter().GetResult();
         _engine = loaded.Engine;
@@ -114,6 +124,11 @@ internal sealed class DesktopApp : IDisposable
             return 2;
         }
         _host = loaded.Host;
+        // The game lays its texts out by the font drawn here.
+        if (_fonts.Metrics is { } metrics)
+        {
+            _engine.UI.TextMeasure = metrics.Measure;
+        }
         if (!_renderer.ShaderCompiled)
         {
             _engine.Log.Log("The lighting shader did not compile; meshes are drawn unlit.", LogLevel.Warning);
@@ -162,12 +177,12 @@ internal sealed class DesktopApp : IDisposable
         engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
         _audio!.Pump();
         _startup.Mark("engine frame");
-        if (engine.Keyboard.GetKeyDown(Key.F11))
+        if (KeyBindings.For(engine).Down(GameAction.FullScreen))
         {
             engine.Display.FullScreen = !engine.Display.FullScreen;
         }
         _fullScreen = ApplyFullScreen(engine, _fullScreen);
-        if (engine.Keyboard.GetKeyDown(Key.F3))
+        if (KeyBindings.For(engine).Down(GameAction.Figures))
         {
             _showStats = !_showStats;
         }
@@ -221,6 +236,8 @@ internal sealed class DesktopApp : IDisposable
         _overlay = null;
         _fonts?.Dispose();
         _fonts = null;
+        PreparedFontsOrNull()?.Dispose();
+        _preparing = null;
         _renderer?.Dispose();
         _renderer = null;
         _textures?.Dispose();
@@ -235,6 +252,20 @@ internal sealed class DesktopApp : IDisposable
         (_engine ?? LoadedEngineOrNull())?.Dispose();
         _engine = null;
         _loading = null;
+    }
+
+    /// <summary>Fonts laid out for a start that ended before they were uploaded, waited for so that they are freed.</summary>
+    private PreparedFonts? PreparedFontsOrNull()
+    {
+        try
+        {
+            return _preparing?.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The start failed already; a failed layout of the glyphs has nothing to free.
+            return null;
+        }
     }
 
     /// <summary>The engine of a start that failed before taking it: waited for, so that its log file is closed too.</summary>
@@ -266,11 +297,28 @@ internal sealed class DesktopApp : IDisposable
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(InitialWidth, InitialHeight, "Galley");
         _windowOpen = true;
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>The game's icon on the window (the system copies it).</summary>
+    private static unsafe void SetWindowIcon()
+    {
+        Galley.Platform.Rendering.Texture2D icon = AppIcon.Draw(WindowIconSize);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>Brings the window to the full-screen state the display settings ask for, when that changed since last applied.</summary>

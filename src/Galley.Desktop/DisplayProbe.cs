@@ -9,7 +9,7 @@ namespace Galley.Desktop;
 /// </summary>
 internal static class DisplayProbe
 {
-    public const string Advice = "on a machine without a display, run the game under xvfb-run (xvfb-run -a dotnet run --project src/Galley.Desktop)";
+    public const string Advice = "on a machine without a display, run the game under xvfb-run (xvfb-run -a ./Galley, or from the source xvfb-run -a dotnet run --project src/Galley.Desktop)";
 
     /// <summary>Why no window can be opened here, or null when a display is there (or this system needs no check).</summary>
     public static unsafe string? Problem()

@@ -19,6 +19,16 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Galley {GameVersion.Text}");
+            return 0;
+        }
+        if (InstallCheck.Problem() is { } missing)
+        {
+            Console.Error.WriteLine($"galley: {missing} ({InstallCheck.Advice})");
+            return 1;
+        }
         if (DisplayProbe.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine($"galley: {noDisplay}; {DisplayProbe.Advice}");

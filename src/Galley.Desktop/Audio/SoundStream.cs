@@ -41,7 +41,7 @@ internal sealed unsafe class SoundStream : IDisposable
         var stream = new SoundStream(log, sound);
         try
         {
-            Raylib.InitAudioDevice();
+            NativeChatter.Quieten(log, Raylib.InitAudioDevice);
             stream._deviceOpen = Raylib.IsAudioDeviceReady();
             if (!stream._deviceOpen)
             {

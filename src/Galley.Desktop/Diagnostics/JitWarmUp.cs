@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
@@ -7,7 +8,8 @@ namespace Galley.Desktop.Diagnostics;
 /// <summary>
 /// Start-up help from the runtime: the methods compiled at the last start are compiled again on spare cores ahead
 /// of their first call (the runtime's start-up profile, kept beside the program: it belongs to this build and is
-/// not player data). When there is no profile yet, the game's own assemblies are compiled ahead the same way.
+/// not player data). When there is no profile yet, the game's own assemblies are compiled ahead the same way. A
+/// native build has nothing to compile, and this does nothing there.
 /// </summary>
 internal static class JitWarmUp
 {
@@ -15,6 +17,10 @@ internal static class JitWarmUp
 
     public static void Start(string profileName)
     {
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+        {
+            return;
+        }
         string folder = AppContext.BaseDirectory;
         bool profiled = File.Exists(Path.Combine(folder, profileName));
         ProfileOptimization.SetProfileRoot(folder);
@@ -36,6 +42,9 @@ internal static class JitWarmUp
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only with the JIT, in a build that is not trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Runs only with the JIT, in a build that is not trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Runs only with the JIT, in a build that is not trimmed.")]
     private static List<MethodBase> OwnMethods()
     {
         var methods = new List<MethodBase>();

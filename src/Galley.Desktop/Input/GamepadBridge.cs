@@ -8,7 +8,7 @@ namespace Galley.Desktop.Input;
 
 /// <summary>
 /// Feeds raylib's first gamepad into the engine's gamepad before each frame: the two sticks (raylib's y points
-/// down; the engine's points away from the player) and the face and middle buttons by their place.
+/// down; the engine's points away from the player) and every button by its place.
 /// </summary>
 internal sealed class GamepadBridge
 {
@@ -22,6 +22,16 @@ internal sealed class GamepadBridge
         (PadButton.North, GamepadButton.RightFaceUp),
         (PadButton.Start, GamepadButton.MiddleRight),
         (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb),
+        (PadButton.RightStickPress, GamepadButton.RightThumb),
     ];
 
     private readonly bool[] _held = new bool[Buttons.Length];

@@ -14,20 +14,8 @@ namespace Galley.Desktop.Input;
 /// </summary>
 internal sealed class InputBridge
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
-    [
-        (Key.W, KeyboardKey.W),
-        (Key.A, KeyboardKey.A),
-        (Key.S, KeyboardKey.S),
-        (Key.D, KeyboardKey.D),
-        (Key.X, KeyboardKey.X),
-        (Key.Space, KeyboardKey.Space),
-        (Key.J, KeyboardKey.J),
-        (Key.M, KeyboardKey.M),
-        (Key.Escape, KeyboardKey.Escape),
-        (Key.F11, KeyboardKey.F11),
-        (Key.F3, KeyboardKey.F3),
-    ];
+    /// <summary>Every key of the engine with raylib's key of the same place.</summary>
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = Enum.GetValues<Key>().Select(k => (k, RaylibKey(k))).ToArray();
 
     private readonly bool[] _held = new bool[Keys.Length];
     private readonly Dictionary<int, Vector2> _touches = new();
@@ -157,6 +145,21 @@ internal sealed class InputBridge
             engine.Mouse.SetButton(button, true);
             engine.Mouse.SetButton(button, false);
         }
+    }
+
+    /// <summary>Raylib's name for a key: the same, but for the digits, the arrows and the number pad.</summary>
+    private static KeyboardKey RaylibKey(Key key)
+    {
+        string name = key.ToString();
+        string[] digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+        string raylib = name switch
+        {
+            _ when name.StartsWith("Digit", StringComparison.Ordinal) => digits[name[^1] - '0'],
+            _ when name.StartsWith("Arrow", StringComparison.Ordinal) => name["Arrow".Length..],
+            _ when name.StartsWith("Numpad", StringComparison.Ordinal) => "Kp" + name["Numpad".Length..],
+            _ => name,
+        };
+        return Enum.Parse<KeyboardKey>(raylib);
     }
 
     private static Vector2 Flip(Vector2 p, int height) => new(p.X, height - p.Y);

@@ -1,3 +1,4 @@
+using Galley.Platform.Rendering;
 using Raylib_cs;
 using GTexture = Galley.Platform.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -74,23 +75,27 @@ internal sealed class TextureCache : IDisposable
         _entries.Clear();
     }
 
+    /// <summary>
+    /// Uploads a texture with its mipmaps, halved on the CPU: asking the driver to make them costs a software renderer
+    /// tens of milliseconds a texture the first time, which fell on the first frame.
+    /// </summary>
     private static unsafe RlTexture Upload(GTexture texture)
     {
+        byte[] levels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out int count);
         RlTexture result;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             result = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref result);
-        Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(result, count > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(result, TextureWrap.Repeat);
         return result;
     }

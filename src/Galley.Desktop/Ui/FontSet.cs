@@ -37,38 +37,74 @@ internal sealed class FontSet : IDisposable
 
     public static string DefaultPath => System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
-    public static FontSet Load(string path)
+    public static FontSet Load(string path) => Prepare(path).Upload();
+
+    /// <summary>
+    /// Reads the font file and lays out every size's glyphs in their atlas pictures: work on the CPU alone, which may
+    /// run on any thread while the window opens. <see cref="PreparedFonts.Upload"/> then hands the atlases to the
+    /// graphics card, on the window's thread.
+    /// </summary>
+    public static unsafe PreparedFonts Prepare(string path)
     {
         if (!File.Exists(path))
         {
-            return new FontSet(path, 0, $"font file not found: {path}");
+            return new PreparedFonts(new FontSet(path, 0, $"font file not found: {path}"), []);
         }
+        byte[] file;
         int[] codePoints;
         FontMetrics metrics;
         try
         {
-            byte[] file = File.ReadAllBytes(path);
+            file = File.ReadAllBytes(path);
             codePoints = FontCmap.ReadCodePoints(file).ToArray();
             metrics = FontMetrics.Read(file);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
         {
-            return new FontSet(path, 0, $"font file unreadable: {e.Message}");
+            return new PreparedFonts(new FontSet(path, 0, $"font file unreadable: {e.Message}"), []);
         }
         var set = new FontSet(path, codePoints.Length, null, metrics);
-        uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
-        foreach (int size in Sizes)
+        var atlases = new List<PreparedFonts.Atlas>();
+        fixed (byte* data = file)
+        fixed (int* points = codePoints)
         {
-            Font font = Raylib.LoadFontEx(path, size, codePoints, codePoints.Length);
-            if (font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
+            foreach (int size in Sizes)
             {
-                set.Dispose();
-                return new FontSet(path, 0, $"raylib could not load the font {path}");
+                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, size, points, codePoints.Length, FontType.Default);
+                if (glyphs is null)
+                {
+                    PreparedFonts.Free(atlases);
+                    return new PreparedFonts(new FontSet(path, 0, $"raylib could not load the font {path}"), []);
+                }
+                Rectangle* recs = null;
+                Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, GlyphPadding, 0);
+                atlases.Add(new PreparedFonts.Atlas(size, codePoints.Length, glyphs, recs, atlas));
+            }
+        }
+        return new PreparedFonts(set, atlases);
+    }
+
+    /// <summary>Pixels round each glyph in its atlas, as raylib leaves for a font it loads itself.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>A prepared font's atlases on the graphics card: the finished set, or raylib's default font and why.</summary>
+    internal unsafe FontSet Adopt(IReadOnlyList<PreparedFonts.Atlas> atlases)
+    {
+        uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
+        foreach (PreparedFonts.Atlas a in atlases)
+        {
+            Raylib_cs.Texture2D texture = Raylib.LoadTextureFromImage(a.Image);
+            Raylib.UnloadImage(a.Image);
+            var font = new Font { BaseSize = a.Size, GlyphCount = a.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = a.Recs, Glyphs = a.Glyphs };
+            if (texture.Id == 0 || texture.Id == defaultTexture)
+            {
+                Dispose();
+                return new FontSet(Path, 0, $"raylib could not load the font {Path}");
             }
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            set._fonts.Add(font);
+            _fonts.Add(font);
         }
-        return set;
+        return this;
     }
 
     /// <summary>The font to draw at this pixel size.</summary>

@@ -49,12 +49,15 @@ public sealed class DesktopOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>What was wrong with the command line, or null.</summary>
     public string? Error { get; private set; }
 
     public const string Usage = """
         Galley, a first-person cooking game.
-        Usage: dotnet run --project src/Galley.Desktop -- [options]
+        Usage: Galley [options]   (from the source: dotnet run --project src/Galley.Desktop -- [options])
           --scene NAME         start in this scene (Main, Game, Demo); default Main, or Demo when Main is not there
           --data-dir DIR       where preferences, saves and the log live (else GALLEY_DATA_DIR, else the user's data folder)
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
@@ -72,6 +75,7 @@ public sealed class DesktopOptions
           --extra-static       mark the extra meshes static, so that they are merged by material
           --msaa               4x multisampling
           --no-vsync           do not wait for the display between frames
+          --version            print the game's version
           --help               show this text
         """;
 
@@ -85,6 +89,9 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.ShowVersion = true;
                     break;
                 case "--scene":
                     o.Scene = o.Value(args, ref i);

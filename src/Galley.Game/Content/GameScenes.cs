@@ -5,13 +5,14 @@ using Galley.Platform.Core;
 
 namespace Galley.Game.Content;
 
-/// <summary>Everything the game needs from the engine before its first scene: layers, the player's settings, its sounds, resources and the two scenes.</summary>
+/// <summary>Everything the game needs from the engine before its first scene: layers, the player's settings and controls, its sounds, resources and the two scenes.</summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
     {
         GameLayers.Install(engine.Layers);
         Screens.PlayerSettings.Attach(engine);
+        Screens.KeyBindings.For(engine);
         Sound.GameSound.Attach(engine);
         ContentResources.Register(engine);
         // Each scene is built, then wired: the builders return the parts, the wiring puts the behaviour on them.

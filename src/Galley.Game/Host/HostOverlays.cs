@@ -38,6 +38,25 @@ public sealed class HostOverlays : Component
         return root.AddComponent<HostOverlays>();
     }
 
+    /// <summary>The overlay shown on top of the others, if the engine shows any (none are made by asking).</summary>
+    public static HostOverlay? Top(Engine engine)
+    {
+        GameObject? existing = engine.Scenes.Persistent.Find(ObjectName);
+        HostOverlays? overlays = existing.Exists() ? existing!.GetComponent<HostOverlays>() : null;
+        return overlays?.Open.LastOrDefault();
+    }
+
+    /// <summary>
+    /// Escape's first job on any screen: the overlay on top is closed as its close button closes it (an advert so
+    /// closed gives no reward). False when none is shown.
+    /// </summary>
+    public static bool CloseTop(Engine engine)
+    {
+        HostOverlay? top = Top(engine);
+        top?.Close();
+        return top is not null;
+    }
+
     /// <summary>The overlays now shown, oldest first.</summary>
     public IReadOnlyList<HostOverlay> Open =>
         Transform.Children.Select(c => c.GameObject.GetComponent<HostOverlay>()).Where(o => o.Exists() && !o!.Ended).Select(o => o!).ToList();

@@ -159,6 +159,77 @@ public class Container : Item, IItem
         return min.X <= max.X ? (min, max) : (Transform.Position, Transform.Position);
     }
 
+    /// <summary>
+    /// Where a loose item dropped into the container is let go: <paramref name="lift"/> above the container, over its
+    /// floor at the aimed point (its middle when none is given), or at the clear spot nearest to it, so that what is
+    /// put in lies spread over the floor, and the floor and the rim stay in sight and can be aimed at. Everything
+    /// dropped in at one point would lie in a heap, and the view ray would meet the heap and never the container.
+    /// </summary>
+    public Vector3 DropPoint(UnContainer item, Vector3? aimed, float lift)
+    {
+        if (!Floor(out Vector2 lo, out Vector2 hi) || !Footprint(item, out Vector2 min, out Vector2 max))
+        {
+            return Transform.Position + new Vector3(0, lift, 0);
+        }
+        var taken = new List<(Vector2, Vector2)>();
+        foreach (UnContainer other in lst)
+        {
+            if (other.Exists() && other != item && Footprint(other, out Vector2 omin, out Vector2 omax))
+            {
+                // Where the other lies: its footprint about its own origin, moved there.
+                Vector2 at = Flat(Transform.InverseTransformPoint(other.Transform.Position));
+                taken.Add((at + omin, at + omax));
+            }
+        }
+        Vector2 half = (max - min) / 2, middle = (min + max) / 2;
+        Vector2 wanted = aimed is Vector3 a ? Flat(Transform.InverseTransformPoint(a)) : (lo + hi) / 2;
+        Vector2 spot = FreeSpot.Nearest(wanted + middle, lo, hi, half, taken, out _) - middle;
+        return Transform.TransformPoint(new Vector3(spot.X, 0, spot.Y)) + new Vector3(0, lift, 0);
+    }
+
+    /// <summary>
+    /// The floor within the walls, in the container's own x and z: the lowest of its own colliders (its bottom), less
+    /// its thickness all round, which is the thickness of the walls that stand on it.
+    /// </summary>
+    private bool Floor(out Vector2 lo, out Vector2 hi)
+    {
+        lo = hi = Vector2.Zero;
+        float lowest = float.MaxValue;
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == this)
+            {
+                (Vector3 min, Vector3 max) = c.BoundsIn(Transform);
+                if (min.Y < lowest)
+                {
+                    float wall = max.Y - min.Y;
+                    (lowest, lo, hi) = (min.Y, Flat(min) + new Vector2(wall), Flat(max) - new Vector2(wall));
+                }
+            }
+        }
+        return lowest < float.MaxValue && lo.X < hi.X && lo.Y < hi.Y;
+    }
+
+    /// <summary>The loose item's footprint in the container's x and z, about the item's origin.</summary>
+    private bool Footprint(UnContainer item, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        Vector3 origin = Transform.InverseTransformPoint(item.Transform.Position);
+        foreach (Collider c in item.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.GameObject.GetComponentInParent<Item>() == item)
+            {
+                (Vector3 lo, Vector3 hi) = c.BoundsIn(Transform);
+                min = Vector2.Min(min, Flat(lo - origin));
+                max = Vector2.Max(max, Flat(hi - origin));
+            }
+        }
+        return min.X <= max.X;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     public void StartCooking(CookingPattern pat)
     {
         StartRoutine("Cooking", Cooking(pat));

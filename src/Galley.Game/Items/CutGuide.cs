@@ -1,6 +1,8 @@
 using System.Numerics;
 using Galley.Game.Player;
+using Galley.Game.Screens;
 using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
 
@@ -8,7 +10,8 @@ namespace Galley.Game.Items;
 
 /// <summary>
 /// Shows where the knife will cut, on the knife: while it is in cut mode, a faint line over the chosen item (and
-/// the pieces cut from it) at every boundary between two slices, the boundary a stroke would split brighter, and a
+/// the pieces cut from it) at every boundary between two slices, the boundary a stroke would split brighter and wider
+/// (in the colour of the aim outline), and a
 /// short note when the chosen item is a single slice or cannot be cut. It only looks: what a stroke does is the
 /// knife's and the blade's alone.
 /// </summary>
@@ -17,6 +20,12 @@ public class CutGuide : Component
     /// <summary>How far a line stands off the item's surface, and how thick it is.</summary>
     public const float LineLift = 0.03f;
     public const float LineWidth = 0.035f;
+
+    /// <summary>The marked line is wider than the others, so that it stands out by more than its colour.</summary>
+    public const float MarkWidth = 0.06f;
+
+    /// <summary>The marked line's colour with the yellow outline (a warmer yellow, clear of the chalk lines).</summary>
+    public static readonly Color MarkYellow = Color.FromBytes(255, 196, 40, 242);
 
     public Material? line;
     public Material? mark;
@@ -52,6 +61,7 @@ public class CutGuide : Component
 
     protected override void OnLateUpdate()
     {
+        FollowOutlineColour();
         _boundaries.Clear();
         bool cutting = knief is not null && PlayerCtrl.Instance.Exists() && ReferenceEquals(PlayerCtrl.Instance!.knief, knief);
         _pieces.Clear();
@@ -83,6 +93,21 @@ public class CutGuide : Component
             {
                 _bars[i].SetActive(false);
             }
+        }
+    }
+
+    /// <summary>The marked line takes the colour the player chose for the aim outline.</summary>
+    private void FollowOutlineColour()
+    {
+        if (mark is null)
+        {
+            return;
+        }
+        OutlineColour chosen = PlayerSettings.OutlineColour(Engine);
+        Color wanted = chosen == OutlineColour.Yellow ? MarkYellow : OutlineColours.Of(chosen) with { A = MarkYellow.A };
+        if (mark.Color != wanted)
+        {
+            mark.Color = wanted;
         }
     }
 
@@ -133,9 +158,10 @@ public class CutGuide : Component
             float u0 = MathF.Min(a.U.Min, b.U.Min), u1 = MathF.Max(a.U.Max, b.U.Max) + LineLift;
             _boundaries.Add(new Boundary(piece, i, at, marked[i]));
             Material? look = marked[i] ? mark : line;
+            float width = marked[i] ? MarkWidth : LineWidth;
             // Across the top, front to back, and down the face towards the cook.
-            Place(used++, right * at + forward * ((f0 + f1) / 2) + up * u1, k.Rotation, new Vector3(LineWidth, LineWidth, f1 - f0), look);
-            Place(used++, right * at + forward * f0 + up * ((u0 + u1) / 2), k.Rotation, new Vector3(LineWidth, u1 - u0, LineWidth), look);
+            Place(used++, right * at + forward * ((f0 + f1) / 2) + up * u1, k.Rotation, new Vector3(width, width, f1 - f0), look);
+            Place(used++, right * at + forward * f0 + up * ((u0 + u1) / 2), k.Rotation, new Vector3(width, u1 - u0, width), look);
         }
         return used;
     }

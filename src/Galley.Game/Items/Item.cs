@@ -17,6 +17,14 @@ public class Item : HightLight
     /// <summary>How fast a steered item glides, in its parent's units per second.</summary>
     private const float SteerSpeed = 15f;
 
+    /// <summary>
+    /// Below this speed (units a second) an item let go upright has come down on what it was set on, and may turn
+    /// again; and it may at the latest after <see cref="LandingSteps"/> physics steps.
+    /// </summary>
+    private const float Landed = 0.5f;
+
+    private const int LandingSteps = 60;
+
     public string itemName = string.Empty;
     public string texPath = string.Empty;
     public int price;
@@ -26,10 +34,19 @@ public class Item : HightLight
     public int layer;
     public CookingUtensil? utensil;
 
+    /// <summary>Physics steps since it was let go upright, while it comes down; -1 when it is not coming down.</summary>
+    private int landing = -1;
+
     public Item()
     {
         SetStepping(false);
     }
+
+    /// <summary>
+    /// Whether the item, set down, comes down upright: it may not turn until it has landed. A round food let go a unit
+    /// above a board spun on landing and rolled up to a unit and a half, off the board it was set on.
+    /// </summary>
+    protected virtual bool LandsUpright => false;
 
     /// <summary>
     /// Whether the item is steered towards <see cref="des"/>. Only then is it visited in the physics steps: a kitchen
@@ -51,7 +68,28 @@ public class Item : HightLight
     {
         if (is_fixation)
         {
+            landing = -1;
             fixationPos();
+        }
+        else if (landing >= 0)
+        {
+            ComeDown();
+        }
+    }
+
+    /// <summary>Once what it was let go on has stopped it, it may turn again.</summary>
+    private void ComeDown()
+    {
+        Rigidbody? body = Body;
+        landing++;
+        if (body is null || body.IsKinematic || (landing > 2 && body.Velocity.Length() < Landed) || landing > LandingSteps)
+        {
+            if (body is not null && !body.IsKinematic && !is_hand)
+            {
+                body.Constraints = RigidbodyConstraints.None;
+            }
+            landing = -1;
+            SetStepping(false);
         }
     }
 
@@ -76,14 +114,29 @@ public class Item : HightLight
         {
             return;
         }
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.Constraints = RigidbodyConstraints.None;
-            body.IsKinematic = false;
-            body.UseGravity = true;
-        }
         is_fixation = false;
+        LetGo();
+    }
+
+    /// <summary>
+    /// Hands the item back to physics where it is: it falls from there, and, if it <see cref="LandsUpright"/>, turns
+    /// only once it has landed.
+    /// </summary>
+    protected void LetGo()
+    {
+        Rigidbody? body = Body;
+        if (body is null)
+        {
+            return;
+        }
+        body.Constraints = LandsUpright ? RigidbodyConstraints.FreezeRotation : RigidbodyConstraints.None;
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        if (LandsUpright)
+        {
+            landing = 0;
+            SetStepping(true);
+        }
     }
 
     /// <summary>

@@ -26,10 +26,22 @@ public class Knief : UnContainer
     /// <summary>How far the knife may slide from where cut mode began.</summary>
     private const float SlideReach = 4f;
 
+    /// <summary>
+    /// The share of the screen's width a drag goes to slide the knife the chosen food's whole length: from the
+    /// food's middle a drag of a quarter of the screen reaches either end, and one across the drag surface spans it.
+    /// </summary>
+    private const float ScreenPerLength = 0.5f;
+
     private Vector3 initPos;
     private bool isCuting;
     private UnContainer? item;
     public List<UnContainer> lst = new();
+
+    /// <summary>How far the knife slides for a pixel of drag in this cut mode, in world units.</summary>
+    private float slide = DragInput.ReferenceFrameTime;
+
+    /// <summary>How far the knife slides for a pixel of drag in this cut mode, in world units.</summary>
+    internal float SlidePerPixel => slide;
 
     /// <summary>The item chosen for this cut mode (gone once it has been cut; its pieces are in <see cref="lst"/>).</summary>
     internal UnContainer? Chosen => item;
@@ -49,6 +61,7 @@ public class Knief : UnContainer
         item?.SetCutState();
         initPos = Transform.Position;
         _item.Rotation = Transform.Rotation;
+        slide = SlideFor(_item);
         is_fixation = false;
         Rigidbody? body = Body;
         if (body is not null)
@@ -68,11 +81,13 @@ public class Knief : UnContainer
 
     public IEnumerator MoveTo(Vector3 pos) => Glide.To(Transform, pos, FlySpeed, () => StopRoutine("MoveTo"));
 
-    /// <summary>Slides the knife along its right axis by a drag; a slide that would end too far from the start is refused.</summary>
+    /// <summary>
+    /// Slides the knife along its right axis by a drag, as far for a pixel as the chosen food is long for half the
+    /// screen's width; a slide that would end too far from the start is refused.
+    /// </summary>
     public void Move(Vector2 delta)
     {
-        // Scaled by a fixed frame time so the slide per pixel is the same at any frame rate.
-        Vector3 step = Transform.Right * (DragInput.ReferenceFrameTime * delta.X);
+        Vector3 step = Transform.Right * (slide * delta.X);
         if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach)
         {
             Transform.Position += step;
@@ -155,6 +170,28 @@ public class Knief : UnContainer
         Configs.IS_CANMOVEKNIEF = false;
         SetBladeCutting(false);
         is_fixation = true;
+    }
+
+    /// <summary>
+    /// The slide for a pixel of drag over the food: its length along its right axis (the knife's, which it has just
+    /// been turned to) for <see cref="ScreenPerLength"/> of the screen's width. A fixed step a pixel moved the knife
+    /// the same way over a clove of garlic and a pumpkin, and off a lemon with a flick. A food without colliders gets a
+    /// sixtieth of a unit a pixel.
+    /// </summary>
+    private float SlideFor(Transform food)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (Collider c in food.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger)
+            {
+                (Vector3 lo, Vector3 hi) = c.BoundsIn(food);
+                min = MathF.Min(min, lo.X);
+                max = MathF.Max(max, hi.X);
+            }
+        }
+        float width = Engine.UI.ScreenWidth > 0 ? Engine.UI.ScreenWidth : Galley.Platform.UI.UiSystem.ReferenceWidth;
+        return max > min ? (max - min) / (ScreenPerLength * width) : DragInput.ReferenceFrameTime;
     }
 
     /// <summary>Sets <see cref="Cutter.isCut"/> on the first blade found among the knife and its children.</summary>

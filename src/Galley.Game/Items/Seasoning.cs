@@ -15,7 +15,10 @@ namespace Galley.Game.Items;
 public class Seasoning : Item, IItem
 {
     /// <summary>How far the bottle tips about its forward axis when it reaches the pour point, in degrees.</summary>
-    private const float TipAngle = 104f;
+    internal const float TipAngle = 104f;
+
+    /// <summary>How high above what it pours into the bottle is held (before its sideways <see cref="offset"/>).</summary>
+    internal const float PourHeight = 2.5f;
 
     /// <summary>Speed of the flight to the pour point, in units per second.</summary>
     private const float FlySpeed = 15f;
@@ -63,7 +66,7 @@ public class Seasoning : Item, IItem
         is_fixation = false;
         Configs.IS_CANMOVE = false;
         beAddItem = item.GameObject.GetComponent<ItemList>();
-        Vector3 pourPoint = item.Position + new Vector3(0, 2.5f, 0) + Transform.Right * offset;
+        Vector3 pourPoint = item.Position + new Vector3(0, PourHeight, 0) + Transform.Right * offset;
         StartRoutine("MoveTo", MoveTo(pourPoint));
     }
 

@@ -18,7 +18,13 @@ public class UnContainer : Item, IItem
     /// <summary>How far above the point it is set down on a loose item is let go.</summary>
     private const float PutDownLift = 1f;
 
+    /// <summary>How far above a container's origin a loose item dropped into it is let go.</summary>
+    private const float DropLift = 1.5f;
+
     public bool isCanBeCut;
+
+    /// <summary>Foods, the knife and the ladle are let go upright and turn only once they have landed.</summary>
+    protected override bool LandsUpright => true;
     private Transform? container;
     public Transform? par;
     public int weight;
@@ -75,37 +81,44 @@ public class UnContainer : Item, IItem
 
     public virtual void PutDown(Transform pra, Vector3 _des) => SetDownAt(Transform, pra, _des, SetLayer, PutDownLift);
 
-    /// <summary>Scoops this aimed item into the container <paramref name="con"/> that the player holds.</summary>
+    /// <summary>The container's own object that the item lies in, if any.</summary>
+    public Transform? LiesIn => container.Exists() ? container : null;
+
+    /// <summary>
+    /// Scoops this aimed item into the container <paramref name="con"/> that the player holds: it comes down over the
+    /// container's floor, clear of what lies there already.
+    /// </summary>
     public void IntoContainer(Transform con)
     {
         Engine.Log.Log("IntoContainer");
         LeaveList(con);
         Remember(con);
-        Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
+        Transform.Position = DropOver(con, null);
         Transform.SetParent(con.Parent, keepWorldPose: true);
         SetLayer(HandItemLayer);
         con.GameObject.GetComponent<Container>()?.lst.Add(this);
     }
 
-    /// <summary>Drops this held item into the aimed container <paramref name="con"/>; the caller lists it there.</summary>
-    public void TakeInItem(Transform con)
+    /// <summary>
+    /// Drops this held item into the aimed container <paramref name="con"/>, over its floor where the view ray met it
+    /// (<paramref name="aimed"/>) or at the clear spot nearest to that; the caller lists it there.
+    /// </summary>
+    public void TakeInItem(Transform con, Vector3? aimed = null)
     {
         Remember(con);
-        Transform.Position = con.Position + new Vector3(0, 1.5f, 0);
+        Transform.Position = DropOver(con, aimed);
         Transform.SetParent(con, keepWorldPose: true);
-        Rigidbody? body = Body;
-        if (body is not null)
-        {
-            body.UseGravity = true;
-            body.Constraints = RigidbodyConstraints.None;
-            // Physics takes over at once: an item picked up again while it was still settling is kinematic yet,
-            // and would otherwise hang where it was let go and follow the container like a fixed part of it.
-            body.IsKinematic = false;
-        }
         SetLayer(layer);
         is_hand = false;
         is_fixation = false;
+        // Physics takes over at once: an item picked up again while it was still settling is kinematic yet, and
+        // would otherwise hang where it was let go and follow the container like a fixed part of it.
+        LetGo();
     }
+
+    /// <summary>Where the item is let go over the container <paramref name="con"/>: one and a half units above its origin.</summary>
+    private Vector3 DropOver(Transform con, Vector3? aimed) =>
+        con.GameObject.GetComponent<Container>()?.DropPoint(this, aimed, DropLift) ?? con.Position + new Vector3(0, DropLift, 0);
 
     /// <summary>
     /// Takes the place of <paramref name="source"/>, which a cut is splitting: its home parent, and the container it

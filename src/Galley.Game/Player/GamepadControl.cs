@@ -17,8 +17,11 @@ public class GamepadControl : Component
     /// <summary>Drag pixels per second that a fully pushed look stick stands for.</summary>
     public float lookSpeed = 900f;
 
-    /// <summary>Drag pixels per second that a fully pushed stick slides the knife by.</summary>
-    public float slideSpeed = 300f;
+    /// <summary>
+    /// Drag pixels per second that a fully pushed stick slides the knife by: on a full-HD screen, the chosen food's
+    /// length in about a second and a half.
+    /// </summary>
+    public float slideSpeed = 600f;
 
     protected override void OnUpdate()
     {

@@ -6,7 +6,7 @@ using Galley.Platform.Physics;
 namespace Galley.Game.Player;
 
 /// <summary>
-/// Keeps what the hand holds clear of walls, counters and the other fixed bodies. The hand moves just far enough
+/// Keeps what the hand holds clear of walls, counters and the other fixed bodies, and of the ladle. The hand moves just far enough
 /// that the held thing, once there, stands in none of them: resting on a counter a pot sits on it rather than half
 /// inside, and at a wall it stays in the room. A thing still gliding to the hand is carried along by the hand's
 /// moves, and is kept clear where it is. Held things touch nothing but each other, so without this half a pot would
@@ -90,7 +90,7 @@ internal sealed class HandClearance
             Vector3 step = Vector3.Zero;
             foreach (Collider c in _fixed)
             {
-                if (c.AttachedRigidbody is null)
+                if (Stands(c))
                 {
                     (Vector3 lo, Vector3 hi) = c.WorldBounds;
                     step += OutOf(min + moved + step, max + moved + step, lo, hi, _view.Position);
@@ -107,6 +107,14 @@ internal sealed class HandClearance
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether the held thing is kept out of the collider: every fixed body, and the ladle lying about. Held things
+    /// pass through the loose things they are carried over (into a plate, over a pile); the ladle is no place to put
+    /// anything, and a lemon carried through it looked as if it lay in it.
+    /// </summary>
+    private static bool Stands(Collider c) =>
+        c.AttachedRigidbody is null || c.GameObject.GetComponentInParent<SupeLadle>() is { is_hand: false, is_fixation: false };
 
     /// <summary>
     /// The box round the held item's own colliders where it is now. What lies in a held container is left out: it

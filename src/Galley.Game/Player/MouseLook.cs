@@ -7,8 +7,9 @@ using Galley.Platform.UI;
 namespace Galley.Game.Player;
 
 /// <summary>
-/// Looking around with the captured mouse, as desktop games do it: while the right button is held (or, with the
-/// setting "capture the mouse" on, from a click into the kitchen on) the pointer is hidden and held, and its motion
+/// Looking around with the captured mouse, as desktop games do it: while the mouse-look button is held (the right
+/// button unless the player chose another key; with the setting "mouse look: toggle", from one press to the next; or,
+/// with the setting "capture the mouse" on, from a click into the kitchen on) the pointer is hidden and held, and its motion
 /// turns the view through the same look as a drag on the look surface (sensitivity, inversion and pitch limits
 /// included); a left click is then the action (see <see cref="KitchenInput.ActionDown"/>). Escape lets the mouse go,
 /// and so does anything that covers the kitchen (the menu, the cookbook, a host page, an advert, the dish report)
@@ -18,6 +19,7 @@ namespace Galley.Game.Player;
 public class MouseLook : Component, IPointerDownHandler
 {
     private bool clicked;
+    private bool toggled;
 
     /// <summary>Whether looking may take the mouse now: in free mode, with nothing covering the kitchen.</summary>
     private bool Allowed => Configs.IS_CANMOVE && !KitchenInput.Covered(Engine);
@@ -33,11 +35,20 @@ public class MouseLook : Component, IPointerDownHandler
     protected override void OnUpdate()
     {
         Mouse mouse = Engine.Mouse;
-        if (!Allowed || Engine.Keyboard.GetKeyDown(Key.Escape))
+        KeyBindings controls = KeyBindings.For(Engine);
+        bool escape = Engine.Keyboard.GetKeyDown(Key.Escape);
+        if (!Allowed || escape)
         {
             clicked = false;
+            toggled = false;
         }
-        bool wanted = Allowed && !Engine.Keyboard.GetKeyDown(Key.Escape) && (mouse.GetButton(MouseButton.Right) || clicked);
+        bool toggle = PlayerSettings.MouseLookToggle(Engine);
+        if (toggle && Allowed && !escape && controls.KeyDown(GameAction.MouseLook))
+        {
+            toggled = !toggled;
+        }
+        bool looking = toggle ? toggled : controls.KeyHeld(GameAction.MouseLook);
+        bool wanted = Allowed && !escape && (looking || clicked);
         if (wanted && mouse.CapturedInput && mouse.Delta != System.Numerics.Vector2.Zero)
         {
             PlayerMove.Instance.Rotate(PlayerSettings.Look(Engine, mouse.Delta));

@@ -15,7 +15,7 @@ public partial class PlayerCtrl
         {
             RayCastCheck();
         }
-        else if (KitchenInput.GetKeyDown(Engine, Key.X))
+        else if (KitchenInput.KeyDown(Engine, GameAction.Leave))
         {
             if (knief.Exists())
             {
@@ -127,7 +127,7 @@ public partial class PlayerCtrl
                     Container? into = aimed.GetComponent<Container>();
                     if (loose is not null && into is not null)
                     {
-                        loose.TakeInItem(aimed.Transform);
+                        loose.TakeInItem(aimed.Transform, ray_item_point);
                         into.lst.Add(loose);
                         hand_item = null;
                     }

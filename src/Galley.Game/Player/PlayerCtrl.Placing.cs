@@ -1,4 +1,6 @@
 using System.Numerics;
+using Galley.Game.Items;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 
@@ -29,7 +31,46 @@ public partial class PlayerCtrl
         Vector3 player = Transform.Position;
         point.X = Fit(point.X, topMin.X - (min.X - origin.X), topMax.X - (max.X - origin.X), player.X < (topMin.X + topMax.X) / 2);
         point.Z = Fit(point.Z, topMin.Z - (min.Z - origin.Z), topMax.Z - (max.Z - origin.Z), player.Z < (topMin.Z + topMax.Z) / 2);
+        if (max.X - min.X <= topMax.X - topMin.X && max.Z - min.Z <= topMax.Z - topMin.Z)
+        {
+            point = ClearOnTable(point, mover, min - origin, max - origin, topMin, topMax);
+        }
         return point;
+    }
+
+    private readonly List<Collider> _onTable = new();
+
+    /// <summary>
+    /// The point moved, if need be, to the nearest place on the table top where what is set down stands clear of what
+    /// lies or stands there already (a ladle, a knife, a cutting board, a pot): it lands on the table that was aimed
+    /// at, not half on something else, from which it would roll off or tip into it. With no clear place, it goes
+    /// where it overlaps the least.
+    /// </summary>
+    private Vector3 ClearOnTable(Vector3 point, Transform mover, Vector3 min, Vector3 max, Vector3 topMin, Vector3 topMax)
+    {
+        var above = new Vector3(topMax.X, topMax.Y + (max.Y - min.Y), topMax.Z);
+        Engine.Physics.OverlapBox(new Vector3(topMin.X, topMax.Y + 0.01f, topMin.Z), above, Engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger), _onTable);
+        var taken = new Dictionary<object, (Vector2 Min, Vector2 Max)>();
+        foreach (Collider c in _onTable)
+        {
+            if (c.GameObject == ray_tabel || c.Transform.IsChildOf(mover))
+            {
+                continue;
+            }
+            // A loose thing is one footprint, whatever its parts; a fixed one is each of its colliders.
+            object owner = (object?)c.AttachedRigidbody ?? c;
+            (Vector3 lo, Vector3 hi) = c.WorldBounds;
+            (Vector2 Min, Vector2 Max) box = (new Vector2(lo.X, lo.Z), new Vector2(hi.X, hi.Z));
+            taken[owner] = taken.TryGetValue(owner, out var had) ? (Vector2.Min(had.Min, box.Min), Vector2.Max(had.Max, box.Max)) : box;
+        }
+        if (taken.Count == 0)
+        {
+            return point;
+        }
+        Vector2 half = new((max.X - min.X) / 2, (max.Z - min.Z) / 2), middle = new((max.X + min.X) / 2, (max.Z + min.Z) / 2);
+        Vector2 spot = FreeSpot.Nearest(new Vector2(point.X, point.Z) + middle, new Vector2(topMin.X, topMin.Z), new Vector2(topMax.X, topMax.Z), half,
+            taken.Values.ToList(), out _) - middle;
+        return new Vector3(spot.X, point.Y, spot.Y);
     }
 
     /// <summary>What hangs from the hand and carries the held item: a container's carrier, or the item itself.</summary>

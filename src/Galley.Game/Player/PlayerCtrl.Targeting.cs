@@ -75,7 +75,8 @@ public partial class PlayerCtrl
             return;
         }
 
-        GameObject? t = c.Transform.Parent?.GameObject;
+        GameObject? t = ContainerOfAimedFood(c.Transform.Parent?.GameObject);
+        ray_item_point = hit.Point;
         if (t is null || (ray_item.Exists() && ray_item == t))
         {
             return;
@@ -89,6 +90,22 @@ public partial class PlayerCtrl
         {
             ChooseForItem(t, item);
         }
+    }
+
+    /// <summary>
+    /// With a loose item in the hand, a food lying in a standing container stands for that container: the aim takes
+    /// the container, and the action drops the held item in beside the food. A food in the hand has nothing to do with
+    /// a food, and a plate full of them would otherwise offer nothing to aim at but its rim.
+    /// </summary>
+    private GameObject? ContainerOfAimedFood(GameObject? t)
+    {
+        if (t is null || !t.CompareTag("uncontainer") || !hand_item.Exists() || !hand_item!.CompareTag("uncontainer"))
+        {
+            return t;
+        }
+        Transform? holder = t.GetComponent<UnContainer>()?.LiesIn;
+        Container? container = holder?.GameObject.GetComponent<Container>();
+        return container is not null && !container.is_hand && container.GameObject.CompareTag("container") ? container.GameObject : t;
     }
 
     /// <summary>The item panel and centre icon for a newly aimed item, by its tag and by what the hand holds.</summary>

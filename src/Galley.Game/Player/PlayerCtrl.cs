@@ -30,6 +30,9 @@ public partial class PlayerCtrl : Component
     public Knief? knief;
     public Seasoning? seasoning;
 
+    /// <summary>Where the view ray last met the aimed item, every frame while an item is aimed at.</summary>
+    public Vector3 ray_item_point;
+
     /// <summary>Registers the controller. The kitchen always starts in free mode, however the last visit ended.</summary>
     protected override void OnCreate()
     {

@@ -66,19 +66,19 @@ public class PlayerMove : Component
     private void KeyBoardController()
     {
         float step = Engine.Time.DeltaTime * move_sp;
-        if (KitchenInput.GetKey(Engine, Key.W))
+        if (KitchenInput.Held(Engine, GameAction.Forward))
         {
             MoveAgent(Transform.Forward * step);
         }
-        else if (KitchenInput.GetKey(Engine, Key.S))
+        else if (KitchenInput.Held(Engine, GameAction.Back))
         {
             MoveAgent(-Transform.Forward * step);
         }
-        if (KitchenInput.GetKey(Engine, Key.A))
+        if (KitchenInput.Held(Engine, GameAction.Left))
         {
             MoveAgent(-Transform.Right * step);
         }
-        else if (KitchenInput.GetKey(Engine, Key.D))
+        else if (KitchenInput.Held(Engine, GameAction.Right))
         {
             MoveAgent(Transform.Right * step);
         }

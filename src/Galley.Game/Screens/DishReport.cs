@@ -108,7 +108,7 @@ public sealed class DishReport
         }
         foreach (SeasoningGrams extra in given.Where(s => wanted.All(w => w.Name != s.Name)))
         {
-            into.Add(new ReportLine(false, say.Line(ReportTexts.GramsNotInRecipe, say.Name(extra.Name), extra.Grams)));
+            into.Add(new ReportLine(false, say.Line(ReportTexts.GramsNotInRecipe, say.Name(extra.Name), say.Amount(extra.Name, extra.Grams))));
         }
         return into.All(l => l.Right != false);
     }
@@ -142,8 +142,8 @@ public sealed class DishReport
         {
             string count = g.Count() > 1 ? say.Line(ReportTexts.Pieces, g.Count()) : "";
             string cut = g.Any(f => f.Cut) ? say.Line(ReportTexts.WasCut) : "";
-            var grams = g.SelectMany(f => f.Seasonings).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {s.Sum(x => x.Grams)} g").ToList();
-            var cookedIn = g.SelectMany(f => f.CookedIn).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {s.Max(x => x.Grams)} g").ToList();
+            var grams = g.SelectMany(f => f.Seasonings).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {say.Amount(s.Key, s.Sum(x => x.Grams))}").ToList();
+            var cookedIn = g.SelectMany(f => f.CookedIn).GroupBy(s => s.Name).Select(s => $"{say.Name(s.Key)} {say.Amount(s.Key, s.Max(x => x.Grams))}").ToList();
             var heat = Enum.GetValues<CookMethod>().Select(m => (m, s: g.Max(f => f.SecondsOf(m)))).Where(h => h.s > 0)
                 .Select(h => say.Line(ReportTexts.HeatSeconds, say.Method(h.m), h.s)).ToList();
             string pot = cookedIn.Count > 0 ? say.Line(ReportTexts.InThePan, say.List(cookedIn)) : "";
@@ -153,7 +153,7 @@ public sealed class DishReport
         }
         if (dish.VesselSeasonings.Count > 0)
         {
-            yield return say.Line(ReportTexts.OnTheVessel, say.InSentence(dish.Vessel), say.List(dish.VesselSeasonings.Select(s => $"{say.Name(s.Name)} {s.Grams} g")));
+            yield return say.Line(ReportTexts.OnTheVessel, say.InSentence(dish.Vessel), say.List(dish.VesselSeasonings.Select(s => $"{say.Name(s.Name)} {say.Amount(s.Name, s.Grams)}")));
         }
     }
 
@@ -168,6 +168,9 @@ public sealed class DishReport
         public string InSentence(string name) => language == Language.English ? Name(name).ToLowerInvariant() : name;
 
         public string Method(CookMethod method) => ReportTexts.Method(method).In(language);
+
+        /// <summary>A seasoning's amount with its unit: a liquid's in ml.</summary>
+        public string Amount(string name, int grams) => Content.Texts.Amounts.Of(name, grams, language);
 
         public string List(IEnumerable<string> items) => string.Join(ReportTexts.ListSeparator.In(language), items);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 
 namespace Galley.Game.Screens;
@@ -22,15 +23,19 @@ public static class LayoutJson
         WriteIndented = false,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
         Converters = { new Vector3Converter(), new QuaternionConverter(), new AllInfomationConverter() },
+        // The records' shapes are known when the game is built, so reading and writing them needs no reflection.
+        TypeInfoResolver = LayoutJsonContext.Default,
     };
 
-    public static string Serialize(AllInfomation all) => JsonSerializer.Serialize(all, Options);
+    public static string Serialize(AllInfomation all) => JsonSerializer.Serialize(all, TypeOf<AllInfomation>(Options));
 
     /// <summary>The records of the text; throws <see cref="JsonException"/> when it is no record list.</summary>
     public static AllInfomation Deserialize(string text)
     {
-        return JsonSerializer.Deserialize<AllInfomation>(text, Options) ?? throw new JsonException("The text holds no list of placement records.");
+        return JsonSerializer.Deserialize(text, TypeOf<AllInfomation>(Options)) ?? throw new JsonException("The text holds no list of placement records.");
     }
+
+    private static JsonTypeInfo<T> TypeOf<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 
     /// <summary>The whole file: "data" must be there and be a list; other members are passed over.</summary>
     private sealed class AllInfomationConverter : JsonConverter<AllInfomation>
@@ -64,7 +69,7 @@ public static class LayoutJson
             writer.WriteStartArray("data");
             foreach (Infomation record in value.data)
             {
-                JsonSerializer.Serialize(writer, record, options);
+                JsonSerializer.Serialize(writer, record, TypeOf<Infomation>(options));
             }
             writer.WriteEndArray();
             writer.WriteEndObject();
@@ -83,7 +88,7 @@ public static class LayoutJson
                 {
                     throw new JsonException($"The layout list holds more than {MaxRecords} records.");
                 }
-                records.Add(JsonSerializer.Deserialize<Infomation>(ref reader, options) ?? throw new JsonException("A placement record is null."));
+                records.Add(JsonSerializer.Deserialize(ref reader, TypeOf<Infomation>(options)) ?? throw new JsonException("A placement record is null."));
             }
             return records;
         }
@@ -163,3 +168,9 @@ public static class LayoutJson
         return values;
     }
 }
+
+/// <summary>The layout file's records, described when the game is built.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AllInfomation))]
+[JsonSerializable(typeof(Infomation))]
+internal sealed partial class LayoutJsonContext : JsonSerializerContext;

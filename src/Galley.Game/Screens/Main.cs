@@ -1,12 +1,13 @@
 using Galley.Game.Host;
 using Galley.Platform.Core;
+using Galley.Platform.Input;
 using Galley.Platform.UI;
 
 namespace Galley.Game.Screens;
 
 /// <summary>
 /// The title screen: the start button loads the kitchen, and the buttons "ContectUs", "yinsi" and "quit" reach the
-/// host's customer-service page, privacy policy and quitting through the bridge.
+/// host's customer-service page, privacy policy and quitting through the bridge; Escape closes the page shown.
 /// </summary>
 public class Main : Component
 {
@@ -24,6 +25,15 @@ public class Main : Component
         contectBtn?.AddListener(() => AndroidTool.For(Engine).KeFu());
         quitBtn?.AddListener(() => AndroidTool.For(Engine).QuitGame());
         yinsiBtn?.AddListener(() => AndroidTool.For(Engine).YinSiButton());
+    }
+
+    /// <summary>Escape closes the host's page (or advert) on top, as its close button does.</summary>
+    protected override void OnUpdate()
+    {
+        if (!KeyBindings.For(Engine).Swallowing && Engine.Keyboard.GetKeyDown(Key.Escape))
+        {
+            HostOverlays.CloseTop(Engine);
+        }
     }
 
     public void BtnStart()

@@ -12,8 +12,9 @@ namespace Galley.Game.Screens;
 /// look (applied to every look drag, to the captured mouse and to the gamepad's look stick), whether a click into the
 /// kitchen captures the mouse, the language of the interface, full screen and UI scale (handed to the
 /// engine's display settings, which the program applies to its window), interstitial adverts on or off (read by the
-/// desktop host), and the sound volume and mute (applied to the mixer every frame). Values of the wrong type or out
-/// of range read as the nearest allowed value.
+/// desktop host), the sound volume and mute (applied to the mixer every frame), whether pouring and looking with the
+/// mouse toggle on a press instead of lasting while held, captions for sounds, and the colour of the aim outline.
+/// Values of the wrong type or out of range read as the nearest allowed value (or the default).
 /// </summary>
 public static class PlayerSettings
 {
@@ -26,6 +27,10 @@ public static class PlayerSettings
     public const string MuteKey = "Settings.Mute";
     public const string MouseCaptureKey = "Settings.MouseCapture";
     public const string LanguageKey = "Settings.Language";
+    public const string PourToggleKey = "Settings.PourToggle";
+    public const string MouseLookToggleKey = "Settings.MouseLookToggle";
+    public const string CaptionsKey = "Settings.Captions";
+    public const string OutlineColourKey = "Settings.OutlineColour";
 
     /// <summary>Look sensitivity in percent: the steps offered and the default.</summary>
     public const int MinSensitivity = 25;
@@ -83,6 +88,27 @@ public static class PlayerSettings
         Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
 
     public static void SetLanguage(Engine engine, Language language) => engine.Preferences.SetString(LanguageKey, Languages.Code(language));
+
+    /// <summary>Whether a press of the pour button or key starts the pour and the next stops it (off: it pours while held).</summary>
+    public static bool PourToggle(Engine engine) => engine.Preferences.GetInt(PourToggleKey, 0) != 0;
+
+    public static void SetPourToggle(Engine engine, bool on) => engine.Preferences.SetInt(PourToggleKey, on ? 1 : 0);
+
+    /// <summary>Whether a press of the mouse-look button starts looking and the next stops it (off: it looks while held).</summary>
+    public static bool MouseLookToggle(Engine engine) => engine.Preferences.GetInt(MouseLookToggleKey, 0) != 0;
+
+    public static void SetMouseLookToggle(Engine engine, bool on) => engine.Preferences.SetInt(MouseLookToggleKey, on ? 1 : 0);
+
+    /// <summary>Whether what is heard is named in a caption at the foot of the screen (off by default).</summary>
+    public static bool Captions(Engine engine) => engine.Preferences.GetInt(CaptionsKey, 0) != 0;
+
+    public static void SetCaptions(Engine engine, bool on) => engine.Preferences.SetInt(CaptionsKey, on ? 1 : 0);
+
+    /// <summary>The colour of the outline round what is aimed at (and of the cut the knife would make), kept by name.</summary>
+    public static OutlineColour OutlineColour(Engine engine) =>
+        OutlineColours.TryParse(engine.Preferences.GetString(OutlineColourKey, ""), out OutlineColour colour) ? colour : Screens.OutlineColour.Yellow;
+
+    public static void SetOutlineColour(Engine engine, OutlineColour colour) => engine.Preferences.SetString(OutlineColourKey, OutlineColours.Name(colour));
 
     /// <summary>Moves the sound volume by a number of steps, within its range.</summary>
     public static void StepVolume(Engine engine, int steps) =>

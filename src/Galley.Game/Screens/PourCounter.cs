@@ -35,10 +35,10 @@ public class PourCounter : Component
         }
     }
 
-    /// <summary>The name (as the player's language writes it) and the grams so far, as in "盐 5 g".</summary>
+    /// <summary>The name (as the player's language writes it) and the amount so far, as in "盐 5 g" or "橄榄油 5 ml".</summary>
     private static string Text(string seasoning, ItemList record, Language language)
     {
         int count = record.itemLst.FirstOrDefault(e => string.Equals(e.name, seasoning, StringComparison.Ordinal))?.count ?? 0;
-        return ItemNames.Of(seasoning, language) + " " + count + " g";
+        return ItemNames.Of(seasoning, language) + " " + Amounts.Of(seasoning, count, language);
     }
 }

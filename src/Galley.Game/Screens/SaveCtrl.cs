@@ -1,3 +1,4 @@
+using Galley.Game.Rules;
 using System.Numerics;
 using System.Text.Json;
 using Galley.Game.Player;
@@ -13,8 +14,8 @@ namespace Galley.Game.Screens;
 /// or created with one placeholder record; the J key writes the list back. A file that is no layout (it does not
 /// parse, has no "data" list, or is larger than <see cref="MaxFileBytes"/>) is kept aside under a new name and
 /// replaced by the placeholder file; a file that is there but cannot be read is left as it is, and J does not
-/// write over it; a failed write is logged and the game goes on. Without a data folder the list lives in memory
-/// only.
+/// write over it; a failed write is logged and the game goes on. Without a data folder, or while another game holds
+/// it, the list lives in memory only.
 /// </summary>
 public class SaveCtrl : Component
 {
@@ -67,7 +68,7 @@ public class SaveCtrl : Component
 
     protected override void OnUpdate()
     {
-        if (KitchenInput.GetKeyDown(Engine, Key.J))
+        if (KitchenInput.Down(Engine, GameAction.WriteLayout))
         {
             SaveFile();
         }
@@ -83,6 +84,11 @@ public class SaveCtrl : Component
         if (path.Length == 0)
         {
             Engine.Log.Log("No data folder: the layout file is not written.");
+            return;
+        }
+        if (Engine.DataReadOnly)
+        {
+            Engine.Log.Log($"The layout file {path} is not written: another game is using the data folder.", LogLevel.Warning);
             return;
         }
         if (fileKept)
@@ -131,13 +137,9 @@ public class SaveCtrl : Component
     /// </summary>
     private AllInfomation? Load()
     {
-        try
+        if (!Engine.DataReadOnly)
         {
-            AtomicFile.RemoveStaleTemporaries(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Log($"Old temporary layout files could not be removed: {e.Message}", LogLevel.Warning);
+            RemoveStaleTemporaries();
         }
         FileText file = BoundedFile.Read(path, MaxFileBytes);
         switch (file.Status)
@@ -167,9 +169,31 @@ public class SaveCtrl : Component
         }
     }
 
-    /// <summary>Moves the file aside under a new name; when that fails, the file is kept and never written over.</summary>
+    /// <summary>Removes what a write killed half-way left beside the file (only the game that holds the data folder writes there).</summary>
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            AtomicFile.RemoveStaleTemporaries(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Log($"Old temporary layout files could not be removed: {e.Message}", LogLevel.Warning);
+        }
+    }
+
+    /// <summary>
+    /// Moves the file aside under a new name; when that fails, or when another game holds the data folder, the file is
+    /// kept and never written over.
+    /// </summary>
     private void SetAside(string why)
     {
+        if (Engine.DataReadOnly)
+        {
+            Engine.Log.Log($"The layout file {why}; it is left as it is.", LogLevel.Warning);
+            fileKept = true;
+            return;
+        }
         try
         {
             string aside = AtomicFile.KeepAside(path);

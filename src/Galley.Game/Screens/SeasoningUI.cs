@@ -5,7 +5,7 @@ using Galley.Platform.UI;
 
 namespace Galley.Game.Screens;
 
-/// <summary>One row of the seasoning list: the seasoning's icon, name (in the player's language) and grams.</summary>
+/// <summary>One row of the seasoning list: the seasoning's icon, name (in the player's language) and amount (a liquid's in ml).</summary>
 public class SeasoningUI : Component
 {
     public Image? img;
@@ -24,7 +24,7 @@ public class SeasoningUI : Component
         }
         if (txt_count.Exists())
         {
-            txt_count!.Value = count + " g";
+            txt_count!.Value = Amounts.Of(name, count);
         }
     }
 }

@@ -5,8 +5,9 @@ using Galley.Platform.UI;
 namespace Galley.Game.Screens;
 
 /// <summary>
-/// The settings tab of the pause menu: one row per comfort (look sensitivity, inverted look, capturing the mouse,
-/// full screen, UI scale, the language, interstitial adverts, sound volume, mute) with its value and the buttons that
+/// The settings tab of the pause menu (and of the title screen): one row per comfort (look sensitivity, inverted look,
+/// capturing the mouse, full screen, UI scale, the language, interstitial adverts, sound volume, mute, the outline's
+/// colour, hold or toggle for looking with the mouse and for pouring, captions) with its value and the buttons that
 /// change it. Changes are stored at once (<see cref="PlayerSettings"/>); the values shown follow the store, so F11
 /// (and M for mute) show here too. A new language shows on every screen at once.
 /// </summary>
@@ -22,6 +23,14 @@ public class SettingsPage : Component
     public Text? volumeValue;
     public Text? muteValue;
     public Text? mouseCaptureValue;
+    public Text? captionsValue;
+    public Text? outlineColourValue;
+    public Image? outlineColourSwatch;
+    public Text? pourModeValue;
+    public Text? mouseLookModeValue;
+
+    /// <summary>The other tab on the same panel that this one stands in for (the controls tab), hidden when this one is shown.</summary>
+    public ControlsPage? controls;
 
     /// <summary>For each language, the marker shown while it is the chosen one.</summary>
     public List<(Language Language, GameObject Marker)> languageMarkers = new();
@@ -41,6 +50,7 @@ public class SettingsPage : Component
             Hide(menu.btn_CookBookOpen);
             Hide(menu.btn_SkinOpen);
         }
+        controls?.Close();
         GameObject.SetActive(true);
         if (marker.Exists())
         {
@@ -80,6 +90,19 @@ public class SettingsPage : Component
 
     public void Btn_Language(Language language) => Change(() => PlayerSettings.SetLanguage(Engine, language));
 
+    public void Btn_Captions() => Change(() => PlayerSettings.SetCaptions(Engine, !PlayerSettings.Captions(Engine)));
+
+    public void Btn_PourMode() => Change(() => PlayerSettings.SetPourToggle(Engine, !PlayerSettings.PourToggle(Engine)));
+
+    public void Btn_MouseLookMode() => Change(() => PlayerSettings.SetMouseLookToggle(Engine, !PlayerSettings.MouseLookToggle(Engine)));
+
+    /// <summary>The next outline colour; what is outlined now takes it at once.</summary>
+    public void Btn_OutlineColour() => Change(() =>
+    {
+        PlayerSettings.SetOutlineColour(Engine, OutlineColours.Next(PlayerSettings.OutlineColour(Engine)));
+        Items.HightLight.Recolour(Engine);
+    });
+
     /// <summary>Puts the current values into the value texts.</summary>
     public void Refresh()
     {
@@ -91,6 +114,15 @@ public class SettingsPage : Component
         Set(volumeValue, PlayerSettings.Volume(Engine) + "%");
         Set(muteValue, OnOff(PlayerSettings.Mute(Engine)));
         Set(mouseCaptureValue, OnOff(PlayerSettings.MouseCapture(Engine)));
+        Set(captionsValue, OnOff(PlayerSettings.Captions(Engine)));
+        Set(pourModeValue, HoldOrToggle(PlayerSettings.PourToggle(Engine)));
+        Set(mouseLookModeValue, HoldOrToggle(PlayerSettings.MouseLookToggle(Engine)));
+        OutlineColour colour = PlayerSettings.OutlineColour(Engine);
+        Set(outlineColourValue, OutlineColourName(colour).In(PlayerSettings.Language(Engine)));
+        if (outlineColourSwatch.Exists())
+        {
+            outlineColourSwatch!.Color = OutlineColours.Of(colour);
+        }
         Language chosen = PlayerSettings.Language(Engine);
         foreach ((Language language, GameObject marker) in languageMarkers)
         {
@@ -108,6 +140,16 @@ public class SettingsPage : Component
     }
 
     private string OnOff(bool on) => (on ? HudTexts.On : HudTexts.Off).In(PlayerSettings.Language(Engine));
+
+    private string HoldOrToggle(bool toggle) => (toggle ? ControlTexts.ToggleMode : ControlTexts.Hold).In(PlayerSettings.Language(Engine));
+
+    public static Words OutlineColourName(OutlineColour colour) => colour switch
+    {
+        OutlineColour.White => ControlTexts.White,
+        OutlineColour.Cyan => ControlTexts.Cyan,
+        OutlineColour.Magenta => ControlTexts.Magenta,
+        _ => ControlTexts.Yellow,
+    };
 
     private static void Set(Text? text, string value)
     {

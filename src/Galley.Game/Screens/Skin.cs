@@ -77,11 +77,15 @@ public class Skin : Component
         AndroidTool.For(Engine).CallAdEvent(AndroidToolEnum.Skin, UnlockSinSuccess);
     }
 
-    /// <summary>The reward of a watched video: the skin is unlocked for good.</summary>
+    /// <summary>
+    /// The reward of a watched video: the skin is unlocked for good, and the tab stays on it, now without its lock, so
+    /// that the player can choose it.
+    /// </summary>
     public void UnlockSinSuccess()
     {
         Engine.Preferences.SetInt("Skin" + CurChoosSkinIndex, 1);
         InitSkin();
+        ChooseSkin(CurChoosSkinIndex);
     }
 
     private void ShowEntry(int index)

@@ -10,8 +10,8 @@ namespace Galley.Game.Screens;
 
 public partial class UICtrl
 {
-    private const float RowHeight = 144f;
-    private const int MaxVisibleRows = 3;
+    /// <summary>The height of a seasoning row, as the list frame counts them.</summary>
+    private const float RowHeight = 72f;
 
     /// <summary>Selects the centre icon; a request for the icon already selected changes nothing.</summary>
     public void UICenterCtrl(CENTER_TYPE centerType)
@@ -54,6 +54,8 @@ public partial class UICtrl
             int rows = ShowList(record);
             UIRect? frame = contentLst!.Transform.Parent?.Parent?.GameObject.GetComponent<UIRect>();
             frame?.SetSizeWithCurrentAnchors(Axis.Vertical, rows * RowHeight);
+            // The frame keeps to the room on the screen at once, not a frame later.
+            frame?.GameObject.GetComponent<ListWindow>()?.Fit(0);
         }
     }
 
@@ -92,12 +94,15 @@ public partial class UICtrl
         }
     }
 
-    /// <summary>One row per seasoning of the record; returns how many rows the frame is sized for (at most three).</summary>
+    /// <summary>
+    /// One row per seasoning of the record; returns how many rows the frame is sized for: all of them (the frame
+    /// keeps itself on the screen and lets further rows scroll through it).
+    /// </summary>
     public int ShowList(ItemList itemlst)
     {
         if (!contentLst.Exists())
         {
-            return Math.Min(itemlst.itemLst.Count, MaxVisibleRows);
+            return itemlst.itemLst.Count;
         }
         int count = 0;
         foreach (ItemAttribute entry in itemlst.itemLst)
@@ -112,9 +117,8 @@ public partial class UICtrl
             }
             count++;
         }
-        int n = Math.Min(count, MaxVisibleRows);
-        Engine.Log.Log(n);
-        return n;
+        Engine.Log.Log(count);
+        return count;
     }
 
     /// <summary>Clears the old rows and shows the panel; false on a controller without a panel.</summary>

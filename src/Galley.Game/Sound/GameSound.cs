@@ -1,3 +1,5 @@
+using Galley.Game.Content.Texts;
+using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
@@ -7,7 +9,8 @@ namespace Galley.Game.Sound;
 
 /// <summary>
 /// The game's sound across both scenes, kept alive across loads: it has the kitchen's sounds made, applies the
-/// volume and mute settings to the mixer every frame, toggles mute on the M key and clicks for every button
+/// volume and mute settings to the mixer every frame, toggles mute on its key (M unless the player chose another; with a
+/// note on the screen that names it) and clicks for every button
 /// except the quiet ones.
 /// </summary>
 public class GameSound : Component
@@ -37,9 +40,11 @@ public class GameSound : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Keyboard.GetKeyDown(Key.M))
+        if (KeyBindings.For(Engine).Down(GameAction.Mute))
         {
-            PlayerSettings.SetMute(Engine, !PlayerSettings.Mute(Engine));
+            bool muted = !PlayerSettings.Mute(Engine);
+            PlayerSettings.SetMute(Engine, muted);
+            HudNote.Show(Engine, muted ? KeyNames.Filled(NoteTexts.Muted, ControlNames.Named(Engine, GameAction.Mute)) : NoteTexts.Unmuted);
         }
         Apply();
     }

@@ -8,7 +8,7 @@ namespace Galley.Game.Sound;
 /// <summary>
 /// The sounds of one heat source, read from its state each frame: its switch clicks when it goes on or off, a gas
 /// cooker's igniter when it is lit; while it is on, the food in a frying pan on it sizzles (louder with more food),
-/// a pot with water on a cooker or in the water pool boils, and an oven hums.
+/// a pot with water on a cooker boils, the water pool's tap runs, and an oven hums.
 /// </summary>
 internal sealed class HeatSound
 {
@@ -58,8 +58,12 @@ internal sealed class HeatSound
         {
             return (SoundNames.OvenHum, _utensil.Transform, 0.7f);
         }
+        if (_utensil is WaterPool)
+        {
+            return (SoundNames.TapWater, _utensil.Transform, 0.7f);
+        }
         Container? on = _utensil.container.Exists() ? _utensil.container : null;
-        if (on is Pot pot && pot.HasWater && _utensil is GasCooker or WaterPool)
+        if (on is Pot pot && pot.HasWater && _utensil is GasCooker)
         {
             return (SoundNames.Boil, pot.Transform, 0.8f);
         }

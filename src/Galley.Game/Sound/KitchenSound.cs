@@ -2,13 +2,14 @@ using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
+using Galley.Platform.Sound;
 
 namespace Galley.Game.Sound;
 
 /// <summary>
 /// The kitchen heard from the player's view: every frame it looks at the heat sources and what stands on them, the
-/// held item, the knife, the pour, the doors and the lights, and starts, keeps or stops their sounds. The grams of a
-/// seasoning and the serving bell are started where they happen.
+/// held item, the knife, the pour, the doors and the lights, and starts, keeps or stops their sounds, over the room's
+/// own quiet tone. The grams of a seasoning and the serving bell are started where they happen.
 /// </summary>
 public class KitchenSound : Component
 {
@@ -21,8 +22,12 @@ public class KitchenSound : Component
     private readonly HandSound _hand = new();
     private readonly KnifeSound _knife = new();
     private readonly CueLoop _trickle = new();
+    private SoundCue? _room;
     private readonly List<(Door Door, DoorState State)> _doors = new();
     private bool[] _lit = Array.Empty<bool>();
+
+    /// <summary>The room tone's volume: about 50 dB under full scale at the default volume.</summary>
+    public const float RoomToneVolume = 1f;
 
     protected override void OnStart()
     {
@@ -51,6 +56,11 @@ public class KitchenSound : Component
         foreach (HeatSound heat in _heat)
         {
             heat.Observe(sound);
+        }
+        if (_room is not { IsPlaying: true })
+        {
+            // The room is heard the same wherever the player stands.
+            _room = sound.Play(SoundNames.RoomTone, (Transform?)null, RoomToneVolume);
         }
         _hand.Observe(sound, Engine.Time.Time, Engine.Time.FrameDeltaTime);
         _knife.Observe(sound);
@@ -84,5 +94,6 @@ public class KitchenSound : Component
             heat.Stop();
         }
         _trickle.Stop();
+        _room?.Stop();
     }
 }

@@ -5,6 +5,7 @@ public static class SoundNames
 {
     public const string Sizzle = "sizzle";
     public const string Boil = "boil";
+    public const string TapWater = "tap.water";
     public const string OvenHum = "oven.hum";
     public const string Ignition = "ignition";
     public const string KnifeCut = "knife.cut";
@@ -20,4 +21,5 @@ public static class SoundNames
     public const string Button = "button";
     public const string Bell = "bell";
     public const string Chime = "chime";
+    public const string RoomTone = "room.tone";
 }

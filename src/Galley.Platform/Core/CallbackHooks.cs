@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Galley.Platform.Core;
@@ -21,9 +22,10 @@ internal static class ComponentHooks
 {
     private static readonly ConcurrentDictionary<Type, CallbackHooks> s_byType = new();
 
-    public static CallbackHooks Of(Type type) => s_byType.GetOrAdd(type, Find);
+    public static CallbackHooks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type) =>
+        s_byType.TryGetValue(type, out CallbackHooks hooks) ? hooks : s_byType.GetOrAdd(type, Find(type));
 
-    private static CallbackHooks Find(Type type)
+    private static CallbackHooks Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         CallbackHooks hooks = CallbackHooks.None;
         if (Overrides(type, "OnUpdate"))
@@ -41,7 +43,7 @@ internal static class ComponentHooks
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
         // When the lookup fails for any reason, the component is visited as before.

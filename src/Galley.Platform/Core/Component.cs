@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using Galley.Platform.Physics;
 using Galley.Platform.Routines;
@@ -7,8 +8,10 @@ namespace Galley.Platform.Core;
 /// <summary>
 /// The base of everything that lives on a scene object. The engine calls the On… hooks: creation (when the
 /// object is first active), before the first frame, every frame, every physics step, trigger entry, after the
-/// frame's routines (for effects), and destruction.
+/// frame's routines (for effects), and destruction. Which of the per-frame hooks a kind of component overrides is
+/// looked up once per kind, so a trimmed build keeps those methods of every kind.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private GameObject? _gameObject;

@@ -19,6 +19,7 @@ namespace Galley.Platform.Core;
 /// </summary>
 public sealed class Engine : IDisposable
 {
+    private readonly DataFolderLock? _dataLock;
     private float _physicsAccumulator;
     private bool _disposed;
 
@@ -26,7 +27,13 @@ public sealed class Engine : IDisposable
     {
         options ??= new EngineOptions();
         DataFolder = options.DataFolder;
-        Log = new DebugLog(DataFolder is null ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog, options.ConsoleLevel);
+        _dataLock = DataFolder is null ? null : DataFolderLock.Take(DataFolder);
+        DataReadOnly = _dataLock?.Hold == DataFolderHold.HeldElsewhere;
+        Log = new DebugLog(DataFolder is null || DataReadOnly ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog, options.ConsoleLevel);
+        if (DataReadOnly)
+        {
+            Log.Log($"Another game is using the data folder {DataFolder}: this one runs read-only, and nothing it changes is kept.", LogLevel.Warning);
+        }
         Clock = options.Clock;
         Random = options.Random;
         Time = new GameTime();
@@ -38,7 +45,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(Log);
-        Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log);
+        Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         HostMessages = new HostMessages();
         Physics = new PhysicsWorld(this);
         Sound = new SoundSystem(Log);
@@ -47,6 +54,12 @@ public sealed class Engine : IDisposable
 
     /// <summary>The data folder, or null when nothing is kept on disk.</summary>
     public string? DataFolder { get; }
+
+    /// <summary>
+    /// Another game holds the data folder: this one reads what is there and writes nothing (no preferences, no
+    /// layout file, no log file), so that the two never write over each other.
+    /// </summary>
+    public bool DataReadOnly { get; }
 
     public DebugLog Log { get; }
 
@@ -212,7 +225,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Ends the engine: every object of its scenes, those kept alive across loads included, is destroyed as at a
-    /// scene load (so every reference to one tests empty from now on), then the physics world and the log are closed.
+    /// scene load (so every reference to one tests empty from now on), then the physics world and the log are closed
+    /// and the data folder is let go.
     /// </summary>
     public void Dispose()
     {
@@ -224,5 +238,6 @@ public sealed class Engine : IDisposable
         Scenes.DestroyAll();
         Physics.Dispose();
         Log.Dispose();
+        _dataLock?.Dispose();
     }
 }

@@ -198,10 +198,9 @@ public static class InputScript
         }
     }
 
-    private static bool TryKey(string text, out Key key) => Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key);
+    private static bool TryKey(string text, out Key key) => InputNames.TryParse(text, out key);
 
-    private static bool TryButton(string text, out MouseButton button) =>
-        Enum.TryParse(text, ignoreCase: true, out button) && Enum.IsDefined(button) && !int.TryParse(text, out _);
+    private static bool TryButton(string text, out MouseButton button) => InputNames.TryParse(text, out button);
 
     private static bool TryFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

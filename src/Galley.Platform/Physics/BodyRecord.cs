@@ -213,7 +213,15 @@ internal sealed partial class BodyRecord
         Quaternion rotation = JitterConvert.ToNumerics(jq);
         Vector3 position = JitterConvert.ToNumerics(jp) - Vector3.Transform(_centerOfMass, rotation);
         Transform owner = Owner;
-        owner.SetPositionAndRotation(position, rotation);
+        // Where its transform says to within rounding (a held potato carried along, a food at rest): the transform is
+        // left as it is, so that its place in its parent keeps no rounding, a little more of it every step.
+        Quaternion turn = rotation * Quaternion.Conjugate(owner.Rotation);
+        bool there = Vector3.DistanceSquared(owner.Position, position) < StillDistance * StillDistance &&
+                     new Vector3(turn.X, turn.Y, turn.Z).LengthSquared() < StillAngle * StillAngle / 4f;
+        if (!there)
+        {
+            owner.SetPositionAndRotation(position, rotation);
+        }
         // The colliders' own stamps are left behind: they are compared only when the body needs a sync anyway.
         _stamp = owner.ChangeStamp;
         _ownStamp = owner.OwnMoveStamp;

@@ -25,6 +25,15 @@ public sealed record SoundLayer
 
     public float Q { get; init; } = 0.707f;
 
+    /// <summary>
+    /// Below this (Hz) the layer is cut away by a high-pass after its filter. Nothing under 20 Hz is heard, and what
+    /// lies there (the slow drift of pink noise) takes headroom from what is: every layer is cut at 30 Hz at least.
+    /// </summary>
+    public float LowCut { get; init; } = SoundSynth.InaudibleBelow;
+
+    /// <summary>Above this (Hz) the layer is cut away by a low-pass after its filter; 0 for none.</summary>
+    public float HighCut { get; init; }
+
     /// <summary>Amplitude modulation: rate in Hz and depth 0–1 (0 for none).</summary>
     public float TremoloRate { get; init; } = 5f;
 

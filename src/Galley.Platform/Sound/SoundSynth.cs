@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using NAudio.Effects;
 using NAudio.Wave;
 using NAudio.Wave.SampleProviders;
@@ -14,19 +15,15 @@ internal static class SoundSynth
     /// <summary>Lead-in of a looping clip, blended across its seam: 60 ms.</summary>
     public const int LoopLeadIn = SoundSystem.SampleRate * 60 / 1000;
 
-    private static readonly Dictionary<SoundPatch, float[]> Made = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The lowest high-pass corner of any layer, in Hz.</summary>
+    public const float InaudibleBelow = 30f;
 
+    private static readonly ConcurrentDictionary<SoundPatch, Lazy<float[]>> Made = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The clip of a patch, made on the first call for that patch (calls may come from several threads).</summary>
     public static SoundClip Make(string name, SoundPatch patch)
     {
-        float[] samples;
-        lock (Made)
-        {
-            if (!Made.TryGetValue(patch, out samples!))
-            {
-                samples = Render(patch);
-                Made[patch] = samples;
-            }
-        }
+        float[] samples = Made.GetOrAdd(patch, p => new Lazy<float[]>(() => Render(p))).Value;
         return new SoundClip(name, samples, patch.Loop, patch.Loop ? LoopLeadIn : 0);
     }
 
@@ -78,25 +75,38 @@ internal static class SoundSynth
         float gain = layer.Gain * (1f - random.NextSingle() * layer.GainJitter);
         // Without a gate time, a layer that decays to silence ends once its decay is through, and a sustained one lasts.
         float gate = layer.Gate > 0 ? layer.Gate : layer.Sustain > 0 ? seconds : layer.Attack + layer.Hold + layer.Decay;
-        var generator = new SignalGenerator(SoundSystem.SampleRate, 1)
-        {
-            Type = Generator(layer.Wave),
-            Frequency = layer.Frequency * pitch,
-            FrequencyEnd = layer.FrequencyEnd * pitch,
-            SweepLengthSecs = gate,
-            Gain = gain,
-        };
-        ISampleProvider voice = generator;
-        if (layer.Filter != FilterShape.None)
-        {
-            var band = new EqualizerBand { Type = Band(layer.Filter), Frequency = layer.Cutoff, Q = layer.Q };
-            voice = new EffectSampleProvider(voice, new Equalizer([band]));
-        }
+        ISampleProvider generator = layer.Wave == Waveform.Crackle
+            ? new CrackleSampleProvider(SoundSystem.SampleRate, layer.Frequency * pitch, gain, random.Next())
+            : new SignalGenerator(SoundSystem.SampleRate, 1)
+            {
+                Type = Generator(layer.Wave),
+                Frequency = layer.Frequency * pitch,
+                FrequencyEnd = layer.FrequencyEnd * pitch,
+                SweepLengthSecs = gate,
+                Gain = gain,
+            };
+        ISampleProvider voice = new EffectSampleProvider(generator, new Equalizer(Bands(layer)));
         if (layer.TremoloDepth > 0)
         {
             voice = new EffectSampleProvider(voice, new TremoloEffect { RateHz = layer.TremoloRate, Depth = layer.TremoloDepth });
         }
         return new EnvelopeSampleProvider(voice, layer, gate);
+    }
+
+    /// <summary>The layer's filter, then its low and high cuts, applied one after the other.</summary>
+    private static EqualizerBand[] Bands(SoundLayer layer)
+    {
+        var bands = new List<EqualizerBand>(3);
+        if (layer.Filter != FilterShape.None)
+        {
+            bands.Add(new EqualizerBand { Type = Band(layer.Filter), Frequency = layer.Cutoff, Q = layer.Q });
+        }
+        bands.Add(new EqualizerBand { Type = EqualizerBandType.HighPass, Frequency = MathF.Max(InaudibleBelow, layer.LowCut), Q = 0.707f });
+        if (layer.HighCut > 0)
+        {
+            bands.Add(new EqualizerBand { Type = EqualizerBandType.LowPass, Frequency = layer.HighCut, Q = 0.707f });
+        }
+        return bands.ToArray();
     }
 
     /// <summary>Scales the samples so that the loudest is at the level (silence stays silent).</summary>

@@ -96,6 +96,18 @@ public sealed class SoundSystem
     /// <summary>Makes the clip of a patch under a name (once per process for each patch).</summary>
     public void Define(string name, SoundPatch patch) => _clips[name] = SoundSynth.Make(name, patch);
 
+    /// <summary>Makes the clips of many patches at once, spread over the spare cores (each patch once per process).</summary>
+    public void Define(IReadOnlyDictionary<string, SoundPatch> patches)
+    {
+        KeyValuePair<string, SoundPatch>[] list = patches.ToArray();
+        var made = new SoundClip[list.Length];
+        Parallel.For(0, list.Length, i => made[i] = SoundSynth.Make(list[i].Key, list[i].Value));
+        for (int i = 0; i < list.Length; i++)
+        {
+            _clips[list[i].Key] = made[i];
+        }
+    }
+
     /// <summary>Starts a cue that follows a scene object (or, with none, is heard the same everywhere).</summary>
     public SoundCue Play(string name, Transform? source = null, float volume = 1f, float pitch = 1f) =>
         Start(name, source, source?.Position ?? Vector3.Zero, source is not null, volume, pitch);

@@ -12,4 +12,7 @@ public enum Waveform
 
     /// <summary>A sine gliding from the layer's frequency to its end frequency over the layer's gate time.</summary>
     Sweep,
+
+    /// <summary>Random clicks of random height, on average the layer's frequency of them a second.</summary>
+    Crackle,
 }

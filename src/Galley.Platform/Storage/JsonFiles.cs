@@ -1,8 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Galley.Platform.Storage;
 
-/// <summary>Whole-file JSON reads and atomic writes of plain records with System.Text.Json.</summary>
+/// <summary>
+/// Whole-file JSON reads and atomic writes of plain records with System.Text.Json, by reflection: not for the
+/// ahead-of-time compiled program, whose files describe their records when it is built (see the layout file's).
+/// </summary>
+[RequiresUnreferencedCode("Reads the record's members by reflection.")]
+[RequiresDynamicCode("Reads the record's members by reflection.")]
 public static class JsonFiles
 {
     public static string Serialize<T>(T value, JsonSerializerOptions? options = null) => JsonSerializer.Serialize(value, options);

@@ -5,11 +5,17 @@ namespace Galley.Platform.Storage;
 
 /// <summary>
 /// The few C library calls on Linux that .NET does not offer: opening a file without blocking and asking what kind
-/// of file it is (so a named pipe or a device is never read), and flushing a folder so that a rename in it lasts.
+/// of file it is (so a named pipe or a device is never read), flushing a folder so that a rename in it lasts, and
+/// taking an advisory lock on a file without waiting for it.
 /// </summary>
 internal static class UnixFiles
 {
     private const int ReadOnly = 0;
+    private const int ReadWrite = 2;
+    private const int Create = 0x40;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+    private const int WouldBlock = 11;
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
     private const int AtEmptyPath = 0x1000;
@@ -76,9 +82,38 @@ internal static class UnixFiles
         }
     }
 
+    /// <summary>
+    /// Opens (creating it when needed) and locks a file for this process alone, without waiting: the handle holds the
+    /// lock until it is closed, or the process ends. Null when another open of the file holds the lock; throws
+    /// <see cref="IOException"/> when the file cannot be opened or locked for another reason.
+    /// </summary>
+    public static SafeFileHandle? TryLockExclusive(string path)
+    {
+        int fd = open(path, ReadWrite | Create | CloseOnExec, 0b110_100_100);
+        if (fd < 0)
+        {
+            throw new IOException($"{path}: {Marshal.GetLastPInvokeErrorMessage()}");
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (flock(fd, LockExclusive | LockNoWait) == 0)
+        {
+            return handle;
+        }
+        int error = Marshal.GetLastPInvokeError();
+        string message = Marshal.GetLastPInvokeErrorMessage();
+        handle.Dispose();
+        return error == WouldBlock ? null : throw new IOException($"{path}: {message}");
+    }
+
 #pragma warning disable SYSLIB1054 // Plain DllImport: these signatures need no marshalling code and no unsafe blocks.
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int flock(int fd, int operation);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);

@@ -61,6 +61,32 @@ public sealed class UiSystem
         UpdateLayout();
     }
 
+    /// <summary>
+    /// How wide a text is drawn at a font size, both in canvas units: the program sets it from the font it draws
+    /// with, so that what the game lays out by it (wrapped lines, columns, backgrounds sized to a text) matches what
+    /// is drawn. Unset, <see cref="MeasureText"/> reckons without a font.
+    /// </summary>
+    public Func<string, float, float>? TextMeasure { get; set; }
+
+    /// <summary>
+    /// The width of a text at a font size, in canvas units: by <see cref="TextMeasure"/>, or else a Chinese character
+    /// at one font size and anything else at 0.6, wider than any font's Latin letters, so that what is sized by it
+    /// holds the text.
+    /// </summary>
+    public float MeasureText(string text, float fontSize)
+    {
+        if (TextMeasure is { } measure)
+        {
+            return measure(text, fontSize);
+        }
+        float ems = 0;
+        foreach (char c in text)
+        {
+            ems += c >= 0x2E80 ? 1f : 0.6f;
+        }
+        return ems * fontSize;
+    }
+
     /// <summary>Raised when a button is clicked, before its click actions run (a click sound listens here).</summary>
     public event Action<Button>? ButtonClicked;
 

@@ -136,7 +136,10 @@ public sealed class GamepadTests
         e.RunFrames(10);
         e.Gamepad.SetStick(GamepadStick.Right, Vector2.Zero);
         e.Gamepad.SetStick(GamepadStick.Left, Vector2.Zero);
-        Assert.InRange(Vector3.Dot(knife.Transform.Position - before, knife.Transform.Right), 0.5f, 4f);
+        // A sixth of a second at full tilt: a good part of the way along the potato, not off it.
+        float length = potato.GetComponentsInChildren<Galley.Platform.Physics.Collider>().Max(c => c.BoundsIn(potato.Transform).Max.X) -
+                       potato.GetComponentsInChildren<Galley.Platform.Physics.Collider>().Min(c => c.BoundsIn(potato.Transform).Min.X);
+        Assert.InRange(Vector3.Dot(knife.Transform.Position - before, knife.Transform.Right), 0.05f * length, 0.5f * length);
         Assert.Equal(player, k.Ctrl.Transform.Position);
 
         e.Gamepad.Press(GamepadButton.East);

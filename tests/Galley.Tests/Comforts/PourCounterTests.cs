@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
@@ -48,5 +49,26 @@ public sealed class PourCounterTests
         Assert.Null(k.Ctrl.seasoning);
         Assert.False(counter.ActiveInHierarchy);
         Assert.Same(salt.GameObject, k.Ctrl.hand_item);
+    }
+
+    [Theory]
+    [InlineData("盐", Language.Chinese, "盐 {0} g", "{0} g")]
+    [InlineData("橄榄油", Language.Chinese, "橄榄油 {0} ml", "{0} ml")]
+    [InlineData("脱水黄油", Language.English, "Clarified butter {0} ml", "{0} ml")]
+    public void A_liquid_is_counted_in_ml_while_pouring_and_in_the_item_panel_the_rest_in_g(string seasoning, Language language, string counted, string row)
+    {
+        using var k = new TestKitchen();
+        PlayerSettings.SetLanguage(k.Engine, language);
+        (_, Pot pot) = k.StartPour(seasoning);
+        k.Engine.PressAndHold(k.Find("PourBtn"), 1f);
+        int amount = pot.GameObject.GetComponent<ItemList>()!.itemLst.Single(a => a.name == seasoning).count;
+        Assert.True(amount > 0);
+        Assert.Equal(string.Format(counted, amount), k.Find("PourCounter").GetComponentInChildren<Text>()!.Value);
+
+        k.Press(Key.X);
+        k.Seconds(2f);
+        UICtrl.Instance.ShowItemList(pot);
+        SeasoningUI shown = UICtrl.Instance.contentLst!.Transform.Children.Select(c => c.GameObject.GetComponent<SeasoningUI>()!).Single(r => r.txt_name!.Value == ItemNames.Of(seasoning, language));
+        Assert.Equal(string.Format(row, amount), shown.txt_count!.Value);
     }
 }

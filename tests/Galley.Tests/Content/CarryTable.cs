@@ -39,6 +39,9 @@ public abstract class CarryTable : IDisposable
 
     private readonly KitchenPlayer _p = new();
 
+    /// <summary>Everything put into the container.</summary>
+    private readonly List<UnContainer> _loaded = new();
+
     protected CarryTable()
     {
         _p.Run(0.5f);
@@ -57,6 +60,7 @@ public abstract class CarryTable : IDisposable
             FetchToIsland(c);
         }
         List<UnContainer> foods = Fill(c, load);
+        _loaded.AddRange(foods);
         if (Ctrl.hand_item != c.GameObject)
         {
             TakeUp(c);
@@ -92,6 +96,9 @@ public abstract class CarryTable : IDisposable
             _p.WalkTo(cooker.X, 11.3f);
             SetDownAt(c, cooker);
             _p.Run(1.5f);
+            // A food longer than the container is wide lies across its rim, and the drop of the set-down may tip it
+            // out (a carrot in the small bowl): from there on it is no longer followed.
+            foods.RemoveAll(f => !Fits(c, f) && !(c.lst.Contains(f) && c.Holds(Middle(f)) && RestsIn(c, f, foods, out _)));
             Holds(c, foods, $"set down at {cooker.Name}");
             OnItsBottom(c, foods, cooker.Name);
             TakeUp(c);
@@ -222,7 +229,15 @@ public abstract class CarryTable : IDisposable
 
     private void TakeUp(Container c)
     {
-        _p.Look(Rim(c));
+        // Aimed at its near side, lower down when what lies in it sticks out over the rim there.
+        foreach (float up in new[] { 0.3f, 0.05f, -0.2f })
+        {
+            _p.Look(Rim(c, up));
+            if (Ctrl.ray_item == c.GameObject)
+            {
+                break;
+            }
+        }
         Assert.Same(c.GameObject, Ctrl.ray_item);
         _p.Press(Key.Space);
         Assert.Same(c.GameObject, Ctrl.hand_item);
@@ -255,14 +270,21 @@ public abstract class CarryTable : IDisposable
     }
 
     /// <summary>A point on the side of the container facing the player, which the aim meets before what lies in it.</summary>
-    private Vector3 Rim(Container c)
+    private Vector3 Rim(Container c, float up = 0.3f)
     {
         WareRow row = WareTable.Rows.First(r => r.Type == c.containerType);
-        return _p.RimOf(c, row.Radius * 0.9f, row.Height * 0.3f);
+        return _p.RimOf(c, row.Radius * 0.9f, row.Height * up);
     }
 
+    /// <summary>
+    /// Whether the food fits inside the container: it reaches no farther across (the box round it, corner to corner,
+    /// whichever way it lies) than the container is wide inside.
+    /// </summary>
+    private static bool Fits(Container c, UnContainer food) =>
+        Size(food).Length() <= 2 * 0.92f * WareTable.Rows.First(r => r.Type == c.containerType).Radius;
+
     /// <summary>Every food is still listed, and its middle lies inside the container: within its walls, above its bottom.</summary>
-    private static void Holds(Container c, List<UnContainer> foods, string when)
+    private void Holds(Container c, List<UnContainer> foods, string when)
     {
         foreach (UnContainer food in foods)
         {
@@ -271,26 +293,33 @@ public abstract class CarryTable : IDisposable
             Assert.True(c.lst.Contains(food), $"{when}: {food.itemName} at {middle} has left the {c.itemName} at {c.Transform.Position} (bottom {c.Bottom})");
             Assert.True(c.Holds(middle), $"{when}: {food.itemName} at {middle} lies outside the {c.itemName} at {c.Transform.Position} (bottom {c.Bottom})");
         }
-        Assert.Equal(foods.Count, c.lst.Count);
+        // Listed once each, and nothing listed that was not put in.
+        Assert.Equal(c.lst.Count, c.lst.Distinct().Count());
+        Assert.All(c.lst, l => Assert.Contains(l, _loaded));
     }
 
-    /// <summary>
-    /// Set down, each food rests on the container's bottom, or on another food on it: straight below its middle, close
-    /// by, the ray down meets the container or what else lies in it (not the counter, the cooker or the floor).
-    /// </summary>
+    /// <summary>Set down, each food rests on the container's bottom, or on another food on it.</summary>
     private void OnItsBottom(Container c, List<UnContainer> foods, string where)
     {
         foreach (UnContainer food in foods)
         {
-            Vector3 middle = Middle(food);
-            // Lying flat its middle is half its thickness up; a carrot leaning across a small bowl, half its length.
-            Vector3 size = Size(food);
-            float reach = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / 2 + 0.25f;
-            bool below = _p.Kitchen.Engine.Physics.Raycast(middle, -Vector3.UnitY, 3f, ~0, out RaycastHit hit);
-            Item? under = below ? hit.Collider.GameObject.GetComponentInParent<Item>() : null;
-            Assert.True(below && hit.Distance <= reach && (under == c || (under is UnContainer other && foods.Contains(other))),
-                $"set down at {where}: below {food.itemName} at {middle} lies {(below ? hit.Collider.GameObject.Name + " at " + hit.Distance : "nothing")}, not the {c.itemName}'s bottom");
+            Assert.True(RestsIn(c, food, foods, out string below), $"set down at {where}: below {food.itemName} at {Middle(food)} lies {below}, not the {c.itemName}'s bottom");
         }
+    }
+
+    /// <summary>
+    /// Whether the food rests in the container: straight below its middle, close by, the ray down meets the container
+    /// or what else lies in it (not the counter, the cooker or the floor).
+    /// </summary>
+    private bool RestsIn(Container c, UnContainer food, List<UnContainer> foods, out string below)
+    {
+        // Lying flat its middle is half its thickness up; a carrot leaning across a small bowl, half its length.
+        Vector3 size = Size(food);
+        float reach = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / 2 + 0.25f;
+        bool hit = _p.Kitchen.Engine.Physics.Raycast(Middle(food), -Vector3.UnitY, 3f, ~0, out RaycastHit h);
+        Item? under = hit ? h.Collider.GameObject.GetComponentInParent<Item>() : null;
+        below = hit ? $"{h.Collider.GameObject.Name} at {h.Distance}" : "nothing";
+        return hit && h.Distance <= reach && (under == c || (under is UnContainer other && foods.Contains(other)));
     }
 
     private static Vector3 Middle(UnContainer food)

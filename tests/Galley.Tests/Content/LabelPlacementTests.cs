@@ -6,6 +6,7 @@ using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
+using Galley.Platform.Input;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 using Galley.Tests.Support;
@@ -27,8 +28,8 @@ public sealed class LabelPlacementTests
     /// <summary>What a player can bring up on the screen, in the order this test brings it up.</summary>
     private static readonly string[] Screens =
     [
-        "title", "title, loading", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
-        "kitchen, pouring", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings",
+        "title", "title, loading", "title, settings and controls", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
+        "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings", "menu: controls",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
@@ -84,6 +85,13 @@ public sealed class LabelPlacementTests
                 e.RunFrames(1);
                 check(screen);
                 break;
+            case "title, settings and controls":
+                e.Click(e.Scenes.Find("TitleSettingsBtn")!);
+                check(screen + " (settings)");
+                e.Click(e.Scenes.Find("ControlsBtn")!);
+                CheckControls(k, screen, check);
+                e.Click(e.Scenes.Find("CloseBtn")!);
+                break;
             case "title, a host page":
                 e.Click(e.Scenes.Find("yinsi")!);
                 check(screen);
@@ -98,9 +106,9 @@ public sealed class LabelPlacementTests
                 Pot pot = Find<Pot>(e);
                 ItemList record = pot.GameObject.GetComponent<ItemList>()!;
                 int rows = 0;
-                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(5))
+                foreach (SeasoningRow row in SeasoningTable.Rows.OrderByDescending(r => Font.Measure(ItemNames.Of(r.Name, language), 34)).Take(9))
                 {
-                    for (int g = 0; g < 120; g++)
+                    for (int g = 0; g < 1200; g++)
                     {
                         record.Add(row.Name, row.TexPath);
                     }
@@ -111,6 +119,11 @@ public sealed class LabelPlacementTests
                         check($"{screen} ({rows} seasonings)");
                     }
                 }
+                // The rows scroll through the list where they do not all fit: half way down, and at the foot.
+                e.RunSeconds(ListWindow.PauseSeconds + 1f);
+                check($"{screen} ({rows} seasonings, scrolling)");
+                e.RunSeconds(9f);
+                check($"{screen} ({rows} seasonings, scrolled)");
                 break;
             case "kitchen, a shelf aimed at":
                 ui.ShowItemList(Find<Sell>(e, s => s.sellItem == FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Name));
@@ -120,9 +133,35 @@ public sealed class LabelPlacementTests
             case "kitchen, pouring":
                 Pour(k);
                 check(screen);
+                // Captions on, the three longest heard off to the left, with the close button shown.
+                PlayerSettings.SetCaptions(e, true);
+                foreach (string sound in LongestCaptions(language))
+                {
+                    e.Sound.Play(sound, k.View.Position - k.View.Right * 10f);
+                }
+                e.RunFrames(1);
+                check(screen + " (captions)");
+                PlayerSettings.SetCaptions(e, false);
+                HudNote.Show(e, Longest(NoteTexts.All().Select(n => n.Words), language));
+                e.RunFrames(1);
+                check(screen + ", with a note");
                 k.Ctrl.Btn_Close();
                 e.RunSeconds(2f);
                 ui.HideItemList();
+                break;
+            case "kitchen, notes":
+                // Every note, with the mute mark beside it, over the kitchen and beside the aimed item's panel.
+                PlayerSettings.SetMute(e, true);
+                ui.ShowItemList(Find<Pot>(e));
+                foreach ((string key, Words note) in NoteTexts.All())
+                {
+                    HudNote.Show(e, Filled(note));
+                    e.RunFrames(1);
+                    check($"{screen} ({key})");
+                }
+                PlayerSettings.SetMute(e, false);
+                ui.HideItemList();
+                e.RunSeconds(HudNote.ShownSeconds + HudNote.FadeSeconds);
                 break;
             case "kitchen, dish finished":
                 ui.finished!.SetActive(true);
@@ -170,6 +209,10 @@ public sealed class LabelPlacementTests
             case "menu: settings":
                 e.Click(e.Scenes.Find("SettingsBtn")!);
                 check(screen);
+                break;
+            case "menu: controls":
+                e.Click(e.Scenes.Find("ControlsBtn")!);
+                CheckControls(k, screen, check);
                 Menu.Instance!.Btn_Resume();
                 e.RunFrames(1);
                 break;
@@ -197,6 +240,38 @@ public sealed class LabelPlacementTests
                 break;
         }
     }
+
+    /// <summary>The names of the three sounds with the longest captions in the language.</summary>
+    private static IEnumerable<string> LongestCaptions(Language language) =>
+        typeof(Galley.Game.Sound.SoundNames).GetFields().Select(f => (string)f.GetValue(null)!)
+            .Where(n => Captions.For(n) is not null).OrderByDescending(n => Font.Measure(Captions.Line(Captions.For(n)!, -1f, language), 24)).Take(3);
+
+    /// <summary>
+    /// The controls tab as it is, waiting for a key, and saying the longest thing it says: two actions with the
+    /// longest names swapping the longest-named keys; then the defaults again.
+    /// </summary>
+    private static void CheckControls(TestKitchen k, string screen, Action<string> check)
+    {
+        Engine e = k.Engine;
+        check(screen + " (controls)");
+        e.Click(e.Scenes.Find("KeyAct")!);
+        e.RunFrames(1);
+        check(screen + " (controls, waiting)");
+        e.PressKey(Key.RightShift);
+        e.Click(e.Scenes.Find("KeyMouseLook")!);
+        e.RunFrames(1);
+        e.PressKey(Key.RightShift);
+        check(screen + " (controls, swapped)");
+        e.Click(e.Scenes.Find("ResetBtn")!);
+        check(screen + " (controls, reset)");
+    }
+
+    /// <summary>A note with each place filled by the longest key name.</summary>
+    private static Words Filled(Words note) => Words.Of(l => note.Format(l, Enumerable.Repeat((object)LongestIn(Enum.GetValues<Key>().Select(k => KeyNames.InSentence(KeyNames.Of(k))), l), 4).ToArray()));
+
+    private static string LongestIn(IEnumerable<Words> words, Language language) => words.Select(w => w.In(language)).MaxBy(t => Font.Measure(t, 30))!;
+
+    private static Words Longest(IEnumerable<Words> words, Language language) => Filled(words.MaxBy(w => Font.Measure(w.In(language), 30))!);
 
     /// <summary>Every food of the kitchen, cut, each with a hundred grams of every seasoning and long heat of every kind.</summary>
     private static DishLog FullestDish()
@@ -236,7 +311,9 @@ public sealed class LabelPlacementTests
         int from = all.FindLastIndex(i => i.Kind == UiDrawKind.Image && i.Color.A > 0.05f && Inside(screen, i.ScreenRect));
         List<UiDrawItem> shown = all.Skip(Math.Max(0, from)).Where(i => i.Color.A > 0.02f).ToList();
         var images = shown.Where(i => i.Kind == UiDrawKind.Image).Select(i => (Item: i, Rect: Visible(i))).ToList();
-        var texts = shown.Where(i => i.Kind == UiDrawKind.Text && i.Text.Trim().Length > 0).Select(i => (Item: i, Ink: Ink(i))).ToList();
+        // A text that a mask hides whole (a row scrolled out of its list) is not drawn.
+        var texts = shown.Where(i => i.Kind == UiDrawKind.Text && i.Text.Trim().Length > 0).Select(i => (Item: i, Ink: Ink(i)))
+            .Where(t => t.Item.Clip is null || (t.Ink.Width > 0 && t.Ink.Height > 0)).ToList();
         bool IsCover(UiDrawItem i) => Inside(screen, i.ScreenRect);
         UiDrawItem? Panel(GameObject go) => images.Select(x => x.Item).Where(i => i.Widget != go && go.Transform.IsChildOf(i.Widget.Transform))
             .OrderByDescending(i => Depth(i.Widget)).Cast<UiDrawItem?>().FirstOrDefault();

@@ -167,6 +167,52 @@ public sealed class LookScriptTests : IDisposable
         Check("lights-off", "Shadows and the light switches: the island's shadow on the floor with the lights on (lights-on.png), then the same view with every light switched off at its switch.");
     }
 
+    [Fact]
+    public void A_pot_seasoned_with_seven_seasonings_and_liquids_shows_every_row()
+    {
+        Container pot = Ware("Pot");
+        string[] seasonings = ["盐", "黑胡椒", "橄榄油", "脱水黄油", "甜椒粉", "柠檬汁", "孜然粉"];
+        foreach ((string name, int i) in seasonings.Select((n, i) => (n, i)))
+        {
+            Seasoning bottle = _p.Kitchen.Seasoning(name);
+            Vector3 place = bottle.Transform.Position;
+            _p.Note("take " + name + " from the seasoning board and pour it into the pot on the island");
+            if (i == 0)
+            {
+                _p.WalkTo(6f, -10.5f);
+                _p.WalkTo(-21f, -10.5f);
+            }
+            _p.WalkTo(-21f, place.Z);
+            _p.Look(bottle.Transform.Position);
+            _p.Press(Key.Space);
+            Assert.Same(bottle.GameObject, Ctrl.hand_item);
+            _p.WalkTo(-21f, -10.5f);
+            _p.WalkTo(pot.Transform.Position.X, -10.5f);
+            _p.Look(pot.Transform.Position + new Vector3(0, 0.8f, 0));
+            _p.Press(Key.Space);
+            _p.Hold(_p.Find("PourBtn"), 0.6f);
+            _p.Press(Key.X);
+            _p.Run(1.5f);
+            _p.Note("put it down on the west counter under the seasoning board");
+            _p.WalkTo(-21f, -10.5f);
+            _p.WalkTo(-21f, place.Z);
+            _p.Look(new Vector3(-25.2f, Galley.Game.Content.Data.KitchenLayout.CounterTop, -7f + 2.2f * i));
+            Assert.NotNull(Ctrl.ray_tabel);
+            _p.Press(Key.Space);
+            _p.Run(1f);
+            Assert.Null(Ctrl.hand_item);
+        }
+        _p.Note("look at the pot: its panel lists every seasoning, the liquids in ml");
+        _p.WalkTo(-21f, -10.5f);
+        _p.WalkTo(pot.Transform.Position.X, -10.5f);
+        _p.Look(pot.Transform.Position + new Vector3(0, 0.8f, 0));
+        _p.Run(1f);
+
+        Assert.Equal(seasonings.Order(), pot.GameObject.GetComponent<ItemList>()!.itemLst.Select(a => a.name).Order());
+        Assert.Equal(seasonings.Length, Galley.Game.Screens.UICtrl.Instance.contentLst!.Transform.ChildCount);
+        Check("seasoned-pot", "A pot with seven seasonings and liquids: pour each from the seasoning board into the pot on the island; its panel lists them all.");
+    }
+
     /// <summary>The committed script is what this run played, ending on its picture.</summary>
     private void Check(string name, string what) => ScriptFile.Check(name + ".txt",
         $"# {what}\n# Written by LookScriptTests; saves {name}.png. From the repository root:\n" +

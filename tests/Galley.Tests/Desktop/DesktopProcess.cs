@@ -6,15 +6,16 @@ namespace Galley.Tests.Desktop;
 /// <summary>
 /// Runs the built desktop program. In a window by default: without a display (no DISPLAY set) it runs under
 /// xvfb-run, so the window tests work from a bare `dotnet test` on a machine that has Xvfb. Without
-/// <c>display</c> it runs as it is, with the environment changes given.
+/// <c>display</c> it runs as it is, with the environment changes given. Another copy of the program can be given.
 /// </summary>
 internal static class DesktopProcess
 {
     public static (int ExitCode, string Output) Run(string arguments, TimeSpan timeout) => Run(arguments, timeout, display: true);
 
-    public static (int ExitCode, string Output) Run(string arguments, TimeSpan timeout, bool display, IReadOnlyDictionary<string, string?>? environment = null)
+    public static (int ExitCode, string Output) Run(string arguments, TimeSpan timeout, bool display, IReadOnlyDictionary<string, string?>? environment = null,
+        string? program = null)
     {
-        string program = RepoPaths.BuiltAssembly("src", "Galley.Desktop");
+        program ??= RepoPaths.BuiltAssembly("src", "Galley.Desktop");
         Assert.True(File.Exists(program), $"build the solution first: {program} is missing");
         bool virtualDisplay = display && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var start = virtualDisplay

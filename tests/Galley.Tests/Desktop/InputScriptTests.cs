@@ -52,7 +52,9 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("key down Q")]
+    [InlineData("key down Hyper")]
+    [InlineData("press 5")]
+    [InlineData("key down W,A")]
     [InlineData("key sideways W")]
     [InlineData("press")]
     [InlineData("pointer down 10")]

@@ -89,6 +89,33 @@ public sealed class LookWindowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("cyan", 0, 40, 200, 255, 220, 255)]
+    [InlineData("magenta", 220, 255, 0, 80, 180, 255)]
+    public void The_outline_takes_the_colour_chosen_in_the_settings(string colour, int r0, int r1, int g0, int g1, int b0, int b1)
+    {
+        PngPicture picture = PlayScript("aimed-pot", $"{{\"Settings.OutlineColour\": \"{colour}\"}}")["aimed-pot"];
+        bool Chosen((byte R, byte G, byte B) p) => p.R >= r0 && p.R <= r1 && p.G >= g0 && p.G <= g1 && p.B >= b0 && p.B <= b1;
+
+        // A ring of the chosen colour as large as the yellow one is by default, and no yellow round the pot (the
+        // order card's picture elsewhere may well hold some). White is left out: the kitchen's own whites would pass.
+        bool[] ring = LargestPatch(picture, Chosen);
+        int count = ring.Count(r => r);
+        Assert.True(count > 400, $"only {count} pixels of the {colour} outline");
+        var at = Enumerable.Range(0, ring.Length).Where(i => ring[i]).ToList();
+        int x0 = at.Min(i => i % picture.Width), x1 = at.Max(i => i % picture.Width);
+        int y0 = at.Min(i => i / picture.Width), y1 = at.Max(i => i / picture.Width);
+        int yellow = 0;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                yellow += Yellow(picture[x, y]) ? 1 : 0;
+            }
+        }
+        Assert.True(yellow < 20, $"{yellow} pixels of yellow outline are left round the pot");
+    }
+
     [Fact]
     public void The_island_shades_the_floor_from_the_ceiling_lights_until_they_are_switched_off()
     {
@@ -130,8 +157,13 @@ public sealed class LookWindowTests : IDisposable
     }
 
     /// <summary>Runs one of the kitchen's input scripts with its pictures written into this test's folder, by name.</summary>
-    private Dictionary<string, PngPicture> PlayScript(string name)
+    private Dictionary<string, PngPicture> PlayScript(string name, string? preferences = null)
     {
+        if (preferences is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(_folder, "data"));
+            File.WriteAllText(Path.Combine(_folder, "data", "prefs.json"), preferences);
+        }
         string script = System.Text.RegularExpressions.Regex.Replace(
             File.ReadAllText(RepoPaths.Script(name + ".txt")),
             @"^screenshot (\S+)\.png$", m => $"screenshot {Path.Combine(_folder, m.Groups[1].Value)}.png",

@@ -29,6 +29,9 @@ internal sealed class PngPicture
         }
     }
 
+    /// <summary>The opacity of the pixel at column x, row y (255 for a picture without alpha).</summary>
+    public byte Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
+
     public static PngPicture Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);

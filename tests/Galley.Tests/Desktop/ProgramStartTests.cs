@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Galley.Tests.Support;
 using Galley.Platform.Input;
 
 namespace Galley.Tests.Desktop;
@@ -76,6 +77,49 @@ public sealed class ProgramStartTests : IDisposable
         Assert.Contains("xvfb-run", line);
     }
 
+    [Theory]
+    [InlineData("assets", "the assets folder is missing")]
+    [InlineData("assets/fonts/NotoSansCJKsc-Subset.otf", "assets/fonts/NotoSansCJKsc-Subset.otf is missing")]
+    [InlineData("runtimes/linux-x64/native/libraylib.so", "the window library libraylib.so is missing")]
+    public void A_damaged_copy_of_the_game_names_what_is_missing_in_one_line_and_ends_with_exit_code_1(string removed, string said)
+    {
+        string built = Path.GetDirectoryName(RepoPaths.BuiltAssembly("src", "Galley.Desktop"))!;
+        string copy = Path.Combine(_folder.Path, "game");
+        foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        string gone = Path.Combine(copy, removed);
+        if (Directory.Exists(gone))
+        {
+            Directory.Delete(gone, recursive: true);
+        }
+        else
+        {
+            File.Delete(gone);
+        }
+
+        var (code, output) = DesktopProcess.Run($"--data-dir \"{Path.Combine(_folder.Path, "data")}\"", Timeout, display: true,
+            program: Path.Combine(copy, "Galley.Desktop.dll"));
+
+        Assert.Equal(1, code);
+        string line = Assert.Single(Lines(output));
+        Assert.StartsWith("galley: the game's files are incomplete: ", line);
+        Assert.Contains(said, line);
+        Assert.EndsWith("(unpack the whole archive again)", line);
+    }
+
+    [Fact]
+    public void The_version_is_one_line_and_needs_no_display()
+    {
+        var (code, output) = DesktopProcess.Run("--version", Timeout, display: false, new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Galley \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", Assert.Single(Lines(output)));
+    }
+
     [Fact]
     public void The_console_shows_warnings_only_unless_verbose_and_the_log_file_keeps_every_line()
     {
@@ -92,10 +136,15 @@ public sealed class ProgramStartTests : IDisposable
         Assert.DoesNotContain("初始化", Lines(quiet));
         Assert.DoesNotContain("插屏广告", Lines(quiet));
         Assert.Contains("CurSkin 999 names no kitchen skin; skin 0 is used.", Lines(quiet));
+        // What the sound system's native libraries print as the device opens (dozens of lines where there is no sound
+        // card) is the log's, not the console's.
+        Assert.DoesNotContain(Lines(quiet), l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+        string[] native = log.Where(l => l.StartsWith("Sound (native): ", StringComparison.Ordinal)).ToArray();
 
         var (again, verbose) = DesktopProcess.Run(arguments + " --verbose", TimeSpan.FromMinutes(2));
         Assert.True(again == 0, verbose);
         Assert.Contains("有文件", Lines(verbose));
         Assert.Contains("插屏广告", Lines(verbose));
+        Assert.All(native, l => Assert.Contains(l, Lines(verbose)));
     }
 }

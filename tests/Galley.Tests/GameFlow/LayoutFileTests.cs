@@ -203,4 +203,33 @@ public class LayoutFileTests
 
         Assert.Equal(["InfomationItem.json", "notes.tmp"], Directory.GetFiles(resources).Select(Path.GetFileName).Order());
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(PlaceholderFile)]
+    [InlineData("{\"data\":[{\"posi")]
+    public void While_another_game_holds_the_data_folder_the_layout_file_is_read_and_nothing_is_written(string? content)
+    {
+        using var folder = new TempFolder();
+        string resources = Path.GetDirectoryName(FileOf(folder))!;
+        Directory.CreateDirectory(resources);
+        if (content is not null)
+        {
+            File.WriteAllText(FileOf(folder), content);
+        }
+        // The other game is half-way through a write of its own.
+        File.WriteAllText(Path.Combine(resources, ".InfomationItem.json.4242.0123456789abcdef.tmp"), "{\"data\":[{\"posi");
+        string[] before = Directory.GetFiles(resources).Order().Select(f => Path.GetFileName(f) + ": " + File.ReadAllText(f)).ToArray();
+        using Engine holder = new(new EngineOptions { ConsoleLog = false, DataFolder = folder.Path });
+        using var flow = new FlowEngine(folder.Path);
+
+        SaveCtrl save = StartKitchen(flow);
+        flow.Engine.PressKey(Key.J);
+
+        Assert.True(flow.Engine.DataReadOnly);
+        Assert.Equal(before, Directory.GetFiles(resources).Order().Select(f => Path.GetFileName(f) + ": " + File.ReadAllText(f)));
+        Assert.Equal(content == PlaceholderFile ? "有文件" : "初始化", flow.Log.Lines.First(l => l is "有文件" or "初始化"));
+        Assert.Equal([SaveCtrl.Placeholder()], save.allInfomation!.data);
+        Assert.Contains(flow.Log.Lines, l => l == $"The layout file {FileOf(folder)} is not written: another game is using the data folder.");
+    }
 }

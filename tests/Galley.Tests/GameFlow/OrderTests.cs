@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
@@ -129,7 +130,7 @@ public class OrderTests
         scenes.StartKitchen();
         scenes.Manager.OpenGreensCooking(0);
 
-        string[] steps = scenes.Page.menuCooking!.Value.Split('\n');
+        string[] steps = ItemNames.Plain(scenes.Page.menuCooking!.Value).Split('\n');
         Assert.Equal(16, steps.Length);
         Assert.Equal(("取出三文鱼柳-200g", "放到盘子上。", ""), (steps[0], steps[14], steps[15]));
         Assert.Equal(6, scenes.Page.menuSeasoning!.Value.Split('\n').Length - 1);

@@ -82,7 +82,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void Unlocking_a_skin_by_a_watched_video_removes_its_mask_and_returns_to_the_chosen_entry()
+    public void Unlocking_a_skin_by_a_watched_video_removes_its_mask_and_the_tab_stays_on_it()
     {
         using var flow = new FlowEngine();
         var scenes = new TinyScenes(flow.Engine);
@@ -98,7 +98,8 @@ public class SkinTests
         Assert.Equal(1, flow.Engine.Preferences.GetInt("Skin3"));
         Assert.False(MaskShown(scenes, 3));
         Assert.True(MaskShown(scenes, 2));
-        Assert.Equal([true, false, false, false], EntriesShown(scenes));
+        Assert.Equal([false, false, false, true], EntriesShown(scenes));
+        Assert.False(flow.Engine.Preferences.HasKey("CurSkin"));
     }
 
     [Theory]

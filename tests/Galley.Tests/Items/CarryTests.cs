@@ -89,6 +89,9 @@ public class CarryTests
         Assert.False(food.is_fixation);
         Assert.False(body.IsKinematic);
         Assert.True(body.UseGravity);
+        // It comes down upright, and may turn once it has landed.
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, body.Constraints);
+        k.Seconds(1f);
         Assert.Equal(RigidbodyConstraints.None, body.Constraints);
     }
 

@@ -284,21 +284,22 @@ public class KnifeTests
         c.K.Seconds(1f);
         Vector3 above = c.Knife.Transform.Position;
         Assert.True(Vector3.Distance(held, above) < 2f, $"{held} {above}");
-        float dt = DragInput.ReferenceFrameTime;
+        // Pixels of drag for a unit of slide, in this cut mode.
+        float unit = 1f / c.Knife.SlidePerPixel;
 
         c.Knife.Move(new Vector2(0, 500));
         Assert.Equal(above, c.Knife.Transform.Position);
 
-        c.Knife.Move(new Vector2(1f / dt, 0));
+        c.Knife.Move(new Vector2(unit, 0));
         Assert.True(c.Knife.Transform.Position.Approximately(above + c.Knife.Transform.Right, 1e-4f));
 
         Vector3 before = c.Knife.Transform.Position;
         Vector3 tooFar = before + c.Knife.Transform.Right * 4f;
         Assert.True(Vector3.Distance(held, tooFar) >= 4f);
-        c.Knife.Move(new Vector2(4f / dt, 0));
+        c.Knife.Move(new Vector2(4f * unit, 0));
         Assert.Equal(before, c.Knife.Transform.Position);
 
-        c.Knife.Move(new Vector2(-1f / dt, 0));
+        c.Knife.Move(new Vector2(-unit, 0));
         Assert.True(c.Knife.Transform.Position.Approximately(above, 1e-4f));
     }
 

@@ -54,8 +54,11 @@ public class LooseItemTests
         Assert.True(food.Transform.Position.Approximately(pan.Transform.Position + new Vector3(0, 1.5f, 0)));
         Assert.Equal(k.Layer("item"), food.GameObject.Layer);
         Assert.True(body.UseGravity);
-        Assert.Equal(RigidbodyConstraints.None, body.Constraints);
         Assert.False(food.is_hand || food.is_fixation);
+        // It comes down upright, and may turn once it has landed.
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, body.Constraints);
+        k.Seconds(1f);
+        Assert.Equal(RigidbodyConstraints.None, body.Constraints);
     }
 
     [Theory]

@@ -197,7 +197,8 @@ public class SeasoningTests
         Assert.False(bottle.is_fixation);
 
         p.K.Seconds(1f);
-        Assert.True(bottle.Transform.Position.Approximately(p.Pot.Transform.Position + new Vector3(0, 2.5f, 0), 0.011f));
+        Vector3 pourPoint = p.Pot.Transform.Position + new Vector3(0, 2.5f, 0) + bottle.Transform.Right * bottle.offset;
+        Assert.True(bottle.Transform.Position.Approximately(pourPoint, 0.011f), bottle.Transform.Position.ToString());
         Assert.True(body.EulerAngles.Approximately(new Vector3(0, 0, 104), 1e-3f), body.EulerAngles.ToString());
 
         p.Stop(bottle);
@@ -214,7 +215,7 @@ public class SeasoningTests
         Animation shake = bottle.GameObject.GetComponent<Animation>()!;
         Assert.Same(ToolBuilder.ShakeClip, shake.Clip);
         Transform body = bottle.Transform.GetChild(0);
-        Vector3 pourPoint = p.Pot.Transform.Position + new Vector3(0, 2.5f, 0);
+        Vector3 pourPoint = p.Pot.Transform.Position + new Vector3(0, 2.5f, 0) + bottle.Transform.Right * bottle.offset;
         p.Press();
 
         p.GramTimes(1f);

@@ -18,9 +18,10 @@ public class HudTests
 
     [Theory]
     [InlineData(0, 0f)]
-    [InlineData(1, 144f)]
-    [InlineData(5, 432f)]
-    public void A_seasoned_item_lists_one_row_per_seasoning_in_a_frame_of_at_most_three_rows(int seasonings, float height)
+    [InlineData(1, 72f)]
+    [InlineData(5, 360f)]
+    [InlineData(8, 576f)]
+    public void A_seasoned_item_lists_one_row_per_seasoning_in_a_frame_as_tall_as_its_rows(int seasonings, float height)
     {
         using var k = new TestKitchen();
         Pot pot = k.Pot;
@@ -38,6 +39,50 @@ public class HudTests
         Assert.Equal(height, ListFrame(k).SizeDelta.Y, 3);
         Assert.True(k.Ui.itemList!.ActiveSelf);
         Assert.False(k.Ui.itemList_Price!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 100, false)]
+    [InlineData(1280, 720, 150, true)]
+    [InlineData(1024, 768, 150, true)]
+    public void Every_row_of_a_long_list_comes_into_view_and_the_panel_stays_above_the_controls(int width, int height, int uiScale, bool scrolls)
+    {
+        using var k = new TestKitchen();
+        k.Engine.UI.SetScreenSize(width, height);
+        k.Engine.Display.UiScale = uiScale / 100f;
+        Pot pot = k.Pot;
+        ItemList record = pot.GameObject.GetComponent<ItemList>()!;
+        foreach (SeasoningRow row in SeasoningTable.Rows.Take(7))
+        {
+            record.Add(row.Name, row.TexPath);
+        }
+        k.Ui.ShowItemList(pot);
+        Rect viewport = k.Find("SeasoningFrame", "Viewport").GetComponent<UIRect>()!.ScreenRect;
+        Rect Shown(Transform row) => RectMask.Intersect(row.GameObject.GetComponent<UIRect>()!.ScreenRect, viewport);
+
+        var seen = new HashSet<int>();
+        float panelFoot = float.MaxValue;
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            k.Frames();
+            viewport = k.Find("SeasoningFrame", "Viewport").GetComponent<UIRect>()!.ScreenRect;
+            panelFoot = MathF.Min(panelFoot, k.Ui.itemList!.GetComponent<UIRect>()!.ScreenRect.Y);
+            Transform rows = k.Ui.contentLst!.Transform;
+            for (int i = 0; i < rows.ChildCount; i++)
+            {
+                Rect rect = rows.GetChild(i).GameObject.GetComponent<UIRect>()!.ScreenRect;
+                if (Shown(rows.GetChild(i)).Height >= rect.Height - 0.5f)
+                {
+                    seen.Add(i);
+                }
+            }
+        }
+
+        Assert.Equal(7, k.Ui.contentLst!.Transform.ChildCount);
+        Assert.Equal(Enumerable.Range(0, 7), seen.Order());
+        Assert.Equal(scrolls, ListFrame(k).SizeDelta.Y < 7 * 72f - 0.5f);
+        // The panel's foot keeps to its floor, 300 canvas units over the bottom edge, clear of the buttons there.
+        Assert.True(panelFoot >= 300 * k.Engine.UI.ScaleFactor - 1, $"the panel's foot came down to {panelFoot}");
     }
 
     [Fact]

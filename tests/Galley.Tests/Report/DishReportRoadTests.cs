@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using System.Numerics;
 using Galley.Game.Items;
 using Galley.Game.Player;
@@ -39,7 +40,8 @@ public sealed class DishReportRoadTests : IDisposable
 
     private DishReportPanel Panel => UICtrl.Instance.finished!.GetComponent<DishReportPanel>()!;
 
-    private string PanelText(string name) => UICtrl.Instance.finished!.Transform.Find("FinishedPanel")!.Find(name)!.GameObject.GetComponent<Text>()!.Value;
+    /// <summary>A text of the panel as it reads (without what holds its names together).</summary>
+    private string PanelText(string name) => ItemNames.Plain(UICtrl.Instance.finished!.Transform.Find("FinishedPanel")!.Find(name)!.GameObject.GetComponent<Text>()!.Value);
 
     [Theory]
     [InlineData(true, "★★★", "✓ 盐 5 g / 5 g|✓ 黑胡椒 5 g / 5 g")]

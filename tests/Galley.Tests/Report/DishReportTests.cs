@@ -43,6 +43,19 @@ public class DishReportTests
         Assert.Equal(right, DishReport.Within(given, wanted));
     }
 
+    [Theory]
+    [InlineData(Language.Chinese, "× 橄榄油 12 ml 菜谱没有", "三文鱼排 200 g：橄榄油 12 ml、盐 3 g；锅里有葵花籽油 10 ml；烤 70 秒", "盘子上：柠檬汁 4 ml、黑胡椒 1 g")]
+    [InlineData(Language.English, "× Olive oil 12 ml not in the recipe", "Salmon steak, 200 g: Olive oil 12 ml, Salt 3 g; in the pan Sunflower oil 10 ml; Bake 70 s", "On the plate: Lemon juice 4 ml, Black pepper 1 g")]
+    public void Liquids_read_in_ml_and_the_rest_in_g_in_the_extra_and_the_log_lines(Language language, string extra, string food, string plate)
+    {
+        var dish = new DishLog("盘子", [new SeasoningGrams("柠檬汁", 4), new SeasoningGrams("黑胡椒", 1)], [Food("三文鱼排", 200, "橄榄油:12 盐:3", oven: 70, pan: "葵花籽油:10")]);
+
+        DishReport r = DishReport.Judge(dish, 11, Reader.Read(11), language);
+
+        Assert.Contains(extra, Lines(r.Amounts));
+        Assert.Equal([food, plate], r.Log);
+    }
+
     [Fact]
     public void Salmon_split_between_the_pieces_and_the_plate_is_added_up_and_judged_by_its_longest_heat()
     {
@@ -132,14 +145,27 @@ public class DishReportTests
     }
 
     [Fact]
-    public void A_column_longer_than_its_widget_ends_in_a_count_and_a_line_wider_than_it_is_cut()
+    public void A_column_longer_than_its_rows_ends_in_a_count_and_a_long_line_takes_the_rows_it_wraps_into()
     {
         string more = ReportTexts.More.Chinese;
-        Assert.Equal("a\nb\n…还有 3 项", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", more));
-        Assert.Equal("a\nb\n…3 more", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", ReportTexts.More.English));
-        Assert.Equal("a\nb\nc", DishReportPanel.Column(["a", "b", "c"], 3, "-", more));
-        Assert.Equal("-", DishReportPanel.Column([], 3, "-", more));
-        Assert.Equal("三文鱼…", DishReportPanel.Clip("三文鱼排配水煮土豆", 4));
-        Assert.Equal("烤 71 秒", DishReportPanel.Clip("烤 71 秒", 6));
+        static int One(string line) => 1;
+        // Four characters a row.
+        static int Wrapped(string line) => (line.Length + 3) / 4;
+        Assert.Equal("a\nb\n…还有 3 项", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", more, One));
+        Assert.Equal("a\nb\n…3 more", DishReportPanel.Column(["a", "b", "c", "d", "e"], 3, "-", ReportTexts.More.English, One));
+        Assert.Equal("a\nb\nc", DishReportPanel.Column(["a", "b", "c"], 3, "-", more, One));
+        Assert.Equal("-", DishReportPanel.Column([], 3, "-", more, One));
+        Assert.Equal("a\nbbbbbbb\nc", DishReportPanel.Column(["a", "bbbbbbb", "c"], 4, "-", "…{0}", Wrapped));
+        Assert.Equal("a\n…2", DishReportPanel.Column(["a", "bbbbbbb", "c"], 3, "-", "…{0}", Wrapped));
+    }
+
+    [Theory]
+    [InlineData(new[] { 300f, 500f, 400f }, 1500f, new[] { 400f, 600f, 500f })]
+    [InlineData(new[] { 100f, 900f, 350f }, 1500f, new[] { 300f, 850f, 350f })]
+    [InlineData(new[] { 900f, 900f, 200f }, 1500f, new[] { 600f, 600f, 300f })]
+    [InlineData(new[] { 900f, 900f, 900f }, 1500f, new[] { 500f, 500f, 500f })]
+    public void Columns_are_as_wide_as_they_need_the_narrow_ones_whole_and_the_wide_ones_share_the_rest(float[] needs, float room, float[] widths)
+    {
+        Assert.Equal(widths, DishReportPanel.ColumnWidths(needs, room, 300f));
     }
 }

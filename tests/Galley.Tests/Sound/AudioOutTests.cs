@@ -54,7 +54,8 @@ public sealed class AudioOutTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(SoundNames.PutDownWare, labels);
         double lit = wav.Cues[ignition].Frame / (double)wav.SampleRate;
         Assert.True(Signal.Rms(wav.Samples, lit, lit + 0.5) > 0.01, "the ignition is not heard");
-        Assert.True(Signal.Rms(wav.Samples, 0, 0.5) < 1e-4, "the run starts silent");
+        double room = Signal.Rms(wav.Samples, 0.3, 0.5);
+        Assert.True(room is > 1e-4 and < 0.01, $"the run starts with the room's tone alone (RMS {room:0.00000})");
         Assert.True(Signal.Peak(wav.Samples) <= 1f);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !log.Contains("no audio device", StringComparison.Ordinal))
         {

@@ -78,8 +78,9 @@ public sealed class KitchenCueTests : IDisposable
         new(SoundNames.Sizzle, PanOnCooker, k => k.Utensil("GasCooker_2").Open(), k => k.Utensil("GasCooker_2").Close()),
         new(SoundNames.Sizzle, PanOnCooker, k => k.Utensil("GasCooker_2").Open(), k => k.Hold(Pan(k).GameObject)),
         new(SoundNames.Boil, PotOfWaterOnCooker, k => k.Utensil("GasCooker_1").Open(), k => k.Utensil("GasCooker_1").Close()),
-        new(SoundNames.Boil, k => { k.Hold(Pot(k).GameObject); k.PutOn(k.Utensil("WaterPool")); k.Seconds(1f); },
+        new(SoundNames.TapWater, k => { k.Hold(Pot(k).GameObject); k.PutOn(k.Utensil("WaterPool")); k.Seconds(1f); },
             k => k.Utensil("WaterPool").Open(), k => k.Utensil("WaterPool").Close()),
+        new(SoundNames.TapWater, _ => { }, k => k.Utensil("WaterPool").Open(), k => k.Utensil("WaterPool").Close()),
         new(SoundNames.OvenHum, _ => { }, k => k.Utensil("ToastOven").Open(), k => k.Utensil("ToastOven").Close()),
         new(SoundNames.OvenHum, _ => { }, k => k.Utensil("DecoctOven").Open(), k => k.Utensil("DecoctOven").Close()),
         new(SoundNames.Ignition, _ => { }, k => k.Utensil("GasCooker_3").Open(), k => k.Seconds(1f)),
@@ -97,7 +98,7 @@ public sealed class KitchenCueTests : IDisposable
         new(SoundNames.Button, _ => { }, k => k.Engine.Click(k.Find("MenuBtn")), k => k.Seconds(0.3f)),
         new(SoundNames.Bell, k => { k.Hold(k.Find("Plate")); k.PutDown(new Vector3(17, 9.5f, -17.5f)); },
             k => { k.Find("ServingHatch").GetComponentInChildren<Galley.Game.Screens.Pass>()!.PassGreens(k.Find("Plate").Transform.Parent!.GameObject); k.Seconds(1.6f); },
-            k => k.Seconds(2.5f)),
+            k => k.Seconds(4.5f)),
         new(SoundNames.Chime, _ => { }, k => { k.Kitchen.Host.Call("GameVideo1", "7"); k.Seconds(5.1f); }, k => k.Seconds(1.6f)),
     };
 
@@ -116,6 +117,7 @@ public sealed class KitchenCueTests : IDisposable
     public void Each_sound_starts_with_its_situation_and_stops_with_the_situation_that_ends_it(int index, string cue)
     {
         Case c = Cases[index];
+        Galley.Game.Screens.PlayerSettings.SetCaptions(_k.Engine, true);
         c.Arrange(_k);
         _k.Seconds(0.1f);
         Assert.Null(_k.Playing(cue));
@@ -132,6 +134,12 @@ public sealed class KitchenCueTests : IDisposable
         }
         _k.Seconds(0.1f);
         Assert.True(Signal.Rms(_k.Run.Samples, from, _k.Run.Seconds) > 1e-3, $"{cue}: the mix is silent");
+        // With captions on, a caption names what is heard (the button's click and the thuds of the hand have none).
+        var captions = _k.Find("HUD").GetComponent<Galley.Game.Screens.Captions>()!;
+        if (Galley.Game.Screens.Captions.For(cue) is { } words)
+        {
+            Assert.Contains(captions.Shown, line => line.StartsWith(words.Chinese.TrimEnd(']'), StringComparison.Ordinal));
+        }
 
         c.Stop(_k);
         _k.Seconds(0.2f);
@@ -155,6 +163,27 @@ public sealed class KitchenCueTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_fills_the_pot_in_the_sink_with_running_water_and_only_a_lit_cooker_boils_it()
+    {
+        _k.Hold(Pot(_k).GameObject);
+        _k.PutOn(_k.Utensil("WaterPool"));
+        _k.Seconds(1f);
+        _k.Utensil("WaterPool").Open();
+        _k.Seconds(3f);
+        Assert.True(((Pot)Pot(_k)).HasWater);
+        Assert.NotNull(_k.Playing(SoundNames.TapWater));
+        Assert.Equal(0, _k.Started(SoundNames.Boil));
+
+        _k.Utensil("WaterPool").Close();
+        _k.Hold(Pot(_k).GameObject);
+        _k.PutOn(_k.Utensil("GasCooker_1"));
+        _k.Utensil("GasCooker_1").Open();
+        _k.Seconds(0.5f);
+        Assert.Null(_k.Playing(SoundNames.TapWater));
+        Assert.NotNull(_k.Playing(SoundNames.Boil));
+    }
+
+    [Fact]
     public void The_kitchen_controls_make_no_click_of_their_own()
     {
         int before = _k.Started(SoundNames.Button);
@@ -174,7 +203,8 @@ public sealed class KitchenCueTests : IDisposable
         _k.Utensil("GasCooker_2").Open();
         _k.Utensil("ToastOven").Open();
         _k.Seconds(0.2f);
-        Assert.Equal(2, _k.Sound.Cues.Count(c => c.Loops));
+        // The sizzle, the oven's hum and the room's own tone.
+        Assert.Equal(3, _k.Sound.Cues.Count(c => c.Loops));
         _k.Engine.Scenes.LoadScene("Main");
         _k.Seconds(0.2f);
         Assert.DoesNotContain(_k.Sound.Cues, c => c.Loops);

@@ -33,5 +33,48 @@ internal static class Signal
         return peak;
     }
 
+    /// <summary>The RMS of each window of so many samples of a mono signal, in order (a last partial window is left out).</summary>
+    public static double[] WindowRms(ReadOnlySpan<float> mono, int window)
+    {
+        var rms = new double[mono.Length / window];
+        for (int w = 0; w < rms.Length; w++)
+        {
+            double sum = 0;
+            foreach (float x in mono.Slice(w * window, window))
+            {
+                sum += x * x;
+            }
+            rms[w] = Math.Sqrt(sum / window);
+        }
+        return rms;
+    }
+
+    /// <summary>
+    /// The fourth moment over the squared variance: 3 for steady noise, far more for a signal of sparse clicks.
+    /// </summary>
+    public static double Kurtosis(ReadOnlySpan<float> mono)
+    {
+        double mean = 0;
+        foreach (float x in mono)
+        {
+            mean += x;
+        }
+        mean /= mono.Length;
+        double m2 = 0;
+        double m4 = 0;
+        foreach (float x in mono)
+        {
+            double d = (x - mean) * (x - mean);
+            m2 += d;
+            m4 += d * d;
+        }
+        m2 /= mono.Length;
+        m4 /= mono.Length;
+        return m4 / (m2 * m2);
+    }
+
+    /// <summary>Decibels of an amplitude ratio.</summary>
+    public static double Db(double ratio) => 20 * Math.Log10(ratio);
+
     private static double Square(double x) => x * x;
 }

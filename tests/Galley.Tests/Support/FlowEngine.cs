@@ -2,6 +2,7 @@ using Galley.Game.Host;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
+using Galley.Platform.Rendering;
 using Galley.Platform.Timing;
 
 namespace Galley.Tests.Support;
@@ -22,11 +23,16 @@ internal sealed class FlowEngine : IDisposable
             Clock = clock ?? new FixedClock(new TimeSpan(0, 12, 0, 0, 0)),
         });
         Engine.Log.AddSink(Log.Write);
+        // Texts are laid out by the game font, as the desktop program lays them out.
+        Engine.UI.TextMeasure = GameFont.Measure;
         GameEngine.Attach(Engine, Host);
         Configs.UnlockGreens.Clear();
         Configs.greens = null;
         Configs.ResetModes();
     }
+
+    /// <summary>The game font's advance widths, read once.</summary>
+    private static readonly FontMetrics GameFont = FontMetrics.Load(RepoPaths.Font);
 
     public Engine Engine { get; }
 

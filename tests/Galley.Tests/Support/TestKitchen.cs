@@ -269,10 +269,10 @@ internal sealed class TestKitchen : IDisposable
         return (MathF.Atan2(f.X, f.Z) * 180f / MathF.PI, MathF.Asin(-eye.Y) * 180f / MathF.PI);
     }
 
-    /// <summary>Takes the salt from the seasoning board and starts pouring it onto the pot on the island, through the action key.</summary>
-    public (Seasoning Salt, Pot Pot) StartPour()
+    /// <summary>Takes the salt (or another seasoning) from the seasoning board and starts pouring it onto the pot on the island, through the action key.</summary>
+    public (Seasoning Salt, Pot Pot) StartPour(string seasoning = "盐")
     {
-        Seasoning salt = Seasoning("盐");
+        Seasoning salt = Seasoning(seasoning);
         StandAndAim(new Vector2(salt.Transform.Position.X + 7f, salt.Transform.Position.Z), salt.Transform.Position);
         Press();
         Pot pot = Pot;

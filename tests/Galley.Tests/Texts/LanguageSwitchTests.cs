@@ -15,13 +15,13 @@ namespace Galley.Tests.Texts;
 /// </summary>
 public sealed class LanguageSwitchTests
 {
-    /// <summary>The texts of every shown widget, covered by another panel or not.</summary>
+    /// <summary>The texts of every shown widget as they read, covered by another panel or not.</summary>
     private static List<string> Drawn(Engine e) =>
         e.Scenes.ActiveScene.AllObjects().Concat(e.Scenes.Persistent.AllObjects())
             .Where(o => o.ActiveInHierarchy)
             .Select(o => o.GetComponent<Text>())
             .Where(t => t is { Enabled: true } && t.Value.Trim().Length > 0)
-            .Select(t => t!.Value)
+            .Select(t => ItemNames.Plain(t!.Value))
             .ToList();
 
     private static IEnumerable<string> NotEnglish(IEnumerable<string> texts) =>

@@ -25,7 +25,14 @@ public sealed class TextFlowTests
     [InlineData("加入盐-10g黑胡椒", 5, "加入盐|-10g黑|胡椒")]
     [InlineData("甲\n\n乙\n", 9, "甲||乙")]
     [InlineData("。甲乙", 2, "。甲|乙")]
-    public void Lines_break_to_fit_and_never_start_with_a_closing_mark(string text, float width, string expected)
+    [InlineData("Salt 3 g, Clarified butter 5 g", 22, "Salt 3 g, Clarified|butter 5 g")]
+    [InlineData("Salt 3 g, Clarified\u00A0butter 5 g", 22, "Salt 3 g,|Clarified butter 5 g")]
+    [InlineData("Clarified\u00A0butter 5 g", 12, "Clarified|butter 5 g")]
+    [InlineData("盐、脱水黄油", 4, "盐、脱水|黄油")]
+    [InlineData("盐、脱\u2060水\u2060黄\u2060油", 4, "盐、|脱水黄油")]
+    [InlineData("脱\u2060水\u2060黄\u2060油", 3, "脱水黄|油")]
+    [InlineData("甲，脱\u2060水。", 4, "甲，|脱水。")]
+    public void Lines_break_to_fit_keep_joined_names_whole_and_never_start_with_a_closing_mark(string text, float width, string expected)
     {
         List<(string Line, float Width)> lines = TextFlow.Wrap(text, width, Chars);
 

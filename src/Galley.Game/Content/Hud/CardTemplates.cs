@@ -17,8 +17,8 @@ internal static class CardTemplates
 {
     public static readonly Vector2 CardSize = new(240, 230);
 
-    /// <summary>A row of the seasoning list: 144 units high, as the list frame counts them.</summary>
-    public static readonly Vector2 RowSize = new(400, 144);
+    /// <summary>A row of the seasoning list, as the list frame counts them.</summary>
+    public static readonly Vector2 RowSize = new(400, 72);
 
     /// <summary>
     /// The card: its picture on top, the dish's name in the strip below it; over a locked card the lock, with the
@@ -53,12 +53,12 @@ internal static class CardTemplates
     {
         GameObject row = Widget(e, "SeasoningRow", null, TopLeft, Vector2.Zero, RowSize, TopLeft);
         Paint(row, Color.White with { A = 0.08f }, UiPictures.Rounded, raycast: false);
-        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(80, 80), new Vector2(0, 0.5f));
+        GameObject icon = Widget(e, "Icon", row.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(56, 56), new Vector2(0, 0.5f));
         Image img = Paint(icon, Color.White, raycast: false);
-        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(200, 60), new Vector2(0, 0.5f));
-        Text txtName = name.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleLeft });
-        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(80, 60), new Vector2(1, 0.5f));
-        Text txtCount = count.AddComponent(new Text { FontSize = 34, Alignment = TextAlignment.MiddleRight, Color = Tint.Rgb(250, 210, 90) });
+        GameObject name = Widget(e, "Name", row.Transform, new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(200, 50), new Vector2(0, 0.5f));
+        Text txtName = name.AddComponent(new Text { FontSize = 30, Alignment = TextAlignment.MiddleLeft });
+        GameObject count = Widget(e, "Count", row.Transform, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(110, 50), new Vector2(1, 0.5f));
+        Text txtCount = count.AddComponent(new Text { FontSize = 30, Alignment = TextAlignment.MiddleRight, Color = Tint.Rgb(250, 210, 90) });
         return new SeasoningRowParts(row, img, txtName, txtCount);
     }
 }

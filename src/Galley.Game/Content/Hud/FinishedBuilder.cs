@@ -10,14 +10,15 @@ namespace Galley.Game.Content.Hud;
 
 /// <summary>
 /// The dish-finished panel with the dish report: title, order, stars and best mark, a hint, the rule of the mark,
-/// three columns (foods, seasonings, heat) and the dish's log, over the continue button. The panel shrinks to fit
+/// three columns (foods, seasonings, heat; the report sizes them by what they hold) and the dish's log, over the
+/// continue and next-order buttons. The panel shrinks to fit
 /// a small canvas and lies on a shade that covers the kitchen.
 /// </summary>
 internal static class FinishedBuilder
 {
     private static readonly Vector2 Size = new(1720, 1020);
     private const float ColumnWidth = 520;
-    private const float ColumnGap = 30;
+    private const float ColumnGap = DishReportPanel.ColumnGap;
     private const int ColumnFont = 28;
 
     public static void Build(Engine engine, Transform root, HudParts hud)
@@ -37,20 +38,22 @@ internal static class FinishedBuilder
         float left = -(3 * ColumnWidth + 2 * ColumnGap) / 2;
         Words[] headings = [HudTexts.ReportFoods, HudTexts.ReportAmounts, HudTexts.ReportHeat];
         var columns = new Text[3];
+        var heads = new Text[3];
         for (int i = 0; i < 3; i++)
         {
             float x = left + i * (ColumnWidth + ColumnGap);
-            Label(engine, "Heading" + i, p, Top, new Vector2(x, -324), new Vector2(ColumnWidth, 44), headings[i], 32, TextAlignment.MiddleLeft, Orange, TopLeft);
+            heads[i] = Label(engine, "Heading" + i, p, Top, new Vector2(x, -324), new Vector2(ColumnWidth, 44), headings[i], 32, TextAlignment.MiddleLeft, Orange, TopLeft);
             columns[i] = Label(engine, "Column" + i, p, Top, new Vector2(x, -372), new Vector2(ColumnWidth, TextLayoutHeight(DishReportPanel.ColumnLines, ColumnFont)), "", ColumnFont, TextAlignment.UpperLeft, Ink, TopLeft);
         }
         const float logHeading = 90;
         Label(engine, "LogHeading", p, Top, new Vector2(left, -804), new Vector2(logHeading, 32), HudTexts.ReportLog, 26, TextAlignment.UpperLeft, Orange, TopLeft);
         Text log = Label(engine, "Log", p, Top, new Vector2(left + logHeading, -804), new Vector2(3 * ColumnWidth + 2 * ColumnGap - logHeading, TextLayoutHeight(DishReportPanel.LogLines, 26)), "", 26, TextAlignment.UpperLeft, Ink, TopLeft);
 
-        // Anchored and pivoted at the panel's bottom edge: 20 units up from it.
-        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
+        // Anchored and pivoted at the panel's bottom edge: 20 units up from it, side by side.
+        hud.ContinueButton = ButtonWidget(engine, "ContinueBtn", p, new Vector2(0.5f, 0), new Vector2(-160, 20), new Vector2(280, 80), HudTexts.Continue, Green, 44);
+        hud.NextOrderButton = ButtonWidget(engine, "NextOrderBtn", p, new Vector2(0.5f, 0), new Vector2(160, 20), new Vector2(280, 80), HudTexts.NextOrder, Orange, 44);
         cover.SetActive(false);
-        hud.Finished = new ReportParts(cover, order, stars, best, hint, columns[0], columns[1], columns[2], log);
+        hud.Finished = new ReportParts(cover, order, stars, best, hint, columns[0], columns[1], columns[2], log, heads);
     }
 
     /// <summary>The height that holds so many lines of the font size (lines are 1.25 font sizes apart).</summary>

@@ -68,29 +68,37 @@ internal static class HudBuilder
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
 
+        CaptionLines(engine, root, hud);
         MenuBuilder.Build(engine, root, hud);
         CookBookBuilder.Build(engine, root, hud);
         FinishedBuilder.Build(engine, root, hud);
         hud.CutNote = CutNote(engine, root);
+        hud.Note = Note(engine, root);
+        hud.MuteMark = MuteMark(engine, root);
         return hud;
     }
 
     /// <summary>
-    /// The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife; it takes no pointer,
-    /// so drags still slide the knife.
+    /// The cut mode's note that a food cannot be cut: above the aiming dot, clear of the knife and below the place of
+    /// the short notes; it takes no pointer, so drags still slide the knife.
     /// </summary>
     private static GameObject CutNote(Engine engine, Transform root)
     {
-        GameObject note = Widget(engine, "CutNote", root, Centre, new Vector2(0, 200), new Vector2(520, 84));
+        GameObject note = Widget(engine, "CutNote", root, Centre, new Vector2(0, 150), new Vector2(520, 84));
         Paint(note, Dark, UiPictures.Rounded, raycast: false);
         Label(engine, "Text", note.Transform, Centre, Vector2.Zero, new Vector2(500, 70), HudTexts.CannotCut, 40);
         note.SetActive(false);
         return note;
     }
 
+    /// <summary>The item panel's foot stays above this line (canvas units over the bottom edge), clear of the controls.</summary>
+    private const float ItemPanelFloor = 300;
+
+    private const float ItemPanelPadding = 20;
+
     /// <summary>
-    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, of which
-    /// three show (the list's viewport hides the rest); on a short canvas it shrinks to stay above the controls.
+    /// The item panel in the upper-right corner. Its dark background reaches down past its seasoning rows, all of
+    /// them, as far as the room above the controls allows; more rows than that scroll through the list's frame.
     /// </summary>
     private static ItemPanelParts ItemPanel(Engine engine, Transform root)
     {
@@ -106,10 +114,62 @@ internal static class HudBuilder
         viewport.AddComponent<RectMask>();
         GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
         content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
-        panel.AddComponent(new GrowToContent { Padding = 20 });
-        panel.AddComponent(new FitAbove { Floor = 300 });
+        // Every row shows: the frame grows with them down to the floor, and beyond that they scroll through it.
+        frame.AddComponent(new ListWindow { Content = content.GetComponent<UIRect>(), RowHeight = CardTemplates.RowSize.Y, Floor = ItemPanelFloor + ItemPanelPadding });
+        panel.AddComponent(new GrowToContent { Padding = ItemPanelPadding });
+        panel.AddComponent(new FitAbove { Floor = ItemPanelFloor });
         panel.SetActive(false);
         return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
+    }
+
+    /// <summary>Left edge of the place of the short notes (after the mute mark), from the canvas's left.</summary>
+    private const float NoteLeft = 350;
+
+    /// <summary>
+    /// The place of the screen's short notes: a line under the top row of buttons, between the order card (and the
+    /// mute mark) on the left and the item panel on the right, above what cut and pour modes show in the middle.
+    /// The note's background is sized to its text and centred in the place; it takes no pointer.
+    /// </summary>
+    private static NoteParts Note(Engine engine, Transform root)
+    {
+        GameObject place = Widget(engine, "NotePlace", root, TopLeft, new Vector2(NoteLeft, -110), new Vector2(0, 54), TopLeft);
+        UIRect rect = place.GetComponent<UIRect>()!;
+        rect.AnchorMax = TopRight;
+        rect.SizeDelta = new Vector2(-NoteLeft - 480, 54);
+        GameObject back = Widget(engine, "Note", place.Transform, Top, Vector2.Zero, new Vector2(300, 54), Top);
+        Image image = Paint(back, Dark, UiPictures.Rounded, raycast: false);
+        GameObject label = Stretch(engine, "Text", back.Transform);
+        Text text = label.AddComponent(new Text { FontSize = 30, Color = Color.White });
+        back.SetActive(false);
+        return new NoteParts(place, image, text);
+    }
+
+    /// <summary>The mute mark, beside the order card under the top row of buttons, shown while the sound is muted.</summary>
+    private static GameObject MuteMark(Engine engine, Transform root)
+    {
+        GameObject mark = Widget(engine, "MuteMark", root, TopLeft, new Vector2(NoteLeft - 70, -110), new Vector2(54, 54), TopLeft);
+        Paint(mark, Dark, UiPictures.Rounded, raycast: false);
+        Paint(Widget(engine, "Speaker", mark.Transform, Centre, Vector2.Zero, new Vector2(44, 44)), Color.White, UiPictures.Muted, raycast: false);
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>
+    /// The captions for sounds: three lines at the foot of the screen, left of the middle, in the gap the joystick, the
+    /// close and the pour buttons leave on the smallest canvas, and under the centre prompts; they take no pointer.
+    /// Built before the panels, which cover them.
+    /// </summary>
+    private static void CaptionLines(Engine engine, Transform root, HudParts hud)
+    {
+        GameObject captions = Widget(engine, "CaptionLines", root, new Vector2(0.5f, 0), new Vector2(-80, 132), new Vector2(380, 88), new Vector2(0.5f, 0));
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject line = Widget(engine, "Caption" + i, captions.Transform, new Vector2(0.5f, 0), new Vector2(0, i * 30), new Vector2(380, 28), new Vector2(0.5f, 0));
+            Paint(line, Dark, UiPictures.Rounded, raycast: false);
+            Text text = Label(engine, "Text", line.Transform, Centre, Vector2.Zero, new Vector2(370, 28), "", 24);
+            line.SetActive(false);
+            hud.CaptionLines.Add((line, text));
+        }
     }
 
     /// <summary>The live gram count of a pour, above the middle of the pour view.</summary>

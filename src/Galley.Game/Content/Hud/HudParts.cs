@@ -14,6 +14,10 @@ internal sealed class HudParts
     public ItemPanelParts? ItemPanel { get; set; }
     public ReportParts? Finished { get; set; }
     public GameObject? CutNote { get; set; }
+    public NoteParts? Note { get; set; }
+
+    /// <summary>The mark shown while the sound is muted.</summary>
+    public GameObject? MuteMark { get; set; }
 
     public Button? ActionButton { get; set; }
     public Button? CloseButton { get; set; }
@@ -25,6 +29,7 @@ internal sealed class HudParts
     public Button? BackButton { get; set; }
     public Transform? OrderSlot { get; set; }
     public Button? ContinueButton { get; set; }
+    public Button? NextOrderButton { get; set; }
     public GameObject? PourCounter { get; set; }
     public Text? PourGrams { get; set; }
 
@@ -42,6 +47,7 @@ internal sealed class HudParts
     public GameObject? HelpTab { get; set; }
     public GameObject? CookBookMarker { get; set; }
     public GameObject? SkinMarker { get; set; }
+    public GameObject? HelpMarker { get; set; }
     public Button? CookBookTabButton { get; set; }
     public Button? SkinTabButton { get; set; }
     public Button? HelpTabButton { get; set; }
@@ -80,13 +86,39 @@ internal sealed class HudParts
 
     /// <summary>The language row's buttons, with the marker each shows while its language is chosen.</summary>
     public List<(Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();
+
+    public Text? CaptionsValue { get; set; }
+    public Button? CaptionsToggle { get; set; }
+    public Text? OutlineColourValue { get; set; }
+    public Image? OutlineColourSwatch { get; set; }
+    public Button? OutlineColourToggle { get; set; }
+    public Text? PourModeValue { get; set; }
+    public Button? PourModeToggle { get; set; }
+    public Text? MouseLookModeValue { get; set; }
+    public Button? MouseLookModeToggle { get; set; }
+
+    public Button? ControlsTabButton { get; set; }
+    public GameObject? ControlsTab { get; set; }
+    public GameObject? ControlsMarker { get; set; }
+    public List<ControlRowParts> ControlRows { get; } = new();
+    public Text? ControlsStatus { get; set; }
+    public Button? ControlsReset { get; set; }
+
+    /// <summary>The captions for sounds at the foot of the screen: one line each, the newest last.</summary>
+    public List<(GameObject Line, Text Text)> CaptionLines { get; } = new();
 }
+
+/// <summary>A row of the controls tab: its action, the row's button and background, and the texts of its key and gamepad button.</summary>
+internal sealed record ControlRowParts(Galley.Game.Rules.GameAction Action, Button Row, Image Background, Text Key, Text Pad);
 
 /// <summary>The item panel: the panel itself, its icon, name, price and weight, and the list its seasoning rows go into.</summary>
 internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList);
 
 /// <summary>The dish-finished panel (its cover) and the report's texts.</summary>
-internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log);
+internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log, Text[] Headings);
+
+/// <summary>The place of the screen's short notes, the note's background (sized to its text) and its text.</summary>
+internal sealed record NoteParts(GameObject Place, Image Back, Text Text);
 
 /// <summary>A recipe card: the card, the button that opens its page and the one on its lock.</summary>
 internal sealed record CardParts(GameObject Card, Button Click, Button Unlock);

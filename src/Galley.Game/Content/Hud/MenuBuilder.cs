@@ -11,14 +11,21 @@ namespace Galley.Game.Content.Hud;
 
 /// <summary>
 /// The pause menu: tab buttons with their selection markers, the cookbook tab (a grid of recipe cards), the skin
-/// tab (one entry per skin, each with a "mask" lock overlay), the help tab with its pages, and the settings tab.
+/// tab (one entry per skin, each with a "mask" lock overlay), the help tab with its pages, the settings tab and the
+/// controls tab.
 /// The panel shrinks to fit a small canvas (a large UI scale); it lies on a shade over the whole screen that covers
 /// the kitchen while the menu is open.
 /// </summary>
 internal static class MenuBuilder
 {
     /// <summary>Where the tabs' content area ends at the top, as a fraction of the panel's height (the tab buttons lie above).</summary>
-    private const float ContentTop = 0.84f;
+    public const float ContentTop = 0.84f;
+
+    /// <summary>The help topics' buttons, one under the other down the tab's left side: this far apart.</summary>
+    private const float HelpTopicPitch = 64;
+
+    /// <summary>The colour of the help topic whose page is shown.</summary>
+    public static readonly Color ChosenTopic = Orange;
 
     public static void Build(Engine engine, Transform root, HudParts hud)
     {
@@ -31,9 +38,13 @@ internal static class MenuBuilder
         hud.SkinTabButton = Tab(engine, menu.Transform, "SkinBtn", HudTexts.SkinTab, 1, out GameObject skinMarker);
         hud.HelpTabButton = Tab(engine, menu.Transform, "HelpBtn", HudTexts.HelpTab, 2, out GameObject helpMarker);
         hud.SettingsTabButton = Tab(engine, menu.Transform, "SettingsBtn", HudTexts.SettingsTab, 3, out GameObject settingsMarker);
+        hud.ControlsTabButton = Tab(engine, menu.Transform, "ControlsBtn", ControlTexts.ControlsTab, 4, out GameObject controlsMarker);
+        controlsMarker.SetActive(false);
+        hud.ControlsMarker = controlsMarker;
         settingsMarker.SetActive(false);
         hud.SettingsMarker = settingsMarker;
         helpMarker.SetActive(false);
+        hud.HelpMarker = helpMarker;
         skinMarker.SetActive(false);
         hud.CookBookMarker = bookMarker;
         hud.SkinMarker = skinMarker;
@@ -75,10 +86,12 @@ internal static class MenuBuilder
         for (int i = 0; i < HudTexts.HelpPages.Length; i++)
         {
             (Words title, Words body) = HudTexts.HelpPages[i];
-            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -20 - i * 110), new Vector2(240, 90), title, Blue, 36));
+            hud.HelpButtons.Add(ButtonWidget(engine, "HelpBtn" + i, help.Transform, TopLeft, new Vector2(120, -16 - i * HelpTopicPitch), new Vector2(240, HelpTopicPitch - 8), title, Blue, 30));
             GameObject page = Stretch(engine, "Page" + i, panel.Transform);
             Label(engine, "Title", page.Transform, Top, new Vector2(0, -70), new Vector2(1000, 80), title, 52, color: Orange);
-            Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink);
+            // The keys a page names are the ones bound now.
+            Label(engine, "Body", page.Transform, Centre, new Vector2(0, -20), new Vector2(960, 400), body, 38, TextAlignment.UpperLeft, Ink)
+                .Show(l => Screens.ControlNames.Fill(engine, body.In(l), l));
             page.SetActive(false);
         }
         // The pages are the panel's only children; the close button lies over the panel's corner, shown with it.
@@ -91,16 +104,18 @@ internal static class MenuBuilder
         hud.HelpTab = help;
         help.SetActive(false);
         Settings(engine, menu.Transform, hud);
+        ControlsBuilder.Build(engine, menu.Transform, ContentTop, hud);
         cover.SetActive(false);
     }
 
     /// <summary>
     /// The settings tab: a row per setting with its name, its value and the buttons that change it, in two columns
-    /// (the left for looking and sound, the right for the screen, the language and adverts). The rows fill the
+    /// (the left for looking, sound and captions, the right for the screen, the language, adverts and the hold or
+    /// toggle of the controls). The rows fill the
     /// columns from the top, row by row, and the panel grows with them, so rows can be added (up to seven a column
     /// fit the menu).
     /// </summary>
-    private static void Settings(Engine engine, Transform menu, HudParts hud)
+    public static void Settings(Engine engine, Transform menu, HudParts hud)
     {
         GameObject tab = Stretch(engine, "SettingsTab", menu, new Vector2(0, 0), new Vector2(1, ContentTop));
         GameObject panel = Widget(engine, "SettingsPanel", tab.Transform, Top, new Vector2(0, -10), new Vector2(2 * RowWidth + RowGap + 80, 0), Top);
@@ -125,6 +140,16 @@ internal static class MenuBuilder
         hud.InterstitialsToggle = ads;
         hud.MuteValue = Row(engine, p, "Mute", HudTexts.Mute, false, out Button mute, out _);
         hud.MuteToggle = mute;
+        hud.OutlineColourValue = Row(engine, p, "OutlineColour", ControlTexts.OutlineColour, false, out Button outline, out _);
+        hud.OutlineColourToggle = outline;
+        hud.OutlineColourValue.FontSize = 34;
+        hud.OutlineColourSwatch = Paint(Widget(engine, "Swatch", hud.OutlineColourValue.Transform.Parent!, Left, new Vector2(ControlsLeft - 50, 0), new Vector2(40, 40), Left), Platform.Rendering.Outline.DefaultColor, UiPictures.Rounded, raycast: false);
+        hud.MouseLookModeValue = Row(engine, p, "MouseLookMode", ControlTexts.MouseLookMode, false, out Button lookMode, out _);
+        hud.MouseLookModeToggle = lookMode;
+        hud.PourModeValue = Row(engine, p, "PourMode", ControlTexts.PourMode, false, out Button pourMode, out _);
+        hud.PourModeToggle = pourMode;
+        hud.CaptionsValue = Row(engine, p, "Captions", ControlTexts.Captions, false, out Button captions, out _);
+        hud.CaptionsToggle = captions;
         stack.Arrange();
         panel.AddComponent(new GrowToContent { Padding = 40 });
         hud.SettingsTab = tab;
@@ -176,10 +201,10 @@ internal static class MenuBuilder
         return row;
     }
 
-    private static Button Tab(Engine engine, Transform menu, string name, Words label, int index, out GameObject marker)
+    public static Button Tab(Engine engine, Transform menu, string name, Words label, int index, out GameObject marker)
     {
-        Button button = ButtonWidget(engine, name, menu, TopLeft, new Vector2(170 + index * 280, -60), new Vector2(250, 84), label, Grey, 40);
-        marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(200, 8));
+        Button button = ButtonWidget(engine, name, menu, TopLeft, new Vector2(100 + index * 250, -60), new Vector2(230, 84), label, Grey, 40);
+        marker = Widget(engine, "Selected", button.Transform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 8));
         Paint(marker, Orange, raycast: false);
         return button;
     }

@@ -48,6 +48,16 @@ internal static class UiPictures
         return p.ToTexture("UI/Dot");
     });
 
+    /// <summary>A loudspeaker struck through: the sound is muted.</summary>
+    private static readonly Lazy<Texture2D> MutedPicture = new(() =>
+    {
+        var p = new Painter(96, 96);
+        p.Polygon(new System.Numerics.Vector2[] { new(14, 36), new(32, 36), new(56, 16), new(56, 80), new(32, 60), new(14, 60) }, Color.White);
+        p.Line(64, 34, 86, 62, 8, Tint.Rgb(240, 80, 60));
+        p.Line(86, 34, 64, 62, 8, Tint.Rgb(240, 80, 60));
+        return p.ToTexture("UI/Muted");
+    });
+
     /// <summary>The corner radius of <see cref="Rounded"/> in its pixels: the part kept unstretched at each edge.</summary>
     public const int RoundedBorder = 24;
 
@@ -60,4 +70,6 @@ internal static class UiPictures
     public static Texture2D Lock => LockPicture.Value;
 
     public static Texture2D Dot => DotPicture.Value;
+
+    public static Texture2D Muted => MutedPicture.Value;
 }

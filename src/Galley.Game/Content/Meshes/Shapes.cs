@@ -88,23 +88,71 @@ internal static class Shapes
         }
     }
 
-    /// <summary>A surface of revolution about the y axis through a profile of (radius, height) points, normals outward.</summary>
+    /// <summary>
+    /// The most two neighbouring stretches of a lathe's profile may turn (in degrees) and still be shaded as one
+    /// smooth curve; at a sharper corner (a rim, the foot of a wall) each side keeps its own normal.
+    /// </summary>
+    private const float LatheCrease = 40f;
+
+    /// <summary>
+    /// A surface of revolution about the y axis through a profile of (radius, height) points, normals outward (on
+    /// the right of the profile's way, seen with the radius to the right and the height up). Each stretch of the
+    /// profile is a band of its own: smooth into a neighbour that turns less than <see cref="LatheCrease"/>, sharp at
+    /// a corner, so a flat rim is shaded as flat. A stretch that ends on the axis closes as a fan round it.
+    /// </summary>
     public static void AddLathe(MeshBuilder b, Vector3 centre, IReadOnlyList<Vector2> profile, int segments, bool inward = false)
     {
-        b.AddGrid(profile.Count, segments, (r, c) =>
+        // The outward normal of each stretch in (radius, height): the profile's way turned a right angle clockwise.
+        var stretch = new List<(int From, Vector2 Normal)>();
+        for (int i = 0; i + 1 < profile.Count; i++)
         {
-            float a = c * MathF.Tau / segments;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            Vector2 prev = profile[Math.Max(r - 1, 0)];
-            Vector2 next = profile[Math.Min(r + 1, profile.Count - 1)];
-            Vector2 tangent = next - prev;
-            Vector3 n = dir * tangent.Y - new Vector3(0, tangent.X, 0);
-            if (inward)
+            Vector2 way = profile[i + 1] - profile[i];
+            if (way.LengthSquared() > 1e-12f)
             {
-                n = -n;
+                stretch.Add((i, Vector2.Normalize(new Vector2(way.Y, -way.X))));
             }
-            return (centre + dir * profile[r].X + new Vector3(0, profile[r].Y, 0), n.LengthSquared() > 1e-9f ? Vector3.Normalize(n) : Vector3.UnitY);
-        }, wrapColumns: true);
+        }
+        float smooth = MathF.Cos(LatheCrease * MathF.PI / 180f);
+        Vector2 Blend(Vector2 own, int neighbour) =>
+            neighbour >= 0 && neighbour < stretch.Count && Vector2.Dot(own, stretch[neighbour].Normal) >= smooth
+                ? Vector2.Normalize(own + stretch[neighbour].Normal)
+                : own;
+
+        for (int s = 0; s < stretch.Count; s++)
+        {
+            (int from, Vector2 normal) = stretch[s];
+            Vector2 p0 = profile[from], p1 = profile[from + 1];
+            Vector2 n0 = Blend(normal, s - 1), n1 = Blend(normal, s + 1);
+            (Vector3 Position, Vector3 Normal) Point(Vector2 p, Vector2 n, int column)
+            {
+                float a = column * MathF.Tau / segments;
+                var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                Vector3 normal3 = dir * n.X + Vector3.UnitY * n.Y;
+                return (centre + dir * p.X + new Vector3(0, p.Y, 0), inward ? -normal3 : normal3);
+            }
+
+            int start = b.VertexCount;
+            for (int c = 0; c <= segments; c++)
+            {
+                (Vector3 pos0, Vector3 nrm0) = Point(p0, n0, c % segments);
+                (Vector3 pos1, Vector3 nrm1) = Point(p1, n1, c % segments);
+                b.AddVertex(pos0, nrm0, new Vector2(c / (float)segments, from / (float)(profile.Count - 1)));
+                b.AddVertex(pos1, nrm1, new Vector2(c / (float)segments, (from + 1) / (float)(profile.Count - 1)));
+            }
+            for (int c = 0; c < segments; c++)
+            {
+                int a0 = start + 2 * c, a1 = a0 + 1, b0 = a0 + 2, b1 = a0 + 3;
+                // On the axis a ring is one point: only the triangle with area is kept.
+                if (p0.X > 1e-6f)
+                {
+                    b.AddTriangle(a0, b0, b1);
+                }
+                if (p1.X > 1e-6f)
+                {
+                    b.AddTriangle(a0, b1, a1);
+                }
+            }
+        }
     }
 
     public static void AddEllipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, int rings, int segments, Func<float, float, float>? bump = null)

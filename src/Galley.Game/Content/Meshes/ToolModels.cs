@@ -28,6 +28,9 @@ internal static class ToolModels
     /// <summary>Where the knife's blade ends and its handle begins, along its forward axis.</summary>
     public const float KnifeBolster = -0.8f;
 
+    /// <summary>Half the blade's thickness: 4 mm of steel.</summary>
+    private const float BladeHalfThickness = 0.015f;
+
     /// <summary>
     /// A chef's knife blade, 20 cm by 5 cm, along the knife's forward axis with its edge down, the spine at the
     /// knife's origin. It leans a quarter of the way onto its side, so that from the eye, above and behind the hand,
@@ -38,10 +41,24 @@ internal static class ToolModels
         Vector3[] outline = { new(0, 0, KnifeBolster), new(0, 0, 0.65f), new(0, -0.1f, 0.85f), new(0, -0.36f, 0.6f), new(0, -0.42f, KnifeBolster) };
         Shapes.Placed(b, Vector3.Zero, new Vector3(0, 0, 25), m =>
         {
-            foreach (float side in new[] { -0.015f, 0.015f })
+            var middle = new Vector3(0, -0.2f, 0);
+            foreach (float side in new[] { -BladeHalfThickness, BladeHalfThickness })
             {
                 var ring = outline.Select(p => p + new Vector3(side, 0, 0)).ToList();
-                m.AddFan(new Vector3(side, -0.2f, 0), ring, new Vector3(MathF.Sign(side), 0, 0));
+                m.AddFan(middle + new Vector3(side, 0, 0), ring, new Vector3(MathF.Sign(side), 0, 0));
+            }
+            // The edge and the back between the two flats, so that the blade is closed all round.
+            for (int i = 0; i < outline.Length; i++)
+            {
+                Vector3 p0 = outline[i], p1 = outline[(i + 1) % outline.Length];
+                Vector3 d = p1 - p0;
+                Vector3 n = Vector3.Normalize(new Vector3(0, -d.Z, d.Y));
+                if (Vector3.Dot(n, (p0 + p1) / 2 - middle) < 0)
+                {
+                    n = -n;
+                }
+                Vector3 across = new(BladeHalfThickness, 0, 0);
+                m.AddFace(p0 - across, p1 - across, p1 + across, p0 + across, n);
             }
             Shapes.AddBox(m, new Vector3(0, -0.015f, -0.08f), new Vector3(0.04f, 0.03f, 1.44f));
         });

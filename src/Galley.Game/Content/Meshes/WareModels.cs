@@ -52,9 +52,9 @@ internal static class WareModels
                         new(0, -h), new(r - 0.05f, -h), new(r, -h + 0.05f), new(r, h), new(r - 0.06f, h), new(r - 0.06f, -h + 0.07f), new(0, -h + 0.07f),
                     }, 28);
                     Shapes.AddTorus(b, mid + new Vector3(0, h, 0), r - 0.03f, 0.045f, 28, 6);
-                    foreach (float side in new[] { -1f, 1f })
+                    foreach ((Vector3 centre, Vector3 size) in HandleBoxes(w))
                     {
-                        Shapes.AddBox(b, mid + new Vector3(side * (r + 0.16f), h * 0.6f, 0), new Vector3(0.34f, 0.1f, 0.5f));
+                        Shapes.AddBox(b, centre, size);
                     }
                     break;
                 case WareKind.FryingPan:
@@ -70,10 +70,34 @@ internal static class WareModels
     /// <summary>The pan's handle, 20 cm, a separate part so it can have its own dark material.</summary>
     public static Mesh Handle(WareRow w) => Shapes.Build(w.Path + "_handle", b =>
     {
-        float y = w.Height / 2 - Base(w);
-        Shapes.AddBox(b, new Vector3(w.Radius + 0.85f, y + w.Height * 0.35f, 0), new Vector3(1.6f, 0.1f, 0.22f));
-        Shapes.AddBox(b, new Vector3(w.Radius + 0.05f, y + w.Height * 0.2f, 0), new Vector3(0.2f, 0.16f, 0.16f));
+        foreach ((Vector3 centre, Vector3 size) in HandleBoxes(w))
+        {
+            Shapes.AddBox(b, centre, size);
+        }
     });
+
+    /// <summary>
+    /// The boxes of a vessel's handles, as drawn: the pan's long one, the pot's two ears. They collide as drawn too,
+    /// so that the view ray takes the vessel where the eye sees its handle.
+    /// </summary>
+    public static IEnumerable<(Vector3 Centre, Vector3 Size)> HandleBoxes(WareRow w)
+    {
+        float r = w.Radius;
+        float y = w.Height / 2 - Base(w);
+        switch (w.Kind)
+        {
+            case WareKind.FryingPan:
+                yield return (new Vector3(r + 0.85f, y + w.Height * 0.35f, 0), new Vector3(1.6f, 0.1f, 0.22f));
+                yield return (new Vector3(r + 0.05f, y + w.Height * 0.2f, 0), new Vector3(0.2f, 0.16f, 0.16f));
+                break;
+            case WareKind.Pot:
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    yield return (new Vector3(side * (r + 0.16f), y + w.Height / 2 * 0.6f, 0), new Vector3(0.34f, 0.1f, 0.5f));
+                }
+                break;
+        }
+    }
 
     /// <summary>The water surface of a pot: a thin disc just inside its wall.</summary>
     public static Mesh Water(WareRow w) => Shapes.Build("water", b => Shapes.AddCylinder(b, Vector3.Zero, w.Radius - 0.08f, w.Radius - 0.08f, 0.05f, 28, true, true));

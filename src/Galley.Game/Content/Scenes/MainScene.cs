@@ -48,7 +48,28 @@ public static class MainScene
         ButtonWidget(engine, "ContectUs", title.Transform, BottomLeft, new Vector2(40, 30), new Vector2(240, 80), HudTexts.ContactUs, Dark, 36);
         ButtonWidget(engine, "yinsi", title.Transform, BottomLeft, new Vector2(300, 30), new Vector2(240, 80), HudTexts.Privacy, Dark, 36);
         ButtonWidget(engine, "quit", title.Transform, BottomRight, new Vector2(-40, 30), new Vector2(240, 80), HudTexts.Quit, Dark, 36);
+        Button open = ButtonWidget(engine, "TitleSettingsBtn", title.Transform, BottomRight, new Vector2(-300, 30), new Vector2(240, 80), HudTexts.SettingsTab, Dark, 36);
         HudBuilder.Figures(engine, canvas.Transform, BottomRight, new Vector2(-40, 130));
-        return new TitleParts(title, start, loading);
+        (GameObject cover, Button close, HudParts settings) = Settings(engine, canvas.Transform);
+        return new TitleParts(title, start, loading, open, cover, close, settings);
+    }
+
+    /// <summary>The title's settings: the settings and controls tabs of the pause menu on a panel of their own, over a shade.</summary>
+    private static (GameObject Cover, Button Close, HudParts Parts) Settings(Engine engine, Transform canvas)
+    {
+        var parts = new HudParts();
+        GameObject cover = Cover(engine, "TitleSettings", canvas);
+        GameObject panel = Panel(engine, "SettingsPanel", cover.Transform, Centre, Vector2.Zero, new Vector2(1640, 960), Tint.Rgb(40, 46, 60).WithAlpha(0.96f));
+        panel.AddComponent<FitToCanvas>();
+        parts.SettingsTabButton = MenuBuilder.Tab(engine, panel.Transform, "SettingsBtn", HudTexts.SettingsTab, 0, out GameObject settingsMarker);
+        parts.ControlsTabButton = MenuBuilder.Tab(engine, panel.Transform, "ControlsBtn", ControlTexts.ControlsTab, 1, out GameObject controlsMarker);
+        (parts.SettingsMarker, parts.ControlsMarker) = (settingsMarker, controlsMarker);
+        controlsMarker.SetActive(false);
+        Button close = ButtonWidget(engine, "CloseBtn", panel.Transform, TopRight, new Vector2(-40, -60), new Vector2(240, 84), HudTexts.Close, Green, 36);
+        MenuBuilder.Settings(engine, panel.Transform, parts);
+        ControlsBuilder.Build(engine, panel.Transform, MenuBuilder.ContentTop, parts);
+        parts.SettingsTab!.SetActive(true);
+        cover.SetActive(false);
+        return (cover, close, parts);
     }
 }

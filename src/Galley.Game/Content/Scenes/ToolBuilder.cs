@@ -107,16 +107,20 @@ internal static class ToolBuilder
             body.AddComponent(new CylinderCollider { Radius = 0.24f, Height = ToolModels.JarHeight });
             go.AddComponent(new Animation { Clip = ShakeClip });
         }
-        GameObject mouth = SceneKit.Obj(engine, "effect", body.Transform, new Vector3(0, (row.IsLiquid ? ToolModels.BottleHeight : ToolModels.JarHeight) / 2, 0));
+        var mouthAt = new Vector3(0, (row.IsLiquid ? ToolModels.BottleHeight : ToolModels.JarHeight) / 2, 0);
+        GameObject mouth = SceneKit.Obj(engine, "effect", body.Transform, mouthAt);
+        float speed = row.IsLiquid ? 2.5f : 1.5f;
+        var gravity = new Vector3(0, -12, 0);
         mouth.AddComponent(new ParticleEffect
         {
             Burst = row.IsLiquid ? 3 : 14,
             RatePerSecond = row.IsLiquid ? 70 : 0,
-            Lifetime = row.IsLiquid ? 0.5f : 0.6f,
+            // A drop lives until it is down where it is poured.
+            Lifetime = PourStream.Landing(mouthAt, Vector3.UnitY, speed, gravity).Fall,
             Size = row.IsLiquid ? 0.18f : 0.1f,
-            Speed = row.IsLiquid ? 2.5f : 1.5f,
+            Speed = speed,
             Spread = row.IsLiquid ? 0.05f : 0.4f,
-            Gravity = new Vector3(0, -12, 0),
+            Gravity = gravity,
             StartColor = row.Color,
             EndColor = row.Color.WithAlpha(0),
         });
@@ -145,7 +149,9 @@ internal static class ToolBuilder
         // nothing and a stroke enters the slice below it.
         // Thin across, so that it mostly enters one slice at a time.
         blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.15f, 0), Size = new Vector3(0.04f, 0.3f, 1.7f), IsTrigger = true });
-        blade.AddComponent(new BoxCollider { Center = new Vector3(0, -0.21f, 0), Size = new Vector3(0.05f, 0.42f, 1.6f) });
+        // It meets the view ray and the table as it is drawn, leaning.
+        Mesh steel = ToolModels.Blade;
+        blade.AddComponent(new BoxCollider { Center = (steel.BoundsMin + steel.BoundsMax) / 2, Size = steel.BoundsMax - steel.BoundsMin });
         return (knife, blade);
     }
 

@@ -12,7 +12,7 @@ namespace Galley.Game.Content.Templates;
 
 /// <summary>
 /// The templates "Ware/" + path: the carrier as root; its first child is the container's own object (tag
-/// "container", layer "item", rigid body), whose first child "body" is drawn and carries the five holding boxes.
+/// "container", layer "item", rigid body), whose first child "body" is drawn and carries the five holding boxes and the boxes of its handles.
 /// A pot also has a hidden "water" surface at local (0, -0.7, 0). The template registered under the path adds the
 /// ware's behaviour to what is built here (Wiring/ItemTemplates).
 /// </summary>
@@ -33,7 +33,7 @@ public static class WareTemplates
         Material look = row.Kind is WareKind.Plate or WareKind.Bowl ? Palette.China : row.Kind == WareKind.Pot ? Palette.Steel : Palette.DarkSteel;
         GameObject shell = SceneKit.Obj(engine, "body", container.Transform, Vector3.Zero);
         SceneKit.Show(shell, body, look);
-        foreach ((Vector3 centre, Vector3 size) in WareModels.HoldingBoxes(row))
+        foreach ((Vector3 centre, Vector3 size) in WareModels.HoldingBoxes(row).Concat(WareModels.HandleBoxes(row)))
         {
             SceneKit.Box(shell, centre, size);
         }

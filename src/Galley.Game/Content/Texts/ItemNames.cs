@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using Galley.Platform.UI;
+
 namespace Galley.Game.Content.Texts;
 
 /// <summary>
@@ -71,6 +74,26 @@ public static class ItemNames
         // Poured by the water pool.
         ["水"] = "Water",
     };
+
+    private static readonly Lazy<Regex> EnglishNames = new(() => Names(English.Values.Where(n => n.Contains(' ')), RegexOptions.IgnoreCase));
+
+    private static readonly Lazy<Regex> ChineseNames = new(() => Names(English.Keys.Where(n => n.Length > 1), RegexOptions.None));
+
+    /// <summary>
+    /// The line with every name of a thing in it held together, so that the line breaking keeps the name whole where
+    /// it fits a line: the words of an English name joined by no-break spaces, the characters of a Chinese name by
+    /// word joiners (neither changes what is drawn).
+    /// </summary>
+    public static string KeepWhole(string line, Language language) =>
+        (language == Language.English ? EnglishNames : ChineseNames).Value.Replace(line, m => language == Language.English
+            ? m.Value.Replace(' ', TextFlow.NoBreakSpace)
+            : string.Join(TextFlow.WordJoiner, m.Value.EnumerateRunes()));
+
+    /// <summary>The line as drawn, without what holds its names together (for reading back what a text shows).</summary>
+    public static string Plain(string line) => line.Replace(TextFlow.NoBreakSpace, ' ').Replace(TextFlow.WordJoiner.ToString(), "");
+
+    private static Regex Names(IEnumerable<string> names, RegexOptions options) =>
+        new(string.Join("|", names.OrderByDescending(n => n.Length).Select(Regex.Escape)), options | RegexOptions.CultureInvariant);
 
     /// <summary>The name as drawn in a language: the thing's own name in Chinese, its row's in English (its own where it has none).</summary>
     public static string Of(string name, Language language) =>

@@ -20,7 +20,8 @@ public static class ReportTexts
     public static readonly Words Extra = new("{0} 多余", "{0} extra");
     public static readonly Words Unmeasured = new("{0} {1} {2} 不计量", "{0} {1} {2} not weighed");
     public static readonly Words ToTaste = new("{0} {1} {2} / 适量", "{0} {1} {2} / to taste");
-    public static readonly Words GramsNotInRecipe = new("{0} {1} g 菜谱没有", "{0} {1} g not in the recipe");
+    /// <summary>{0} the seasoning, {1} its amount with its unit.</summary>
+    public static readonly Words GramsNotInRecipe = new("{0} {1} 菜谱没有", "{0} {1} not in the recipe");
     public static readonly Words HeatAgainst = new("{0} {1} 秒 / {2} 秒", "{0} {1} s / {2} s");
     public static readonly Words HeatNotInRecipe = new("{0} {1} 秒 菜谱没有", "{0} {1} s not in the recipe");
     public static readonly Words HeatSeconds = new("{0} {1} 秒", "{0} {1} s");

@@ -3,6 +3,7 @@ using Galley.Game.Content.Scenes;
 using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Rules;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
@@ -49,6 +50,7 @@ internal static class HudWiring
         hud.MenuButton!.AddListener(ui.Btn_Menu);
         hud.BackButton!.AddListener(ui.Btn_Back);
         hud.ContinueButton!.AddListener(ui.Btn_Continue);
+        hud.NextOrderButton!.AddListener(ui.Btn_NextOrder);
 
         Menu menu = Menu(hud, cookBook);
         var shortcuts = hud.Canvas.AddComponent<HudShortcuts>();
@@ -56,7 +58,13 @@ internal static class HudWiring
         shortcuts.close = hud.CloseButton;
         shortcuts.ui = ui;
         shortcuts.menu = menu;
+        shortcuts.cookBook = cookBook;
         parts.Player.Player.AddComponent<GamepadControl>();
+        var note = hud.Note!.Place.AddComponent<HudNote>();
+        (note.back, note.text) = (hud.Note.Back, hud.Note.Text);
+        hud.Canvas.AddComponent<MuteMark>().mark = hud.MuteMark;
+        var captions = hud.Canvas.AddComponent<Captions>();
+        captions.lines.AddRange(hud.CaptionLines);
         var counter = hud.Canvas.AddComponent<PourCounter>();
         counter.panel = hud.PourCounter;
         counter.grams = hud.PourGrams;
@@ -92,23 +100,33 @@ internal static class HudWiring
 
         var help = hud.HelpTab!.AddComponent<Help>();
         help.help = hud.HelpPanel;
+        help.marker = hud.HelpMarker;
+        help.otherMarkers.AddRange([hud.CookBookMarker!, hud.SkinMarker!, hud.SettingsMarker!]);
+        (help.topicColor, help.chosenColor) = (UiKit.Blue, MenuBuilder.ChosenTopic);
         for (int i = 0; i < hud.HelpButtons.Count; i++)
         {
             int index = i;
-            hud.HelpButtons[i].AddListener(() =>
-            {
-                help.Btn_Close();
-                help.Btn_Click(index);
-            });
+            help.topics.Add(hud.HelpButtons[i].GameObject.GetComponent<Image>()!);
+            hud.HelpButtons[i].AddListener(() => help.ShowPage(index));
         }
         hud.HelpClose!.AddListener(help.Btn_Close);
+        hud.HelpTabButton.AddListener(help.ShowTab);
+        hud.CookBookTabButton.AddListener(help.LeaveTab);
+        hud.SkinTabButton.AddListener(help.LeaveTab);
+        hud.SettingsTabButton!.AddListener(help.LeaveTab);
 
-        Settings(hud, menu);
+        SettingsPage settings = Settings(hud, menu);
+        ControlsPage controls = Controls(hud, menu);
+        (settings.controls, controls.settings) = (controls, settings);
+        foreach (Button? other in new[] { hud.CookBookTabButton, hud.SkinTabButton, hud.HelpTabButton })
+        {
+            other!.AddListener(controls.Close);
+        }
         return menu;
     }
 
     /// <summary>The settings tab: its buttons, and the tab buttons that show it or one of the other tabs instead.</summary>
-    private static void Settings(HudParts hud, Menu menu)
+    public static SettingsPage Settings(HudParts hud, Menu? menu)
     {
         var page = hud.SettingsTab!.AddComponent<SettingsPage>();
         page.menu = menu;
@@ -121,6 +139,15 @@ internal static class HudWiring
         page.volumeValue = hud.VolumeValue;
         page.muteValue = hud.MuteValue;
         page.mouseCaptureValue = hud.MouseCaptureValue;
+        page.captionsValue = hud.CaptionsValue;
+        page.outlineColourValue = hud.OutlineColourValue;
+        page.outlineColourSwatch = hud.OutlineColourSwatch;
+        page.pourModeValue = hud.PourModeValue;
+        page.mouseLookModeValue = hud.MouseLookModeValue;
+        hud.CaptionsToggle!.AddListener(page.Btn_Captions);
+        hud.OutlineColourToggle!.AddListener(page.Btn_OutlineColour);
+        hud.PourModeToggle!.AddListener(page.Btn_PourMode);
+        hud.MouseLookModeToggle!.AddListener(page.Btn_MouseLookMode);
         hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
         hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
         hud.InvertToggle!.AddListener(page.Btn_InvertLook);
@@ -138,9 +165,31 @@ internal static class HudWiring
             page.languageMarkers.Add((language, marker));
         }
         hud.SettingsTabButton!.AddListener(page.Show);
-        hud.CookBookTabButton!.AddListener(page.Close);
-        hud.SkinTabButton!.AddListener(page.Close);
-        hud.HelpTabButton!.AddListener(page.Close);
+        foreach (Button? other in new[] { hud.CookBookTabButton, hud.SkinTabButton, hud.HelpTabButton })
+        {
+            other?.AddListener(page.Close);
+        }
+        return page;
+    }
+
+    /// <summary>The controls tab: a row button for every action, the reset button, and the tab button that shows it.</summary>
+    public static ControlsPage Controls(HudParts hud, Menu? menu)
+    {
+        var page = hud.ControlsTab!.AddComponent<ControlsPage>();
+        page.menu = menu;
+        page.marker = hud.ControlsMarker;
+        page.status = hud.ControlsStatus;
+        page.rowColour = ControlsBuilder.RowColour;
+        page.waitingColour = ControlsBuilder.WaitingColour;
+        foreach (ControlRowParts row in hud.ControlRows)
+        {
+            GameAction action = row.Action;
+            row.Row.AddListener(() => page.Btn_Row(action));
+            page.rows.Add((action, row.Background, row.Key, row.Pad));
+        }
+        hud.ControlsReset!.AddListener(page.Btn_Reset);
+        hud.ControlsTabButton!.AddListener(page.Show);
+        return page;
     }
 
     /// <summary>The skin entry on show (the first active one), for browsing back and forth.</summary>

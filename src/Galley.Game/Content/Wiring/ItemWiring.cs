@@ -1,3 +1,4 @@
+using System.Numerics;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Kit;
 using Galley.Game.Content.Scenes;
@@ -67,6 +68,12 @@ internal static class ItemWiring
         s.itemName = row.Name;
         s.texPath = row.TexPath;
         s.effect = go.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+        if (s.effect is { } stream)
+        {
+            // Held over what it pours into so that its stream comes down there.
+            Vector3 mouth = go.Transform.InverseTransformPoint(stream.Transform.Position);
+            s.offset = -PourStream.Landing(mouth, stream.Direction, stream.Speed, stream.Gravity).Across;
+        }
         go.AddComponent<ItemSave>();
     }
 

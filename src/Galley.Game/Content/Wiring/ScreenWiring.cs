@@ -35,6 +35,7 @@ internal static class ScreenWiring
         report.hint = finished.Hint;
         (report.foods, report.amounts, report.heat) = (finished.Foods, finished.Amounts, finished.Heat);
         report.log = finished.Log;
+        report.headings = finished.Headings;
     }
 
     /// <summary>A recipe card: a click opens its cookbook page, a click on the lock asks to unlock it.</summary>

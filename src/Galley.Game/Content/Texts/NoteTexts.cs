@@ -1,0 +1,22 @@
+using System.Reflection;
+
+namespace Galley.Game.Content.Texts;
+
+/// <summary>
+/// The short notes that come and go on the screen (<see cref="Screens.HudNote"/>), one row a note, in Chinese and in
+/// English. A note is one line that must fit the note's place on the smallest screen: keep it short. {0} is a key's
+/// name where a note names one (<see cref="KeyNames"/>).
+/// </summary>
+public static class NoteTexts
+{
+    /// <summary>{0}: the key that mutes.</summary>
+    public static readonly Words Muted = new("已静音（按{0}恢复）", "Sound off ({0} to turn on)");
+
+    public static readonly Words Unmuted = new("声音已打开", "Sound on");
+
+    /// <summary>Every note, for what must check them all (how long they are, their glyphs).</summary>
+    public static IEnumerable<(string Key, Words Words)> All() =>
+        typeof(NoteTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(Words))
+            .Select(f => (f.Name, (Words)f.GetValue(null)!));
+}

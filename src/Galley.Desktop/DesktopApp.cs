@@ -11,6 +11,7 @@ using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
+using Galley.Platform.Storage;
 using Raylib_cs;
 
 namespace Galley.Desktop;
@@ -44,6 +45,7 @@ internal sealed class DesktopApp : IDisposable
     private SceneRenderer? _renderer;
     private FontSet? _fonts;
     private DesktopAudio? _audio;
+    private OutputFile? _recording;
     private OverlayRenderer? _overlay;
     private Engine? _engine;
     private DesktopHost? _host;
@@ -102,6 +104,19 @@ internal sealed class DesktopApp : IDisposable
             }
         }
 
+        if (_options.AudioOut is not null)
+        {
+            try
+            {
+                _recording = OutputFile.Create(_options.AudioOut);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"galley: --audio-out: {InputScript.Printable(e.Message)}");
+                return 2;
+            }
+        }
+
         // The engine is made and the first scene built on a worker, and the font's glyphs laid out on another, while
         // the window opens and the shader compiles: none of those touch the engine, and the engine is not touched
         // here until it is ready.
@@ -115,6 +130,8 @@ internal sealed class DesktopApp : IDisposable
         _startup.Mark("shader");
         _fonts = _preparing.GetAwaiter().GetResult().Upload();
         _preparing = null;
+        FontSet fonts = _fonts;
+        _textures.Letterer = texture => Letterer.Letter(texture, fonts);
         _startup.Mark("fonts");
         LoadedEngine loaded = _loading.GetAwaiter().GetResult();
         _engine = loaded.Engine;
@@ -135,9 +152,11 @@ internal sealed class DesktopApp : IDisposable
         }
         if (_fonts.Problem is not null)
         {
-            _engine.Log.Log($"Font: {_fonts.Problem}", LogLevel.Warning);
+            // The built-in font draws only plain Latin letters: the game shows its English texts.
+            _engine.Display.LatinTextOnly = true;
+            _engine.Log.Log($"Font: {InputScript.Printable(_fonts.Problem)}; the built-in font draws, and the texts are shown in English.", LogLevel.Warning);
         }
-        _audio = DesktopAudio.Start(_engine, _options.AudioOut);
+        _audio = DesktopAudio.Start(_engine, _recording);
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
         _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
@@ -249,6 +268,9 @@ internal sealed class DesktopApp : IDisposable
         }
         _audio?.Dispose();
         _audio = null;
+        // A recording that never started (the start failed before the sound) leaves no temporary behind.
+        _recording?.Dispose();
+        _recording = null;
         (_engine ?? LoadedEngineOrNull())?.Dispose();
         _engine = null;
         _loading = null;
@@ -347,19 +369,60 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    /// <summary>Saves what has been drawn so far in this frame (call before EndDrawing, after flushing the batch).</summary>
+    /// <summary>
+    /// Saves what has been drawn so far in this frame as a PNG (call before EndDrawing, after flushing the batch). The
+    /// picture is written beside its name and renamed into place whole; a name it cannot go to (a folder under a file,
+    /// a named pipe, a device) is a warning, and the run goes on.
+    /// </summary>
     internal static bool Capture(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
         Image image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Console.WriteLine(ok ? $"screenshot {full}" : $"galley: could not write {full}");
-        return ok;
+        try
+        {
+            byte[]? png = Png(image);
+            if (png is null)
+            {
+                Console.Error.WriteLine($"galley: warning: the screenshot {InputScript.Printable(path)} could not be made; the run goes on");
+                return false;
+            }
+            using OutputFile file = OutputFile.Create(path);
+            file.Stream.Write(png);
+            file.Commit();
+            Console.WriteLine($"screenshot {file.FilePath}");
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"galley: warning: screenshot not saved: {InputScript.Printable(e.Message)}; the run goes on");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The image as the bytes of a PNG file, or null when raylib cannot make them.</summary>
+    private static unsafe byte[]? Png(Image image)
+    {
+        ReadOnlySpan<byte> type = ".png\0"u8;
+        int size = 0;
+        byte* data;
+        fixed (byte* t = type)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        }
+        if (data is null)
+        {
+            return null;
+        }
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 }

@@ -24,6 +24,10 @@ public static class Program
             Console.WriteLine($"Galley {GameVersion.Text}");
             return 0;
         }
+        if (options.CheckFonts is not null)
+        {
+            return Ui.FontProbe.Run(options.CheckFonts);
+        }
         if (InstallCheck.Problem() is { } missing)
         {
             Console.Error.WriteLine($"galley: {missing} ({InstallCheck.Advice})");

@@ -7,6 +7,7 @@ using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
+using Galley.Platform.Input;
 using Galley.Platform.Storage;
 
 namespace Galley.Desktop;
@@ -51,7 +52,7 @@ internal static class Startup
         string scene = ChooseScene(engine, options.Scene);
         if (!engine.Scenes.IsRegistered(scene))
         {
-            return new LoadedEngine(engine, host, scene, $"no scene named {scene} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
+            return new LoadedEngine(engine, host, scene, $"no scene named {InputScript.Printable(scene)} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
         }
         engine.UI.SetScreenSize(DesktopApp.InitialWidth, DesktopApp.InitialHeight);
         engine.Scenes.LoadSceneNow(scene);

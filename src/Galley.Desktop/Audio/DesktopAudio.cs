@@ -1,6 +1,7 @@
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Sound;
+using Galley.Platform.Storage;
 
 namespace Galley.Desktop.Audio;
 
@@ -19,18 +20,19 @@ internal sealed class DesktopAudio : IDisposable
         _recorder = recorder;
     }
 
-    public static DesktopAudio Start(Engine engine, string? wavPath)
+    /// <summary>Opens the sound card's stream and, given a file for --audio-out, starts recording into it.</summary>
+    public static DesktopAudio Start(Engine engine, OutputFile? recording)
     {
         WavRecorder? recorder = null;
-        if (wavPath is not null)
+        if (recording is not null)
         {
             try
             {
-                recorder = new WavRecorder(engine.Sound, wavPath);
+                recorder = new WavRecorder(engine.Sound, recording, engine.Log);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (IOException e)
             {
-                engine.Log.Log($"Sound: cannot write {wavPath} ({e.Message}); the run is not recorded.", LogLevel.Warning);
+                engine.Log.Log($"Sound: {e.Message}; the run is not recorded.", LogLevel.Warning);
             }
         }
         return new DesktopAudio(SoundStream.Open(engine.Log, engine.Sound), recorder);
@@ -45,7 +47,10 @@ internal sealed class DesktopAudio : IDisposable
         if (_recorder is not null)
         {
             _recorder.Dispose();
-            Console.WriteLine($"audio {_recorder.FilePath} {_recorder.Seconds:0.00} s");
+            if (_recorder.Kept)
+            {
+                Console.WriteLine($"audio {_recorder.FilePath} {_recorder.Seconds:0.00} s");
+            }
         }
     }
 }

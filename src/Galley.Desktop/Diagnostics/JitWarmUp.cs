@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using Galley.Platform.Input;
+using Galley.Platform.Storage;
 
 namespace Galley.Desktop.Diagnostics;
 
@@ -15,6 +17,9 @@ internal static class JitWarmUp
 {
     private static readonly string[] OwnAssemblies = { "Galley.Platform", "Galley.Game", "Galley.Desktop" };
 
+    /// <summary>A profile is a few hundred kilobytes; one larger than this is not the runtime's.</summary>
+    public const long MaxProfileBytes = 64 * 1024 * 1024;
+
     public static void Start(string profileName)
     {
         if (!RuntimeFeature.IsDynamicCodeSupported)
@@ -22,7 +27,15 @@ internal static class JitWarmUp
             return;
         }
         string folder = AppContext.BaseDirectory;
-        bool profiled = File.Exists(Path.Combine(folder, profileName));
+        string profile = Path.Combine(folder, profileName);
+        FileText kept = BoundedFile.Inspect(profile, MaxProfileBytes);
+        if (kept.Status is not (FileTextStatus.Missing or FileTextStatus.Read))
+        {
+            // The runtime would read it at start and write it at exit, and wait for ever on a named pipe.
+            Console.Error.WriteLine($"galley: warning: the start-up profile is not used ({InputScript.Printable(kept.Problem)}); the game starts without it");
+            return;
+        }
+        bool profiled = kept.Status == FileTextStatus.Read;
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(profileName);
         if (!profiled)

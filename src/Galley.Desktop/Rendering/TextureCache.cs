@@ -11,7 +11,11 @@ internal sealed class TextureCache : IDisposable
     private const int KeepUnusedFrames = 300;
 
     private readonly Dictionary<GTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<GTexture> _lettered = new(ReferenceEqualityComparer.Instance);
     private int _frame;
+
+    /// <summary>Writes a texture's word onto its pixels, once, before it is first uploaded (set once the fonts are in).</summary>
+    public Action<GTexture>? Letterer { get; set; }
 
     /// <summary>raylib's 1×1 white texture, for untextured surfaces.</summary>
     public static RlTexture White => new()
@@ -43,6 +47,10 @@ internal sealed class TextureCache : IDisposable
                 entry.Version = texture.Version;
             }
             return entry.Texture;
+        }
+        if (texture.Lettering is not null && Letterer is not null && _lettered.Add(texture))
+        {
+            Letterer(texture);
         }
         RlTexture uploaded = Upload(texture);
         _entries[texture] = new Entry(uploaded) { Version = texture.Version, LastUsed = _frame };

@@ -1,4 +1,5 @@
 using Galley.Platform.Rendering;
+using Galley.Platform.Storage;
 using Raylib_cs;
 
 namespace Galley.Desktop.Ui;
@@ -11,7 +12,8 @@ internal sealed class FontSet : IDisposable
 {
     public const string FileName = "NotoSansCJKsc-Subset.otf";
 
-    private static readonly int[] Sizes = [24, 48, 96];
+    /// <summary>The pixel sizes the font is loaded at.</summary>
+    internal static readonly int[] Sizes = [24, 48, 96];
 
     private readonly List<Font> _fonts = new();
 
@@ -42,24 +44,32 @@ internal sealed class FontSet : IDisposable
     /// <summary>
     /// Reads the font file and lays out every size's glyphs in their atlas pictures: work on the CPU alone, which may
     /// run on any thread while the window opens. <see cref="PreparedFonts.Upload"/> then hands the atlases to the
-    /// graphics card, on the window's thread.
+    /// graphics card, on the window's thread. Only a regular file of at most <see cref="FontCheck.MaxFileBytes"/> is
+    /// read, and its tables are checked (<see cref="FontCheck"/>) before raylib gets the very bytes checked; a font
+    /// that fails is not used: <see cref="Problem"/> says why, and raylib's default font draws.
     /// </summary>
     public static unsafe PreparedFonts Prepare(string path)
     {
-        if (!File.Exists(path))
+        FileText read = BoundedFile.ReadBytes(path, FontCheck.MaxFileBytes, out byte[] file);
+        switch (read.Status)
         {
-            return new PreparedFonts(new FontSet(path, 0, $"font file not found: {path}"), []);
+            case FileTextStatus.Missing:
+                return new PreparedFonts(new FontSet(path, 0, $"font file not found: {path}"), []);
+            case FileTextStatus.Read:
+                break;
+            default:
+                return new PreparedFonts(new FontSet(path, 0, $"font file not read: {read.Problem}"), []);
         }
-        byte[] file;
-        int[] codePoints;
+        if (FontCheck.Problem(file, out int[] codePoints) is { } damage)
+        {
+            return new PreparedFonts(new FontSet(path, 0, $"font file damaged ({damage}): {path}"), []);
+        }
         FontMetrics metrics;
         try
         {
-            file = File.ReadAllBytes(path);
-            codePoints = FontCmap.ReadCodePoints(file).ToArray();
             metrics = FontMetrics.Read(file);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException)
         {
             return new PreparedFonts(new FontSet(path, 0, $"font file unreadable: {e.Message}"), []);
         }

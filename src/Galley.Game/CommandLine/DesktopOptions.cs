@@ -1,5 +1,6 @@
 using System.Globalization;
 using Galley.Game.Content.Texts;
+using Galley.Platform.Input;
 
 namespace Galley.Game.CommandLine;
 
@@ -52,6 +53,9 @@ public sealed class DesktopOptions
     /// <summary>Print the game's version and exit.</summary>
     public bool ShowVersion { get; private set; }
 
+    /// <summary>A folder of font files to load as the game loads its font, one line each, without a window (for the tests), or null.</summary>
+    public string? CheckFonts { get; private set; }
+
     /// <summary>What was wrong with the command line, or null.</summary>
     public string? Error { get; private set; }
 
@@ -76,6 +80,8 @@ public sealed class DesktopOptions
           --msaa               4x multisampling
           --no-vsync           do not wait for the display between frames
           --version            print the game's version
+          --check-fonts DIR    load each font file in DIR as the game loads its font, without a window, and say in
+                               one line a file whether it was refused or loaded (for the tests of damaged fonts)
           --help               show this text
         """;
 
@@ -138,8 +144,11 @@ public sealed class DesktopOptions
                 case "--verbose":
                     o.Verbose = true;
                     break;
+                case "--check-fonts":
+                    o.CheckFonts = o.Value(args, ref i);
+                    break;
                 default:
-                    o.Error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected word {a}";
+                    o.Error = a.StartsWith('-') ? $"unknown option {Shown(a)}" : $"unexpected word {Shown(a)}";
                     break;
             }
         }
@@ -150,11 +159,14 @@ public sealed class DesktopOptions
         return o;
     }
 
+    /// <summary>A word of the command line as an error shows it: cut short, control characters written as escapes.</summary>
+    private static string Shown(string word) => InputScript.Printable(word);
+
     private string? Value(IReadOnlyList<string> args, ref int i)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
-            Error = $"{args[i]} needs a value";
+            Error = $"{Shown(args[i])} needs a value";
             return null;
         }
         return args[++i];
@@ -182,7 +194,7 @@ public sealed class DesktopOptions
         }
         if (!Languages.TryParse(text, out Language language))
         {
-            Error = $"--lang needs en or zh, not {text}";
+            Error = $"--lang needs en or zh, not {Shown(text)}";
             return null;
         }
         return language;
@@ -198,7 +210,7 @@ public sealed class DesktopOptions
         }
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
         {
-            Error = $"{name} needs a whole number, not {text}";
+            Error = $"{name} needs a whole number, not {Shown(text)}";
             return 0;
         }
         return n;

@@ -30,6 +30,10 @@ public static class ContentResources
         {
             resources.RegisterLazy("ItemIcon/Seasoning/" + row.TexPath, () => IconPictures.Seasoning(row));
         }
+        foreach (HeatKind kind in Enum.GetValues<HeatKind>())
+        {
+            resources.RegisterLazy("ItemIcon/Heat/" + kind, () => IconPictures.Heat(kind));
+        }
         for (int i = 0; i < RecipeDishes.Names.Length; i++)
         {
             int index = i;

@@ -5,7 +5,7 @@ using Galley.Platform.Core;
 
 namespace Galley.Game.Content;
 
-/// <summary>Everything the game needs from the engine before its first scene: layers, the player's settings and controls, its sounds, resources and the two scenes.</summary>
+/// <summary>Everything the game needs from the engine before its first scene: layers, the player's settings and controls, its sounds, the notes on saving, resources and the two scenes.</summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
@@ -14,6 +14,7 @@ public static class GameScenes
         Screens.PlayerSettings.Attach(engine);
         Screens.KeyBindings.For(engine);
         Sound.GameSound.Attach(engine);
+        Screens.SaveNotes.Attach(engine);
         ContentResources.Register(engine);
         // Each scene is built, then wired: the builders return the parts, the wiring puts the behaviour on them.
         engine.Scenes.Register(MainScene.Name, e => TitleWiring.Title(MainScene.Build(e)));

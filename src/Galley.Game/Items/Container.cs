@@ -236,7 +236,7 @@ public class Container : Item, IItem
     }
 
     /// <summary>One unit of heat to every listed item now, and again every second until stopped.</summary>
-    public IEnumerator Cooking(CookingPattern pat) => HeatEverySecond(pat, () => lst, GameObject.GetComponent<ItemList>());
+    public IEnumerator Cooking(CookingPattern pat) => HeatEverySecond(pat, () => lst, GameObject.GetComponent<ItemList>(), () => utensil);
 
     /// <summary>Stops every routine of the container: the heating and, for a pot, the filling.</summary>
     public void StopCooking(CookingPattern pat) => StopHeating();

@@ -13,6 +13,7 @@ public class CookingRecord : Component
 {
     private readonly Dictionary<CookingPattern, int> seconds = new();
     private readonly Dictionary<string, int> cookedIn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> secondsOn = new(StringComparer.Ordinal);
 
     /// <summary>True for a piece the knife cut from a food.</summary>
     public bool cut;
@@ -22,13 +23,23 @@ public class CookingRecord : Component
 
     public IReadOnlyDictionary<CookingPattern, int> Seconds => seconds;
 
+    /// <summary>Seconds of heat it took on each heat source, by the source's name in the kitchen's table (<see cref="HeatSourceName"/>).</summary>
+    public IReadOnlyDictionary<string, int> SecondsOn => secondsOn;
+
     /// <summary>Grams of each seasoning that the pots and pans it was heated in held, the most seen of each.</summary>
     public IReadOnlyDictionary<string, int> CookedIn => cookedIn;
 
-    /// <summary>One second of heat of the pattern, in the container whose seasoning record is <paramref name="vessel"/>, if any.</summary>
-    public void AddSecond(CookingPattern pat, ItemList? vessel = null)
+    /// <summary>
+    /// One second of heat of the pattern, in the container whose seasoning record is <paramref name="vessel"/>, if
+    /// any, on the heat source named <paramref name="source"/>, if known.
+    /// </summary>
+    public void AddSecond(CookingPattern pat, ItemList? vessel = null, string? source = null)
     {
         seconds[pat] = seconds.GetValueOrDefault(pat) + 1;
+        if (source is not null)
+        {
+            secondsOn[source] = secondsOn.GetValueOrDefault(source) + 1;
+        }
         foreach (ItemAttribute entry in vessel?.itemLst ?? [])
         {
             cookedIn[entry.name] = Math.Max(cookedIn.GetValueOrDefault(entry.name), entry.count);
@@ -64,6 +75,10 @@ public class CookingRecord : Component
             foreach ((string name, int g) in record.cookedIn)
             {
                 copy.cookedIn[name] = g;
+            }
+            foreach ((string source, int s) in record.secondsOn)
+            {
+                copy.secondsOn[source] = s;
             }
             copy.cut = true;
             copy.weight = share;

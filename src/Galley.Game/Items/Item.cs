@@ -77,14 +77,17 @@ public class Item : HightLight
         }
     }
 
-    /// <summary>Once what it was let go on has stopped it, it may turn again.</summary>
+    /// <summary>
+    /// Once what it was let go on has stopped it, it may turn again; so it may at once when something else takes it
+    /// over meanwhile (the knife freezes it to cut it), and it is not left unable to turn afterwards.
+    /// </summary>
     private void ComeDown()
     {
         Rigidbody? body = Body;
         landing++;
         if (body is null || body.IsKinematic || (landing > 2 && body.Velocity.Length() < Landed) || landing > LandingSteps)
         {
-            if (body is not null && !body.IsKinematic && !is_hand)
+            if (body is not null && !is_hand)
             {
                 body.Constraints = RigidbodyConstraints.None;
             }
@@ -204,9 +207,10 @@ public class Item : HightLight
     /// The heat routine of a container and of a loose item: one unit of heat to each food that
     /// <paramref name="heated"/> lists now, and again every second until stopped. A food that is gone, or a piece
     /// without a heat record, is skipped. Each second is also written in the food's cooking record, with the
-    /// seasonings of <paramref name="vessel"/>, the pot or pan it is heated in, if any.
+    /// seasonings of <paramref name="vessel"/>, the pot or pan it is heated in, if any, and the heat source it
+    /// stands on (<paramref name="source"/>, asked each second).
     /// </summary>
-    protected static IEnumerator HeatEverySecond(CookingPattern pat, Func<IEnumerable<UnContainer>> heated, ItemList? vessel)
+    protected static IEnumerator HeatEverySecond(CookingPattern pat, Func<IEnumerable<UnContainer>> heated, ItemList? vessel, Func<CookingUtensil?>? source = null)
     {
         while (true)
         {
@@ -215,7 +219,7 @@ public class Item : HightLight
                 if (food.Exists())
                 {
                     food.GameObject.GetComponent<Temperature>()?.AddTemperature(pat);
-                    food.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, vessel);
+                    food.GameObject.GetComponent<CookingRecord>()?.AddSecond(pat, vessel, HeatSourceName.Of(source?.Invoke()));
                 }
             }
             yield return new WaitSeconds(1f);

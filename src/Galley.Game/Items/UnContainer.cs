@@ -170,7 +170,7 @@ public class UnContainer : Item, IItem
     }
 
     /// <summary>One unit of heat now, and again every second until stopped.</summary>
-    public IEnumerator Cooking(CookingPattern pat) => HeatEverySecond(pat, () => [this], null);
+    public IEnumerator Cooking(CookingPattern pat) => HeatEverySecond(pat, () => [this], null, () => utensil);
 
     public void StopCooking(CookingPattern pat) => StopHeating();
 

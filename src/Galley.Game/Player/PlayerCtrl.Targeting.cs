@@ -203,6 +203,11 @@ public partial class PlayerCtrl
 
     private void AimUtensil(GameObject c)
     {
+        // Its panel says which heat source it is and the way it cooks (shown once, while it stays aimed).
+        if (c.GetComponent<CookingUtensil>() is { } heat)
+        {
+            UICtrl.Instance.ShowItemList(heat);
+        }
         if (ray_utensil.Exists() && ray_utensil == c)
         {
             return;

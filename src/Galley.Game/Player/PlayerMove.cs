@@ -27,6 +27,14 @@ public class PlayerMove : Component
 
     private readonly HandClearance clearance = new();
 
+    /// <summary>The most one frame's look turns, in drag pixels after the sensitivity: a whole turn of the body.</summary>
+    public const float MaxLookPerFrame = 1080f;
+
+    private long lookFrame = -1;
+    private Vector2 lookThisFrame;
+    private (Vector3 Position, Quaternion Rotation, Vector3 ViewPosition, Quaternion ViewRotation, float Pitch)? lastPose;
+    private bool poseRestoreLogged;
+
     /// <summary>The registered controller; a bare one (which moves nothing) when none is registered.</summary>
     public static PlayerMove Instance
     {
@@ -116,6 +124,8 @@ public class PlayerMove : Component
     /// <summary>
     /// Turns the body by the horizontal part of a drag and the eye by the vertical part. A pitch that would pass
     /// straight up or down is refused whole; the turn still happens. Drag pixels are scaled by a fixed frame time.
+    /// Whatever the sources (drags, the mouse, the stick), one frame turns by at most <see cref="MaxLookPerFrame"/>
+    /// pixels each way; a delta that is no number turns nothing.
     /// </summary>
     public void Rotate(Vector2 delta)
     {
@@ -123,6 +133,7 @@ public class PlayerMove : Component
         {
             return;
         }
+        delta = BoundedLook(delta);
         rotation_num += delta.X;
         float dt = DragInput.ReferenceFrameTime;
         Transform.Rotate(Vector3.UnitY, dt * delta.X * rotate_sp);
@@ -135,6 +146,58 @@ public class PlayerMove : Component
         view!.Rotate(Vector3.UnitX, -step);
         cur_rotate = candidate;
     }
+
+    /// <summary>The part of a look delta that this frame may still turn by.</summary>
+    private Vector2 BoundedLook(Vector2 delta)
+    {
+        long frame = Engine.Time.FrameCount;
+        if (frame != lookFrame)
+        {
+            lookFrame = frame;
+            lookThisFrame = Vector2.Zero;
+        }
+        var finite = new Vector2(float.IsFinite(delta.X) ? delta.X : 0f, float.IsFinite(delta.Y) ? delta.Y : 0f);
+        Vector2 total = Vector2.Clamp(lookThisFrame + finite, new Vector2(-MaxLookPerFrame), new Vector2(MaxLookPerFrame));
+        Vector2 applied = total - lookThisFrame;
+        lookThisFrame = total;
+        return applied;
+    }
+
+    /// <summary>
+    /// After the frame's moves and turns: a pose of the player or of the eye that is no longer a number (which the
+    /// kitchen could not be drawn from) is put back to the last whole one, with one line in the log.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        bool whole = Finite(Transform.Position) && Finite(Transform.Rotation) && float.IsFinite(cur_rotate)
+            && (!view.Exists() || (Finite(view!.LocalPosition) && Finite(view.LocalRotation)));
+        if (whole)
+        {
+            lastPose = (Transform.Position, Transform.Rotation, view.Exists() ? view!.LocalPosition : Vector3.Zero, view.Exists() ? view!.LocalRotation : Quaternion.Identity, cur_rotate);
+            return;
+        }
+        if (lastPose is not { } pose)
+        {
+            return;
+        }
+        Transform.Position = pose.Position;
+        Transform.Rotation = pose.Rotation;
+        if (view.Exists())
+        {
+            view!.LocalPosition = pose.ViewPosition;
+            view.LocalRotation = pose.ViewRotation;
+        }
+        cur_rotate = pose.Pitch;
+        if (!poseRestoreLogged)
+        {
+            poseRestoreLogged = true;
+            Engine.Log.Log("The player's pose was no longer a number; it was put back to the last whole one.", Platform.Diagnostics.LogLevel.Warning);
+        }
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     private void MoveAgent(Vector3 offset)
     {

@@ -65,7 +65,7 @@ public sealed class DishLog
             }
         }
         var cookedIn = (record?.CookedIn ?? new Dictionary<string, int>()).Select(p => new SeasoningGrams(p.Key, p.Value)).ToList();
-        return new FoodLog(item.itemName, CookingRecord.WeightOf(item), Grams(item.GameObject), cookedIn, heat, record?.cut ?? false);
+        return new FoodLog(item.itemName, CookingRecord.WeightOf(item), Grams(item.GameObject), cookedIn, heat, record?.cut ?? false, record?.SecondsOn.ToDictionary());
     }
 
     private static List<SeasoningGrams> Grams(GameObject go) =>

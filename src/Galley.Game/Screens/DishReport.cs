@@ -129,7 +129,29 @@ public sealed class DishReport
                 into.Add(new ReportLine(false, say.Line(ReportTexts.HeatNotInRecipe, say.Method(method), given)));
             }
         }
-        return into.All(l => l.Right != false);
+        bool right = into.All(l => l.Right != false);
+        into.AddRange(WrongSources(dish, wanted.Select(w => w.Method).Distinct().ToList(), say));
+        return right;
+    }
+
+    /// <summary>
+    /// Where a food was heated by a way the recipe does not ask for, a line that says on which heat source and what
+    /// the recipe does instead ("土豆在 1 号灶上煮了 11 秒：菜谱要煎"), for information beside the judged heat.
+    /// </summary>
+    private static IEnumerable<ReportLine> WrongSources(DishLog dish, List<CookMethod> wanted, Phrasing say)
+    {
+        string recipe = wanted.Count == 0 ? say.Line(ReportTexts.RecipeNoHeat) : say.Line(ReportTexts.RecipeDoes, say.Join(wanted.Select(m => say.Line(HeatTexts.Does(m)))));
+        foreach (IGrouping<string, FoodLog> food in dish.Foods.GroupBy(f => f.Name))
+        {
+            var sources = food.SelectMany(f => f.On ?? new Dictionary<string, int>()).GroupBy(p => p.Key).Select(g => (Key: g.Key, Seconds: g.Max(p => p.Value)));
+            foreach ((string key, int seconds) in sources.OrderBy(s => s.Key, StringComparer.Ordinal))
+            {
+                if (HeatTexts.MethodOf(key) is CookMethod method && !wanted.Contains(method))
+                {
+                    yield return new ReportLine(null, say.Line(ReportTexts.HeatedOn, say.Name(food.Key), HeatTexts.Place(key, say.Language), say.Line(HeatTexts.Done(method)), seconds, recipe));
+                }
+            }
+        }
     }
 
     private static IEnumerable<string> LogLines(DishLog dish, Phrasing say)
@@ -160,6 +182,15 @@ public sealed class DishReport
     /// <summary>The report's lines in one language.</summary>
     private sealed class Phrasing(Language language)
     {
+        public Language Language => language;
+
+        /// <summary>Things one after the other, the last two joined by "and" in English.</summary>
+        public string Join(IEnumerable<string> items)
+        {
+            var all = items.ToList();
+            return all.Count < 2 ? string.Concat(all) : string.Join(ReportTexts.ListSeparator.In(language), all.SkipLast(1)) + ReportTexts.And.In(language) + all[^1];
+        }
+
         public string Line(Words words, params object[] values) => words.Format(language, values);
 
         public string Name(string name) => ItemNames.Of(name, language);

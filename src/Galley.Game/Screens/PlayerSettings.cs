@@ -83,9 +83,13 @@ public static class PlayerSettings
 
     public static void SetMouseCapture(Engine engine, bool on) => engine.Preferences.SetInt(MouseCaptureKey, on ? 1 : 0);
 
-    /// <summary>The language of the interface, kept as its code ("zh" or "en"); Chinese unless English is chosen.</summary>
+    /// <summary>
+    /// The language of the interface, kept as its code ("zh" or "en"); Chinese unless English is chosen, and English
+    /// whatever is chosen while the program cannot draw Chinese (its font is missing or damaged).
+    /// </summary>
     public static Language Language(Engine engine) =>
-        Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
+        engine.Display.LatinTextOnly ? Content.Texts.Language.English
+        : Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
 
     public static void SetLanguage(Engine engine, Language language) => engine.Preferences.SetString(LanguageKey, Languages.Code(language));
 

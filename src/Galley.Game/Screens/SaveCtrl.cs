@@ -31,6 +31,9 @@ public class SaveCtrl : Component
     /// <summary>What is at the path could not be read or moved aside: it is not written over in this run.</summary>
     private bool fileKept;
 
+    /// <summary>The last write of the file failed.</summary>
+    public bool WriteFailed { get; private set; }
+
     /// <summary>The file path, or "" when there is no data folder.</summary>
     public string FilePath => path;
 
@@ -42,7 +45,7 @@ public class SaveCtrl : Component
     protected override void OnStart()
     {
         AllInfomation? loaded = null;
-        if (Engine.DataFolder is null)
+        if (Engine.DataFolder is null || Engine.DataProblem is not null)
         {
             Engine.Log.Log("No data folder: the layout list is kept in memory.");
         }
@@ -99,9 +102,11 @@ public class SaveCtrl : Component
         try
         {
             AtomicFile.WriteAllText(path, json);
+            WriteFailed = false;
         }
         catch (Exception e)
         {
+            WriteFailed = true;
             Engine.Log.Log($"The layout file {path} could not be written: {e.Message}", LogLevel.Warning);
         }
     }

@@ -1,3 +1,4 @@
+using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
@@ -12,6 +13,9 @@ public partial class UICtrl
 {
     /// <summary>The height of a seasoning row, as the list frame counts them.</summary>
     private const float RowHeight = 72f;
+
+    /// <summary>The heat source whose panel is shown, if the panel shows one.</summary>
+    private CookingUtensil? shownHeat;
 
     /// <summary>Selects the centre icon; a request for the icon already selected changes nothing.</summary>
     public void UICenterCtrl(CENTER_TYPE centerType)
@@ -85,9 +89,41 @@ public partial class UICtrl
         }
     }
 
+    /// <summary>
+    /// Shows the panel for an aimed heat source: its name ("2 号灶"), its picture and the way it cooks ("做法：煎").
+    /// Targeting asks for it every frame the heat source is aimed at; once shown it changes nothing.
+    /// </summary>
+    public void ShowItemList(CookingUtensil utensil)
+    {
+        if (shownHeat == utensil && itemList.Exists() && itemList!.ActiveSelf)
+        {
+            return;
+        }
+        if (!OpenPanel())
+        {
+            return;
+        }
+        shownHeat = utensil;
+        string key = HeatSourceName.Of(utensil) ?? "";
+        if (itemList_Name.Exists())
+        {
+            itemList_Name!.Show(HeatTexts.Name(key) ?? new Words(key, key));
+        }
+        HeatRow? row = KitchenLayout.HeatSources.FirstOrDefault(r => r.Name == key);
+        SetIcon(row is null ? "" : "ItemIcon/Heat/" + row.Kind);
+        HidePrice();
+        HideWeight();
+        if (itemList_Method.Exists() && HeatTexts.MethodOf(key) is CookMethod method)
+        {
+            itemList_Method!.Show(Words.Of(l => HeatTexts.PanelMethod.Format(l, HeatTexts.Label(method).In(l))));
+            itemList_Method!.GameObject.SetActive(true);
+        }
+    }
+
     /// <summary>Hides the item panel if it is shown.</summary>
     public void HideItemList()
     {
+        shownHeat = null;
         if (itemList.Exists() && itemList!.ActiveSelf)
         {
             itemList.SetActive(false);
@@ -124,6 +160,11 @@ public partial class UICtrl
     /// <summary>Clears the old rows and shows the panel; false on a controller without a panel.</summary>
     private bool OpenPanel()
     {
+        shownHeat = null;
+        if (itemList_Method.Exists())
+        {
+            itemList_Method!.GameObject.SetActive(false);
+        }
         if (!itemList.Exists())
         {
             return false;

@@ -18,6 +18,9 @@ public partial class UICtrl : Component
     public Image? itemList_Img;
     public Text? itemList_Price;
     public Text? itemList_Weight;
+
+    /// <summary>The line of an aimed heat source that says the way it cooks; hidden for anything else.</summary>
+    public Text? itemList_Method;
     public UIRect? contentLst;
     public Template? seasoningUI_Pre;
     public GameObject? Menu;

@@ -29,10 +29,16 @@ public sealed class Engine : IDisposable
         DataFolder = options.DataFolder;
         _dataLock = DataFolder is null ? null : DataFolderLock.Take(DataFolder);
         DataReadOnly = _dataLock?.Hold == DataFolderHold.HeldElsewhere;
-        Log = new DebugLog(DataFolder is null || DataReadOnly ? null : Path.Combine(DataFolder, "galley.log"), options.ConsoleLog, options.ConsoleLevel);
+        DataProblem = _dataLock?.Hold == DataFolderHold.NoFolder ? _dataLock.Problem : null;
+        bool onDisk = DataFolder is not null && !DataReadOnly && DataProblem is null;
+        Log = new DebugLog(onDisk ? Path.Combine(DataFolder!, "galley.log") : null, options.ConsoleLog, options.ConsoleLevel);
         if (DataReadOnly)
         {
             Log.Log($"Another game is using the data folder {DataFolder}: this one runs read-only, and nothing it changes is kept.", LogLevel.Warning);
+        }
+        if (DataProblem is not null)
+        {
+            Log.Log($"The data folder {DataFolder} {DataProblem}: nothing is kept this run. Give --data-dir (or {Storage.DataFolder.EnvironmentVariable}) a folder the game can write.", LogLevel.Warning);
         }
         Clock = options.Clock;
         Random = options.Random;
@@ -45,7 +51,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(Log);
-        Preferences = DataFolder is null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
+        Preferences = DataFolder is null || DataProblem is not null ? new PreferenceStore(Log) : new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), Log, DataReadOnly);
         HostMessages = new HostMessages();
         Physics = new PhysicsWorld(this);
         Sound = new SoundSystem(Log);
@@ -60,6 +66,13 @@ public sealed class Engine : IDisposable
     /// layout file, no log file), so that the two never write over each other.
     /// </summary>
     public bool DataReadOnly { get; }
+
+    /// <summary>
+    /// What stands where the data folder should be when it is no folder and none can be made there (a file, a link
+    /// that leads nowhere or round in a loop), or null. The game then keeps everything in memory, having said so in
+    /// one line.
+    /// </summary>
+    public string? DataProblem { get; }
 
     public DebugLog Log { get; }
 

@@ -6,9 +6,11 @@ namespace Galley.Platform.Diagnostics;
 /// <summary>
 /// The debug log: each call writes one line (UTF-8) to the console, to a log file in the data folder, and to any
 /// sink that was added. A line longer than <see cref="MaxLineChars"/> is cut there, with a note of its full length.
-/// The console shows the lines at <see cref="ConsoleLevel"/> and above; the file and the sinks get every line. The
+/// The console shows the lines at <see cref="ConsoleLevel"/> and above, a flood of warnings cut short and counted;
+/// the file and the sinks get every line. The
 /// file is started afresh when it passes <see cref="MaxFileBytes"/>, the previous one kept beside it with ".1"
-/// added to its name. A log file that cannot be written is given up after saying so once on the console.
+/// added to its name. A log file that cannot be written (a full disk, a folder that cannot be written) is given up
+/// after saying so once on the console; the game never stops for its log.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -21,9 +23,17 @@ public sealed class DebugLog : IDisposable
 
     private readonly List<Action<string>> _sinks = new();
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    /// <summary>Lines of a flood that show on the console before they are counted instead.</summary>
+    public const int ConsoleBurst = 20;
+
+    private FileStream? _file;
+    private bool _consoleFailed;
+    private int _consoleShown;
+    private long _consoleUnshown;
+    private TimeSpan _lastConsoleLine = TimeSpan.MinValue / 2;
+    private TimeSpan _lastUnshownReport = TimeSpan.MinValue / 2;
+    private static readonly System.Diagnostics.Stopwatch Uptime = System.Diagnostics.Stopwatch.StartNew();
     private long _fileBytes;
-    private bool _fileFailed;
 
     public DebugLog(string? filePath = null, bool console = true, LogLevel consoleLevel = LogLevel.Debug)
     {
@@ -34,10 +44,16 @@ public sealed class DebugLog : IDisposable
 
     public string? FilePath { get; }
 
+    /// <summary>A write to the log file failed: the file was given up for the rest of the run.</summary>
+    public bool FileFailed { get; private set; }
+
     /// <summary>The file that holds the lines before the last start afresh.</summary>
     private string OldFilePath => FilePath + ".1";
 
     public bool Console { get; set; }
+
+    /// <summary>The time the console's share of a flood is counted by (a test's own clock).</summary>
+    internal Func<TimeSpan> ConsoleClock { get; set; } = () => Uptime.Elapsed;
 
     /// <summary>The least level a line needs to be shown on the console.</summary>
     public LogLevel ConsoleLevel { get; set; }
@@ -70,7 +86,15 @@ public sealed class DebugLog : IDisposable
         {
             if (Console && level >= ConsoleLevel)
             {
-                System.Console.Out.WriteLine(line);
+                if (level >= LogLevel.Warning)
+                {
+                    ShowOnConsole(line);
+                }
+                else
+                {
+                    // Asked for line by line (--verbose): shown whole.
+                    WriteConsole(System.Console.Out, line);
+                }
             }
             WriteFile(line);
             foreach (Action<string> sink in _sinks)
@@ -84,8 +108,11 @@ public sealed class DebugLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            if (Console)
+            {
+                ReportUnshown();
+            }
+            CloseFile();
         }
     }
 
@@ -106,7 +133,7 @@ public sealed class DebugLog : IDisposable
 
     private void WriteFile(string line)
     {
-        if (FilePath is null || _fileFailed)
+        if (FilePath is null || FileFailed)
         {
             return;
         }
@@ -118,31 +145,104 @@ public sealed class DebugLog : IDisposable
                 _fileBytes = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
                 OpenFile();
             }
-            long bytes = Utf8.GetByteCount(line) + Environment.NewLine.Length;
-            if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
+            byte[] bytes = Utf8.GetBytes(line + Environment.NewLine);
+            if (_fileBytes > 0 && _fileBytes + bytes.Length > MaxFileBytes)
             {
-                _file!.Dispose();
+                CloseFile();
                 File.Move(FilePath, OldFilePath, overwrite: true);
                 _fileBytes = 0;
                 OpenFile();
             }
-            _file!.WriteLine(line);
-            _fileBytes += bytes;
+            _file!.Write(bytes);
+            _fileBytes += bytes.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _fileFailed = true;
-            _file?.Dispose();
-            _file = null;
-            System.Console.Error.WriteLine($"The log file {FilePath} cannot be written: {e.Message}");
+            FileFailed = true;
+            CloseFile();
+            if (Console)
+            {
+                WriteConsole(System.Console.Error, $"The log file {FilePath} cannot be written ({e.Message}); from now on the log goes to the console only.");
+            }
         }
     }
 
-    private void OpenFile()
+    /// <summary>
+    /// The console's share of a flood of warnings and errors: the first <see cref="ConsoleBurst"/> show, then one line
+    /// a second counts those not shown, until a quiet second lets them through again. The log file and the sinks get
+    /// every line.
+    /// </summary>
+    private void ShowOnConsole(string line)
     {
-        _file = new StreamWriter(new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), Utf8)
+        TimeSpan now = ConsoleClock();
+        if (now - _lastConsoleLine >= TimeSpan.FromSeconds(1))
         {
-            AutoFlush = true,
-        };
+            ReportUnshown();
+            _consoleShown = 0;
+        }
+        _lastConsoleLine = now;
+        if (_consoleShown < ConsoleBurst)
+        {
+            _consoleShown++;
+            WriteConsole(System.Console.Out, line);
+            return;
+        }
+        if (_consoleUnshown == 0 && now - _lastUnshownReport >= TimeSpan.FromSeconds(1))
+        {
+            // A flood begins: its first count comes a second from now.
+            _lastUnshownReport = now;
+        }
+        _consoleUnshown++;
+        if (now - _lastUnshownReport >= TimeSpan.FromSeconds(1))
+        {
+            _lastUnshownReport = now;
+            ReportUnshown();
+        }
+    }
+
+    private void ReportUnshown()
+    {
+        if (_consoleUnshown > 0)
+        {
+            WriteConsole(System.Console.Out, string.Create(CultureInfo.InvariantCulture, $"… {_consoleUnshown} more log {(_consoleUnshown == 1 ? "line" : "lines")} not shown here{(FilePath is null || FileFailed ? "" : $" (all are in {FilePath})")}"));
+            _consoleUnshown = 0;
+        }
+    }
+
+    /// <summary>A console that cannot be written (its output sent to a full disk) is given up, silently: there is nowhere left to say so.</summary>
+    private void WriteConsole(TextWriter console, string line)
+    {
+        if (_consoleFailed)
+        {
+            return;
+        }
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            _consoleFailed = true;
+        }
+    }
+
+    /// <summary>
+    /// The file is written without a buffer of its own: each line goes to the file as it is logged, and closing the
+    /// file after a failed write has nothing left to write (and so cannot fail again).
+    /// </summary>
+    private void OpenFile() =>
+        _file = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is buffered; what the system says on closing a file that failed adds nothing.
+        }
+        _file = null;
     }
 }

@@ -42,5 +42,11 @@ public sealed class DisplaySettings
         }
     }
 
+    /// <summary>
+    /// The program can draw only plain Latin text (its font could not be loaded, and the built-in one draws): the game
+    /// then shows its English texts, whatever language is chosen.
+    /// </summary>
+    public bool LatinTextOnly { get; set; }
+
     public event Action? Changed;
 }

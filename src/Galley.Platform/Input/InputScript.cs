@@ -106,7 +106,7 @@ public static class InputScript
                     ScriptCommand? c = ParseLine(w, n);
                     if (c is null)
                     {
-                        Error($"line {n}: cannot read \"{line.Trim()}\"");
+                        Error($"line {n}: cannot read \"{line.Trim()}\"{Hint(w)}");
                     }
                     else
                     {
@@ -118,6 +118,15 @@ public static class InputScript
         }
         return new ScriptRead(commands, errors, errorCount);
     }
+
+    /// <summary>What the usual mistake in a line of this verb is, when it can be told.</summary>
+    private static string Hint(string[] w) => w[0].ToLowerInvariant() switch
+    {
+        "mouse" when w.Length == 3 && !TryButton(w[2], out _) => $"; the mouse buttons are {string.Join(" and ", Enum.GetNames<MouseButton>()).ToLowerInvariant()}",
+        "mouse" => "; mouse takes move DX DY, or down or up and a button",
+        "key" or "press" when w.Length >= 2 && !TryKey(w[^1], out _) => $"; {w[^1]} is no key the game knows (such as W, Space, Escape or F3)",
+        _ => "",
+    };
 
     /// <summary>The text with control characters written as escapes, cut to at most <see cref="MaxErrorChars"/>.</summary>
     public static string Printable(string text)

@@ -29,6 +29,9 @@ public sealed class Texture2D
 
     public byte[] Pixels { get; }
 
+    /// <summary>A word the program letters onto the picture before it first shows it, if any (a label's text).</summary>
+    public Lettering? Lettering { get; init; }
+
     /// <summary>Grows when the pixels change, so that the renderer knows to upload them again.</summary>
     public int Version { get; private set; }
 

@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Galley.Platform.Storage;
 
 /// <summary>
-/// Whole-file reads of what comes from outside the game (its data files, a script named on the command line) with
+/// Whole-file reads of what comes from outside the game (its data files, a script named on the command line, its font) with
 /// a cap on their size: only regular files are read (never a named pipe, which would wait for a writer, or a
 /// device, which may never end), a file over the cap is refused before it is read, and nothing throws.
 /// </summary>
@@ -15,6 +15,19 @@ public static class BoundedFile
     /// <summary>The whole text of the file (UTF-8, or as its byte-order mark says), or why there is none.</summary>
     public static FileText Read(string path, long maxBytes)
     {
+        FileText read = ReadBytes(path, maxBytes, out byte[] bytes);
+        if (read.Status != FileTextStatus.Read)
+        {
+            return read;
+        }
+        using var reader = new StreamReader(new MemoryStream(bytes), Utf8, detectEncodingFromByteOrderMarks: true);
+        return read with { Text = reader.ReadToEnd() };
+    }
+
+    /// <summary>The whole file as bytes (empty unless the status is <see cref="FileTextStatus.Read"/>), or why there are none.</summary>
+    public static FileText ReadBytes(string path, long maxBytes, out byte[] bytes)
+    {
+        bytes = [];
         // File.Exists also holds for a link that leads nowhere: that is something there, which cannot be read.
         if (!File.Exists(path) && !Directory.Exists(path))
         {
@@ -31,8 +44,42 @@ public static class BoundedFile
             {
                 return TooLarge(path, size, maxBytes);
             }
-            string? text = ReadCapped(stream, size, maxBytes);
-            return text is null ? TooLarge(path, null, maxBytes) : new FileText(FileTextStatus.Read, text, "");
+            byte[]? read = ReadCapped(stream, size, maxBytes);
+            if (read is null)
+            {
+                return TooLarge(path, null, maxBytes);
+            }
+            bytes = read;
+            return new FileText(FileTextStatus.Read, "", "");
+        }
+        catch (NotRegularFileException e)
+        {
+            return new FileText(FileTextStatus.NotAFile, "", e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new FileText(FileTextStatus.Unreadable, "", e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Whether the file could be read within the cap, found without reading it: <see cref="FileTextStatus.Read"/> for a
+    /// regular file of at most <paramref name="maxBytes"/>, else why not (for a file that something else reads).
+    /// </summary>
+    public static FileText Inspect(string path, long maxBytes)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            return new FileText(FileTextStatus.Missing, "", "");
+        }
+        if (Directory.Exists(path))
+        {
+            return new FileText(FileTextStatus.NotAFile, "", $"{path} is a folder");
+        }
+        try
+        {
+            using FileStream stream = OpenRegular(path, out long size);
+            return size > maxBytes ? TooLarge(path, size, maxBytes) : new FileText(FileTextStatus.Read, "", "");
         }
         catch (NotRegularFileException e)
         {
@@ -59,8 +106,8 @@ public static class BoundedFile
         return stream;
     }
 
-    /// <summary>The text, or null when the file turns out longer than the cap (it may grow while it is read).</summary>
-    private static string? ReadCapped(Stream stream, long expected, long maxBytes)
+    /// <summary>The bytes, or null when the file turns out longer than the cap (it may grow while it is read).</summary>
+    private static byte[]? ReadCapped(Stream stream, long expected, long maxBytes)
     {
         using var bytes = new MemoryStream((int)Math.Min(expected, maxBytes));
         byte[] chunk = new byte[64 * 1024];
@@ -73,8 +120,6 @@ public static class BoundedFile
             }
             bytes.Write(chunk, 0, n);
         }
-        bytes.Position = 0;
-        using var reader = new StreamReader(bytes, Utf8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        return bytes.ToArray();
     }
 }

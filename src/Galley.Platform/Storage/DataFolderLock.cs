@@ -13,6 +13,9 @@ public enum DataFolderHold
 
     /// <summary>The lock file could not be made (a folder that cannot be written); writes there will fail and say so.</summary>
     Unavailable,
+
+    /// <summary>There is no folder there and none can be made (a file, a link that leads nowhere): nothing can be kept.</summary>
+    NoFolder,
 }
 
 /// <summary>
@@ -44,6 +47,10 @@ public sealed class DataFolderLock : IDisposable
         string path = Path.Combine(folder, FileName);
         try
         {
+            if (NotAFolder(folder) is { } what)
+            {
+                return new(DataFolderHold.NoFolder, null, what);
+            }
             Directory.CreateDirectory(folder);
             if (UnixFiles.Available)
             {
@@ -56,6 +63,44 @@ public sealed class DataFolderLock : IDisposable
         {
             return new(DataFolderHold.Unavailable, null, e.Message);
         }
+    }
+
+    /// <summary>What stands where the folder should be, when it is not one and cannot be made one; null when it is one or can be made.</summary>
+    private static string? NotAFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            return null;
+        }
+        var entry = new FileInfo(folder);
+        if (entry.LinkTarget is { } target)
+        {
+            try
+            {
+                FileSystemInfo? last = File.ResolveLinkTarget(folder, returnFinalTarget: true);
+                return last is null || !last.Exists ? $"is a link to {target}, which is not there" : "is a link to a file, not a folder";
+            }
+            catch (IOException)
+            {
+                return "is a link that leads round in a loop";
+            }
+        }
+        if (entry.Exists)
+        {
+            return "is a file, not a folder";
+        }
+        for (string? parent = Path.GetDirectoryName(folder); parent is not null; parent = Path.GetDirectoryName(parent))
+        {
+            if (Directory.Exists(parent))
+            {
+                return null;
+            }
+            if (File.Exists(parent) || new FileInfo(parent).LinkTarget is not null)
+            {
+                return $"cannot be made: {parent} is a file or a broken link, not a folder";
+            }
+        }
+        return null;
     }
 
     public void Dispose()

@@ -29,7 +29,8 @@ public sealed class LabelPlacementTests
     private static readonly string[] Screens =
     [
         "title", "title, loading", "title, settings and controls", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
-        "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings", "menu: controls",
+        "kitchen, a heat source aimed at", "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help",
+        "menu: settings", "menu: controls",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
@@ -129,6 +130,15 @@ public sealed class LabelPlacementTests
                 ui.ShowItemList(Find<Sell>(e, s => s.sellItem == FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Name));
                 e.RunFrames(1);
                 check(screen);
+                break;
+            case "kitchen, a heat source aimed at":
+                foreach (HeatSourceName heat in e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<HeatSourceName>()).OfType<HeatSourceName>())
+                {
+                    ui.ShowItemList(heat.GameObject.GetComponent<CookingUtensil>()!);
+                    e.RunFrames(1);
+                    check($"{screen} ({heat.key})");
+                }
+                ui.HideItemList();
                 break;
             case "kitchen, pouring":
                 Pour(k);

@@ -168,6 +168,23 @@ public sealed class LookScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_aimed_frying_cooker_with_the_labels_of_the_heat_sources()
+    {
+        Transform burner = _p.Find("GasCooker_2").Transform.Find("burner")!;
+        _p.Note("walk up to the second gas cooker and aim at its burner with an empty hand");
+        _p.WalkTo(6f, -8.5f);
+        _p.WalkTo(-11f, -8.5f);
+        _p.WalkTo(-11f, 9f);
+        _p.WalkTo(-5.5f, 8f);
+        _p.Look(burner.Position);
+        _p.Run(0.5f);
+
+        Assert.Equal("2 号灶", Galley.Game.Screens.UICtrl.Instance.itemList_Name!.Value);
+        Assert.Equal("做法：煎", Galley.Game.Screens.UICtrl.Instance.itemList_Method!.Value);
+        Check("aimed-cooker", "An aimed heat source: the second gas cooker, its panel naming it and the way it cooks, the labels of the cookers on the wall.");
+    }
+
+    [Fact]
     public void A_pot_seasoned_with_seven_seasonings_and_liquids_shows_every_row()
     {
         Container pot = Ware("Pot");

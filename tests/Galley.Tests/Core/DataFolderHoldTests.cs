@@ -115,11 +115,63 @@ public sealed class DataFolderHoldTests : IDisposable
     [Fact]
     public void A_folder_whose_lock_file_cannot_be_made_is_not_taken_for_one_another_game_holds()
     {
-        // A plain file where the folder should be: nothing can be made under it, even by root.
-        string blocked = Path.Combine(_folder, "blocked");
-        File.WriteAllText(blocked, "a file, not a folder");
-        using DataFolderLock hold = DataFolderLock.Take(Path.Combine(blocked, "Galley"));
+        // A folder where the lock file should be: it cannot be opened as a file, even by root.
+        Directory.CreateDirectory(Path.Combine(_folder, DataFolderLock.FileName));
+        using DataFolderLock hold = DataFolderLock.Take(_folder);
         Assert.Equal(DataFolderHold.Unavailable, hold.Hold);
         Assert.NotEmpty(hold.Problem);
+        using Engine engine = TestEngine.Create(_folder);
+        Assert.False(engine.DataReadOnly);
+        engine.Preferences.SetInt("CurSkin", 2);
+        Assert.Equal(2, new PreferenceStore(PrefsPath, new DebugLog(console: false)).GetInt("CurSkin"));
+    }
+
+    [Theory]
+    [InlineData("a file", "is a file, not a folder")]
+    [InlineData("a link to itself", "is a link that leads round in a loop")]
+    [InlineData("a link to nothing", "is a link to /nonexistent/galley/data, which is not there")]
+    [InlineData("a folder under a file", "cannot be made: ")]
+    public void Where_no_data_folder_can_be_the_game_says_what_stands_there_in_one_line_and_keeps_everything_in_memory(string kind, string what)
+    {
+        string data = Path.Combine(_folder, "data");
+        switch (kind)
+        {
+            case "a file":
+                File.WriteAllText(data, "a file");
+                break;
+            case "a link to itself":
+                File.CreateSymbolicLink(data, "data");
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(data, "/nonexistent/galley/data");
+                break;
+            case "a folder under a file":
+                File.WriteAllText(Path.Combine(_folder, "notes"), "a file");
+                data = Path.Combine(_folder, "notes", "data");
+                break;
+        }
+        var sink = new MemoryLogSink();
+        var console = new StringWriter();
+        TextWriter before = Console.Out;
+        Console.SetOut(console);
+        try
+        {
+            using Engine engine = new(new EngineOptions { DataFolder = data, ConsoleLevel = LogLevel.Warning });
+            engine.Log.AddSink(sink.Write);
+            engine.Preferences.SetInt("CurSkin", 2);
+            engine.Log.Log("still running", LogLevel.Warning);
+            Assert.Equal(2, engine.Preferences.GetInt("CurSkin"));
+            Assert.NotNull(engine.DataProblem);
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+
+        string[] lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"The data folder {data} {what}", lines[0]);
+        Assert.EndsWith($": nothing is kept this run. Give --data-dir (or {DataFolder.EnvironmentVariable}) a folder the game can write.", lines[0]);
+        Assert.Equal("still running", lines[1]);
     }
 }

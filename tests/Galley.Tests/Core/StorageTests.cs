@@ -87,7 +87,9 @@ public sealed class StorageTests : IDisposable
         engine.Log.Log("still running");
 
         Assert.Equal(3, engine.Preferences.GetInt("CurSkin"));
-        Assert.Single(sink.Lines, l => l.StartsWith("Preferences could not be written", StringComparison.Ordinal));
+        // The engine said what is wrong before the sink was added; nothing writes there and fails again.
+        Assert.Equal($"cannot be made: {blocked} is a file or a broken link, not a folder", engine.DataProblem);
+        Assert.DoesNotContain(sink.Lines, l => l.Contains("could not be written", StringComparison.Ordinal));
         Assert.Contains("still running", sink.Lines);
     }
 

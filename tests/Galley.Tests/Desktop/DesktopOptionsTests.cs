@@ -57,4 +57,26 @@ public class DesktopOptionsTests
 
         Assert.Equal(error, o.Error);
     }
+
+    [Theory]
+    [InlineData("--lang", "long")]
+    [InlineData("--lang", "escape")]
+    [InlineData("--frames", "long")]
+    [InlineData(null, "long")]
+    [InlineData(null, "escape")]
+    public void A_bad_value_is_echoed_short_and_with_its_control_characters_escaped(string? flag, string value)
+    {
+        string word = value == "long" ? new string('x', 131_000) : "\u001b]0;owned\u0007\u001b[2J-x";
+        string[] args = flag is null ? [word.StartsWith('-') ? word : "-" + word] : [flag, word];
+
+        string error = DesktopOptions.Parse(args).Error!;
+
+        Assert.NotNull(error);
+        Assert.InRange(error.Length, 1, 260);
+        Assert.DoesNotContain(error, char.IsControl);
+        if (value == "escape")
+        {
+            Assert.Contains("\\x1B]0;owned\\x07", error, StringComparison.Ordinal);
+        }
+    }
 }

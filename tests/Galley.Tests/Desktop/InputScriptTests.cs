@@ -74,8 +74,19 @@ public class InputScriptTests
     {
         ScriptRead read = InputScript.Parse($"wait 1\n{bad}\nquit");
 
-        Assert.Equal($"line 2: cannot read \"{bad}\"", Assert.Single(read.Errors));
+        string error = Assert.Single(read.Errors);
+        Assert.True(error == $"line 2: cannot read \"{bad}\"" || error.StartsWith($"line 2: cannot read \"{bad}\"; ", StringComparison.Ordinal), error);
         Assert.Equal(1, read.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("mouse down middle", "; the mouse buttons are left and right")]
+    [InlineData("mouse click right", "; mouse takes move DX DY, or down or up and a button")]
+    [InlineData("key down Hyper", "; Hyper is no key the game knows (such as W, Space, Escape or F3)")]
+    [InlineData("press 5", "; 5 is no key the game knows (such as W, Space, Escape or F3)")]
+    public void A_usual_mistake_is_told_what_the_line_takes(string bad, string hint)
+    {
+        Assert.Equal($"line 1: cannot read \"{bad}\"{hint}", Assert.Single(InputScript.Parse(bad).Errors));
     }
 
     [Theory]

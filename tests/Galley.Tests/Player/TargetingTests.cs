@@ -83,7 +83,7 @@ public class TargetingTests
     }
 
     [Fact]
-    public void A_heat_source_aimed_with_an_empty_hand_leaves_the_icon_and_the_panel_as_they_were()
+    public void A_heat_source_aimed_with_an_empty_hand_leaves_the_slots_and_the_icon_as_they_were_and_its_panel_names_it()
     {
         using var k = new TestKitchen();
         Pot pot = k.Pot;
@@ -97,7 +97,7 @@ public class TargetingTests
         Assert.All(Slots(k.Ctrl), Assert.Null);
         Assert.Equal(CENTER_TYPE.Hand, k.Ui.cur_type);
         Assert.True(k.Ui.itemList!.ActiveSelf);
-        Assert.Equal(pot.itemName, k.Ui.itemList_Name!.Value);
+        Assert.Equal("3 号灶", k.Ui.itemList_Name!.Value);
     }
 
     [Fact]

@@ -127,6 +127,7 @@ internal sealed partial class KitchenFuzzer
             {
                 throw Fail($"{item} lies free at {p} on the layer handItem");
             }
+            CheckTurning(item, p);
         }
         if (held > 1)
         {
@@ -145,6 +146,35 @@ internal sealed partial class KitchenFuzzer
             {
                 throw Fail($"{loose} rides in the hand on the layer {Engine.Layers.LayerToName(loose.GameObject.Layer)}");
             }
+        }
+    }
+
+    /// <summary>Since when each free item has been unable to turn, in game time.</summary>
+    private readonly Dictionary<Item, double> _frozenSince = new();
+
+    /// <summary>How long a free item may come down upright before it must be able to turn again.</summary>
+    private const double MaxUpright = 2.0;
+
+    /// <summary>
+    /// An item let go comes down upright and may turn once it has landed: one that nothing holds, steers or has
+    /// frozen (the knife) is never left unable to turn for long.
+    /// </summary>
+    private void CheckTurning(Item item, Vector3 p)
+    {
+        Rigidbody? body = item.GameObject.GetComponent<Rigidbody>();
+        if (item.is_hand || item.is_fixation || body is null || body.IsKinematic || body.Constraints != RigidbodyConstraints.FreezeRotation)
+        {
+            _frozenSince.Remove(item);
+            return;
+        }
+        double now = Engine.Time.Time;
+        if (!_frozenSince.TryGetValue(item, out double since))
+        {
+            _frozenSince[item] = now;
+        }
+        else if (now - since > MaxUpright)
+        {
+            throw Fail($"{item} at {p}, free and dynamic, has been unable to turn for {now - since:0.00} s");
         }
     }
 

@@ -53,6 +53,43 @@ internal static class IconPictures
         return p.ToTexture("ItemIcon/Food/" + path);
     }
 
+    /// <summary>
+    /// A heat source, by its kind: a gas cooker's burner with its blue flames, an oven with its door open, the sink's
+    /// basin under its tap.
+    /// </summary>
+    public static Texture2D Heat(HeatKind kind)
+    {
+        Painter p = Backdrop();
+        Color steel = Tint.Rgb(120, 128, 138);
+        switch (kind)
+        {
+            case HeatKind.GasCooker:
+                p.RoundRect(18, 40, 78, 76, 6, Tint.Rgb(40, 40, 46));
+                p.Ellipse(48, 54, 20, 7, Tint.Rgb(70, 130, 255));
+                p.Ellipse(48, 54, 13, 4, Tint.Rgb(40, 40, 46));
+                foreach (float x in new[] { 34f, 48f, 62f })
+                {
+                    p.Polygon(new Vector2[] { new(x - 5, 50), new(x, 30), new(x + 5, 50) }, Tint.Rgb(110, 170, 255));
+                }
+                break;
+            case HeatKind.WaterPool:
+                p.RoundRect(18, 50, 78, 74, 8, steel);
+                p.RoundRect(24, 54, 72, 68, 5, Tint.Rgb(70, 76, 86));
+                p.Line(52, 26, 52, 40, 5, steel);
+                p.Line(52, 26, 40, 26, 5, steel);
+                p.Line(40, 30, 40, 48, 3, Tint.Rgb(150, 200, 255));
+                break;
+            default:
+                Color shell = kind == HeatKind.DecoctOven ? Tint.Rgb(150, 50, 40) : Tint.Rgb(170, 176, 186);
+                p.RoundRect(18, 24, 78, 74, 5, shell);
+                p.Rect(25, 36, 71, 68, Tint.Rgb(30, 30, 34));
+                p.Rect(29, 56, 67, 58, Tint.Rgb(255, 140, 40));
+                p.Disc(70, 30, 3, Tint.Rgb(240, 80, 60));
+                break;
+        }
+        return p.ToTexture("ItemIcon/Heat/" + kind);
+    }
+
     public static Texture2D Seasoning(SeasoningRow row)
     {
         Painter p = Backdrop();

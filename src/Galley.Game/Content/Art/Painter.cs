@@ -190,9 +190,10 @@ internal sealed class Painter
         }
     }
 
-    public Texture2D ToTexture(string name)
+    /// <summary>The picture as a texture, with a word for the program to letter onto it, if any.</summary>
+    public Texture2D ToTexture(string name, Lettering? lettering = null)
     {
-        var texture = new Texture2D(name, Width, Height);
+        var texture = new Texture2D(name, Width, Height) { Lettering = lettering };
         for (int i = 0; i < _px.Length; i++)
         {
             texture.Pixels[i] = (byte)Math.Clamp((int)MathF.Round(_px[i] * 255f), 0, 255);

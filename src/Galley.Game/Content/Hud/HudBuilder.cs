@@ -108,6 +108,8 @@ internal static class HudBuilder
         Text name = Label(engine, "Name", panel.Transform, TopLeft, new Vector2(136, -20), new Vector2(284, 56), "", 40, TextAlignment.MiddleLeft, pivot: TopLeft);
         Text price = Label(engine, "Price", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(140, 44), "", 30, TextAlignment.MiddleLeft, Tint.Rgb(250, 210, 90), TopLeft);
         Text weight = Label(engine, "Weight", panel.Transform, TopLeft, new Vector2(290, -80), new Vector2(130, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        Text method = Label(engine, "Method", panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(284, 44), "", 30, TextAlignment.MiddleLeft, Tint.Rgb(250, 210, 90), TopLeft);
+        method.GameObject.SetActive(false);
 
         GameObject frame = Widget(engine, "SeasoningFrame", panel.Transform, Top, new Vector2(0, -136), new Vector2(CardTemplates.RowSize.X, 0), Top);
         GameObject viewport = Stretch(engine, "Viewport", frame.Transform);
@@ -119,7 +121,7 @@ internal static class HudBuilder
         panel.AddComponent(new GrowToContent { Padding = ItemPanelPadding });
         panel.AddComponent(new FitAbove { Floor = ItemPanelFloor });
         panel.SetActive(false);
-        return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!);
+        return new ItemPanelParts(panel, image, name, price, weight, content.GetComponent<UIRect>()!, method);
     }
 
     /// <summary>Left edge of the place of the short notes (after the mute mark), from the canvas's left.</summary>

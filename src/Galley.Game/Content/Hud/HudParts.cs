@@ -112,7 +112,7 @@ internal sealed class HudParts
 internal sealed record ControlRowParts(Galley.Game.Rules.GameAction Action, Button Row, Image Background, Text Key, Text Pad);
 
 /// <summary>The item panel: the panel itself, its icon, name, price and weight, and the list its seasoning rows go into.</summary>
-internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList);
+internal sealed record ItemPanelParts(GameObject Panel, Image Icon, Text Name, Text Price, Text Weight, UIRect SeasoningList, Text Method);
 
 /// <summary>The dish-finished panel (its cover) and the report's texts.</summary>
 internal sealed record ReportParts(GameObject Cover, Text Order, Text Stars, Text Best, Text Hint, Text Foods, Text Amounts, Text Heat, Text Log, Text[] Headings);

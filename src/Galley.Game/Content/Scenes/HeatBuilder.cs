@@ -3,6 +3,7 @@ using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
+using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
@@ -32,6 +33,37 @@ internal static class HeatBuilder
             });
         }
         return built;
+    }
+
+    /// <summary>Height of the labels on the wall: between the worktop with what stands on it and the dials above.</summary>
+    private const float WallLabelHeight = 11.8f;
+
+    /// <summary>
+    /// The label that names the way the heat source cooks: an enamel plate facing the cook, lettered in Chinese here
+    /// (the wiring keeps it in the player's language), at <paramref name="scale"/> of its full size.
+    /// </summary>
+    private static MeshRenderer Label(Engine engine, Transform parent, Vector3 position, HeatRow row, float scale = 1f)
+    {
+        CookMethod method = CookMethods.Of(row.Pattern) ?? CookMethod.Boil;
+        GameObject label = SceneKit.Obj(engine, "Label", parent, position);
+        Vector2 half = LabelPictures.Size * (scale / 2);
+        Mesh plate = Shapes.Build("label", b =>
+        {
+            // The face towards the cook (along -z), the picture upright on it; a thin plate behind.
+            Vector3 n = -Vector3.UnitZ;
+            // The renderer's texture rows run from the foot of the face up.
+            int tl = b.AddVertex(new Vector3(-half.X, half.Y, 0), n, new Vector2(0, 1));
+            int tr = b.AddVertex(new Vector3(half.X, half.Y, 0), n, new Vector2(1, 1));
+            int br = b.AddVertex(new Vector3(half.X, -half.Y, 0), n, new Vector2(1, 0));
+            int bl = b.AddVertex(new Vector3(-half.X, -half.Y, 0), n, new Vector2(0, 0));
+            b.AddQuad(tl, tr, br, bl);
+            Shapes.AddBox(b, new Vector3(0, 0, 0.035f), new Vector3(half.X * 2, half.Y * 2, 0.06f));
+        });
+        var material = new Material("heatLabel", Galley.Platform.Mathematics.Color.White, LabelPictures.Of(method, Language.Chinese)) { Emission = 0.25f };
+        // Static: it never moves, and a change of language only swaps its material's picture.
+        MeshRenderer shown = SceneKit.Show(label, plate, material);
+        shown.IsStatic = true;
+        return shown;
     }
 
     /// <summary>Radius of the burner's flame ring (a 9 cm burner).</summary>
@@ -100,7 +132,9 @@ internal static class HeatBuilder
             StartColor = Tint.Rgb(70, 130, 255),
             EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
         });
-        return new HeatSourcePart(burner, unit, row);
+        // On the wall tiles behind the burner, under its dial, above what stands on it.
+        MeshRenderer label = Label(engine, unit.Transform, new Vector3(0, WallLabelHeight - CounterTop, MaxZ - 0.13f - row.Z), row);
+        return new HeatSourcePart(burner, unit, row, label);
     }
 
     private static HeatSourcePart WaterPool(Engine engine, Transform parent, HeatRow row)
@@ -170,7 +204,9 @@ internal static class HeatBuilder
             StartColor = Tint.Rgb(150, 200, 255),
             EndColor = Tint.Rgb(200, 230, 255).WithAlpha(0),
         });
-        return new HeatSourcePart(pool, sink, row);
+        // On the wall beside the tap, under the sink's dial.
+        MeshRenderer label = Label(engine, sink.Transform, new Vector3(row.X - s.Centre.X + 2.4f, WallLabelHeight, MaxZ - 0.13f - s.Centre.Z), row);
+        return new HeatSourcePart(pool, sink, row, label);
     }
 
     /// <summary>
@@ -241,6 +277,8 @@ internal static class HeatBuilder
         {
             SceneKit.Part(engine, "Tray", oven.Transform, new Vector3(0, 0.05f, 0), Shapes.Box(new Vector3(w - 0.8f, 0.06f, d - 0.8f)), Palette.DarkSteel, isStatic: true);
         }
-        return new HeatSourcePart(oven, unit, row);
+        // On the panel above the opening, left of the lamp.
+        MeshRenderer label = Label(engine, oven.Transform, new Vector3(-0.5f, h + 0.9f, -d / 2 - 0.23f), row, 0.8f);
+        return new HeatSourcePart(oven, unit, row, label);
     }
 }

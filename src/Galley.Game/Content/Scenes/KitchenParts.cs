@@ -28,8 +28,11 @@ internal sealed record RoomParts(GameObject Floor, Material[] WallMaterials);
 /// <summary>The serving hatch's worktop and the point on it where a served dish is set down.</summary>
 internal sealed record CounterParts(GameObject PassTable, Transform PassPanel);
 
-/// <summary>A heat source: the object the view ray hits and its unit (for a gas cooker, the parent that carries it too).</summary>
-internal sealed record HeatSourcePart(GameObject Aimed, GameObject Unit, HeatRow Row);
+/// <summary>
+/// A heat source: the object the view ray hits and its unit (for a gas cooker, the parent that carries it too), and
+/// the label that names the way it cooks.
+/// </summary>
+internal sealed record HeatSourcePart(GameObject Aimed, GameObject Unit, HeatRow Row, MeshRenderer Label);
 
 /// <summary>The lights and the two rows of switches, each in the order of the lights and of the heat sources.</summary>
 internal sealed record SwitchParts(IReadOnlyList<GameObject> Lights, IReadOnlyList<GameObject> WareSwitches, IReadOnlyList<GameObject> LightSwitches);

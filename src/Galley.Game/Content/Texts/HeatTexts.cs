@@ -18,6 +18,11 @@ public static class HeatTexts
 
     public static readonly Words Sink = new("水池", "Sink");
 
+    /// <summary>Where a food was heated: {0} a cooker, an oven, the sink, as a sentence names it.</summary>
+    public static readonly Words OnCooker = new("在 {0}上", "on {0}");
+    public static readonly Words InOven = new("在 {0}里", "in {0}");
+    public static readonly Words InSink = new("在水池里", "in the sink");
+
     /// <summary>The way of cooking on a label and in the item panel.</summary>
     public static readonly Words Boil = new("煮", "Boil");
     public static readonly Words Fry = new("煎", "Fry");
@@ -93,9 +98,20 @@ public static class HeatTexts
         string.Join(ReportTexts.ListSeparator.In(language), KitchenLayout.HeatSources
             .Where(r => r.Kind != HeatKind.WaterPool && CookMethods.Of(r.Pattern) is not null)
             .OrderBy(r => r.Kind == HeatKind.GasCooker ? 0 : 1).ThenBy(r => r.X)
-            .Select(r => SourceDoes.Format(language, InSentence(Name(r.Name)!, language), Does(CookMethods.Of(r.Pattern)!.Value).In(language))));
+            .Select(r => SourceDoes.Format(language, InSentence(r.Name, language), Does(CookMethods.Of(r.Pattern)!.Value).In(language))));
 
-    /// <summary>A heat source's name inside a sentence: lower case in English.</summary>
-    public static string InSentence(Words name, Language language) =>
-        language == Language.English ? name.English.ToLowerInvariant() : name.Chinese;
+    /// <summary>A heat source inside a sentence: "cooker 1", "oven 2" (its own name where the table lacks it).</summary>
+    public static string InSentence(string key, Language language)
+    {
+        Words? name = Name(key);
+        return name is null ? key : language == Language.English ? name.English.ToLowerInvariant() : name.Chinese;
+    }
+
+    /// <summary>Where a food stood that the heat source of that name heated: "在 1 号灶上" / "on cooker 1", "in the sink".</summary>
+    public static string Place(string key, Language language) => KitchenLayout.HeatSources.FirstOrDefault(r => r.Name == key)?.Kind switch
+    {
+        HeatKind.WaterPool => InSink.In(language),
+        HeatKind.DecoctOven or HeatKind.ToastOven => InOven.Format(language, InSentence(key, language)),
+        _ => OnCooker.Format(language, InSentence(key, language)),
+    };
 }

@@ -14,6 +14,12 @@ public static class NoteTexts
 
     public static readonly Words Unmuted = new("声音已打开", "Sound on");
 
+    /// <summary>A write of the player's data failed (a full disk): what changes now lasts until the game ends.</summary>
+    public static readonly Words CannotSave = new("无法保存：更改只保留到退出", "Cannot save: changes last until you quit");
+
+    /// <summary>Another game holds the data folder: this one writes nothing there.</summary>
+    public static readonly Words ReadOnly = new("另一个游戏正在使用存档：本次不保存", "Another game is open: nothing is saved");
+
     /// <summary>Every note, for what must check them all (how long they are, their glyphs).</summary>
     public static IEnumerable<(string Key, Words Words)> All() =>
         typeof(NoteTexts).GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -26,6 +26,16 @@ public static class ReportTexts
     public static readonly Words HeatNotInRecipe = new("{0} {1} 秒 菜谱没有", "{0} {1} s not in the recipe");
     public static readonly Words HeatSeconds = new("{0} {1} 秒", "{0} {1} s");
 
+    /// <summary>{0} the food, {1} where (on which heat source), {2} what was done to it, {3} seconds, {4} what the recipe does.</summary>
+    public static readonly Words HeatedOn = new("{0}{1}{2}了 {3} 秒：{4}", "{0} {2} {1} for {3} s: {4}");
+
+    /// <summary>{0}: the ways the recipe heats, as what it does.</summary>
+    public static readonly Words RecipeDoes = new("菜谱要{0}", "the recipe {0}");
+    public static readonly Words RecipeNoHeat = new("菜谱不用加热", "the recipe needs no heat");
+
+    /// <summary>Before the last of a list of two or more.</summary>
+    public static readonly Words And = new("、", " and ");
+
     /// <summary>{0}: the plate or bowl (lower case in English).</summary>
     public static readonly Words NothingIn = new("{0}里什么也没有", "The {0} is empty");
 

@@ -1,5 +1,7 @@
+using Galley.Game.Content.Art;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Scenes;
+using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
@@ -18,6 +20,7 @@ internal static class FixtureWiring
         foreach (HeatSourcePart heat in parts.HeatSources)
         {
             HeatSource(heat.Aimed, heat.Unit, heat.Row);
+            Label(heat);
         }
         foreach ((GameObject bay, FoodRow row) in parts.Shelves.Foods)
         {
@@ -48,10 +51,21 @@ internal static class FixtureWiring
             _ => aimed.AddComponent<ToastOven>(),
         };
         u.pattern = row.Pattern;
+        aimed.AddComponent<HeatSourceName>().key = row.Name;
         if (row.Kind == HeatKind.GasCooker)
         {
             unit.AddComponent<GasCooker>().pattern = row.Pattern;
         }
+    }
+
+    /// <summary>The heat source's label keeps to the player's language.</summary>
+    private static void Label(HeatSourcePart heat)
+    {
+        CookMethod method = CookMethods.Of(heat.Row.Pattern) ?? CookMethod.Boil;
+        var label = heat.Label.GameObject.AddComponent<HeatLabel>();
+        label.material = heat.Label.SharedMaterial;
+        label.chinese = LabelPictures.Of(method, Language.Chinese);
+        label.english = LabelPictures.Of(method, Language.English);
     }
 
     private static void FoodShelf(GameObject bay, FoodRow row)

@@ -21,6 +21,7 @@ internal static class ScreenWiring
         ui.itemList_Name = item.Name;
         ui.itemList_Price = item.Price;
         ui.itemList_Weight = item.Weight;
+        ui.itemList_Method = item.Method;
         ui.contentLst = item.SeasoningList;
         ui.seasoningUI_Pre = SeasoningRowTemplate();
         ui.Menu = hud.Menu;

@@ -35,6 +35,9 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopOptions _options;
     private readonly StartupMarks _startup = new();
     private readonly FrameTimes _times = new();
+
+    /// <summary>Every frame after the first (which is the start-up): how the first seconds of play go.</summary>
+    private readonly FrameTimes _firstSeconds = new() { WarmUp = 1 };
     private readonly InputBridge _input = new();
 
     private ScriptPlayer? _script;
@@ -84,6 +87,7 @@ internal sealed class DesktopApp : IDisposable
         if (_options.Bench)
         {
             Console.WriteLine(BenchLine("galley", _times));
+            Console.WriteLine(BenchLine("galley from the start", _firstSeconds));
             Console.WriteLine(ProcessFigures.PeakMemoryLine());
         }
         return _exitCode;
@@ -192,9 +196,13 @@ internal sealed class DesktopApp : IDisposable
         _input.Poll(engine);
         // Script waits count game time: the last frame's duration as the engine took it (clamped).
         _shots = _script?.Tick(engine, engine.Time.FrameDeltaTime) ?? [];
-        // A script steps the game by the headless frame time, so that it plays as it did where it was written.
+        // A script steps the game by the headless frame time, so that it plays as it did where it was written; a sound
+        // card still plays in real time, and its sound follows the wall clock.
+        if (_script is not null && _audio!.Playing)
+        {
+            engine.NextSoundSeconds = Raylib.GetFrameTime();
+        }
         engine.Frame(_script is null ? Raylib.GetFrameTime() : HeadlessRunner.DefaultFrameTime);
-        _audio!.Pump();
         _startup.Mark("engine frame");
         if (KeyBindings.For(engine).Down(GameAction.FullScreen))
         {
@@ -237,6 +245,7 @@ internal sealed class DesktopApp : IDisposable
         _textures!.EndFrame();
         Raylib.EndDrawing();
         _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+        _firstSeconds.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
         if (_frame == 1)
         {
             _startup.Mark("drawn");

@@ -10,7 +10,7 @@ internal sealed record PublishedResult(
 /// Starts the game as a player gets it: the folder that tools/release.sh unpacks beside the Linux archive in dist/
 /// (or the one GALLEY_PUBLISHED names), straight into the kitchen, and times it from just before the launch to the
 /// line it prints once the first kitchen frame is on the screen; then plays 600 frames of the kitchen and reads
-/// their median and 99th percentile.
+/// the median and 99th percentile of all of them after the first.
 /// </summary>
 internal static class PublishedGame
 {
@@ -71,7 +71,7 @@ internal static class PublishedGame
             for (int run = 0; run < FrameRuns; run++)
             {
                 ChildRun r = ChildRun.Start(program, ["--scene", "Game", "--bench", "--frames", Frames.ToString(), "--data-dir", data], Timeout);
-                if (r.ExitCode != 0 || BenchLines.Frames(r, "galley") is not { } line)
+                if (r.ExitCode != 0 || BenchLines.Frames(r, "galley from the start") is not { } line)
                 {
                     return new PublishedResult($"the published build failed (exit {r.ExitCode}): {RenderBench.Tail(r.Errors)}", folder, first, later, frames, peak);
                 }

@@ -25,7 +25,7 @@ internal static class PublishedSection
         table.Add("later launches (median)", r.LaterMs.Count.ToString(), $"{later:0}", "", "", "", r.PeakMb.Count > 0 ? $"{r.PeakMb.Max():0.0}" : "");
         foreach (FrameLine f in r.FirstFrames)
         {
-            table.Add($"{f.Frames} frames after the first 30", "1", "", $"{f.Median:0.00}", $"{f.P99:0.00}", $"{f.P99 / f.Median:0.00}", "");
+            table.Add($"the first {f.Frames + 1} frames (after the first)", "1", "", $"{f.Median:0.00}", $"{f.P99:0.00}", $"{f.P99 / f.Median:0.00}", "");
         }
         double ratio = Stats.Median(r.FirstFrames.Select(f => f.P99 / f.Median).ToList());
         card.Target("start-up, published build, later launches", later, "0", StartupLimitMs, unit: " ms");

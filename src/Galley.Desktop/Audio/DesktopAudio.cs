@@ -38,8 +38,8 @@ internal sealed class DesktopAudio : IDisposable
         return new DesktopAudio(SoundStream.Open(engine.Log, engine.Sound), recorder);
     }
 
-    /// <summary>Feeds the sound card; once a frame, after the engine's frame.</summary>
-    public void Pump() => _stream.Pump();
+    /// <summary>Whether the sound goes to a sound card (which takes it as it plays).</summary>
+    public bool Playing => _stream.Playing;
 
     public void Dispose()
     {

@@ -68,6 +68,8 @@ internal sealed class LitShader : IDisposable
         uniform float pointInvRange[4];
         uniform float pointShadowed[4];
         uniform float emission;
+        uniform vec4 tint;
+        uniform float gloss;
         #ifdef SHADOWS
         in vec4 fragShadow;
         uniform sampler2DShadow shadowMap;
@@ -79,6 +81,8 @@ internal sealed class LitShader : IDisposable
         {
             vec4 texel = texture(texture0, fragTexCoord);
             vec4 base = texel * colDiffuse * fragColor;
+            // The object's own tint over its material (a food browning as it cooks).
+            base.rgb = mix(base.rgb, tint.rgb, tint.a);
             vec3 n = normalize(fragNormal);
             vec3 toView = normalize(viewPos - fragPosition);
             if (dot(n, toView) < 0.0) n = -n;
@@ -92,7 +96,7 @@ internal sealed class LitShader : IDisposable
             float h2 = h * h;
             float h8 = h2 * h2;
             h8 *= h8;
-            if (d > 0.0) specular += sunColor * (0.15 * h8 * h8 * h8);
+            if (d > 0.0) specular += sunColor * (0.15 * gloss * h8 * h8 * h8);
         #ifdef SHADOWS
             // Two comparing lookups half a texel either side, each filtered over its four nearest texels: the share
             // of the shadow light that reaches this point (outside the map, above its near plane, all of it).
@@ -128,12 +132,16 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointRange;
     private readonly int _pointShadowed;
     private readonly int _emission;
+    private readonly int _tint;
+    private readonly int _gloss;
     private readonly int _shadowMap;
     private readonly int _shadowMatrix;
     private readonly int _shadowEye;
     private readonly int _shadowBias;
     private readonly int _shadowTap;
     private float _lastEmission = float.NaN;
+    private Vector4 _lastTint = new(float.NaN);
+    private float _lastGloss = float.NaN;
 
     /// <param name="shadows">Whether the shader takes a shadow map (the bare measuring loop draws without).</param>
     public LitShader(bool shadows)
@@ -150,11 +158,14 @@ internal sealed class LitShader : IDisposable
         _pointRange = Raylib.GetShaderLocation(Shader, "pointInvRange");
         _pointShadowed = Raylib.GetShaderLocation(Shader, "pointShadowed");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _tint = Raylib.GetShaderLocation(Shader, "tint");
+        _gloss = Raylib.GetShaderLocation(Shader, "gloss");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowMatrix = Raylib.GetShaderLocation(Shader, "shadowMatrix");
         _shadowEye = Raylib.GetShaderLocation(Shader, "shadowEye");
         _shadowBias = Raylib.GetShaderLocation(Shader, "shadowBias");
         _shadowTap = Raylib.GetShaderLocation(Shader, "shadowTap");
+        SetSurface(Vector4.Zero, 1f);
         if (shadows)
         {
             // Set once for good: a shadow sampler must never share a unit with the colour texture.
@@ -215,6 +226,21 @@ internal sealed class LitShader : IDisposable
         }
         _lastEmission = emission;
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The tint (rgb, and alpha how far) and gloss of the draws that follow; set only when they change.</summary>
+    public void SetSurface(Vector4 tint, float gloss)
+    {
+        if (tint != _lastTint)
+        {
+            _lastTint = tint;
+            Raylib.SetShaderValue(Shader, _tint, tint, ShaderUniformDataType.Vec4);
+        }
+        if (gloss != _lastGloss)
+        {
+            _lastGloss = gloss;
+            Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -6,11 +6,13 @@ namespace Galley.Desktop.Rendering;
 
 /// <summary>
 /// Particles as camera-facing soft dots, farthest first, colour fading from the effect's start colour to its end
-/// colour over each particle's life. They test depth but do not write it, so they never hide one another.
+/// colour and size growing by the effect's growth over each particle's life; those of additive effects (flames,
+/// sparks) afterwards, adding their light. They test depth but do not write it, so they never hide one another.
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
 {
     private readonly List<(float Distance, Vector3 Position, float Size, Raylib_cs.Color Color)> _sprites = new();
+    private readonly List<(float Distance, Vector3 Position, float Size, Raylib_cs.Color Color)> _glows = new();
     private readonly Raylib_cs.Texture2D _dot;
 
     public ParticleRenderer()
@@ -36,8 +38,10 @@ internal sealed class ParticleRenderer : IDisposable
     public void Draw(IReadOnlyList<ParticleEffect> effects, Vector3 cameraPosition, Quaternion cameraRotation, RenderStats stats)
     {
         _sprites.Clear();
+        _glows.Clear();
         foreach (ParticleEffect effect in effects)
         {
+            var into = effect.Additive ? _glows : _sprites;
             foreach (Particle p in effect.Particles)
             {
                 float t = p.Lifetime > 0 ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
@@ -46,10 +50,10 @@ internal sealed class ParticleRenderer : IDisposable
                 {
                     continue;
                 }
-                _sprites.Add((Vector3.DistanceSquared(p.Position, cameraPosition), p.Position, p.Size, color));
+                into.Add((Vector3.DistanceSquared(p.Position, cameraPosition), p.Position, p.Size * (1 + (effect.Growth - 1) * t), color));
             }
         }
-        if (_sprites.Count == 0)
+        if (_sprites.Count == 0 && _glows.Count == 0)
         {
             return;
         }
@@ -60,9 +64,28 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        Quads(_sprites, right, up);
+        if (_glows.Count > 0)
+        {
+            Rlgl.SetBlendMode(BlendMode.Additive);
+            Quads(_glows, right, up);
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        stats.Add((_sprites.Count > 0 ? 1 : 0) + (_glows.Count > 0 ? 1 : 0), (_sprites.Count + _glows.Count) * 2L);
+        stats.Particles = _sprites.Count + _glows.Count;
+    }
+
+    private void Quads(List<(float Distance, Vector3 Position, float Size, Raylib_cs.Color Color)> sprites, Vector3 right, Vector3 up)
+    {
+        if (sprites.Count == 0)
+        {
+            return;
+        }
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach ((_, Vector3 position, float size, Raylib_cs.Color color) in _sprites)
+        foreach ((_, Vector3 position, float size, Raylib_cs.Color color) in sprites)
         {
             Vector3 r = right * (size / 2);
             Vector3 u = up * (size / 2);
@@ -75,9 +98,6 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        stats.Add(1, _sprites.Count * 2L);
     }
 
     public void Dispose() => Raylib.UnloadTexture(_dot);

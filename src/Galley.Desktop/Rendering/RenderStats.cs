@@ -1,6 +1,6 @@
 namespace Galley.Desktop.Rendering;
 
-/// <summary>What one frame drew: draw calls (each mesh draw and each flushed batch of shapes) and triangles.</summary>
+/// <summary>What one frame drew: draw calls (each mesh draw and each flushed batch of shapes), triangles and particles.</summary>
 internal sealed class RenderStats
 {
     public int DrawCalls { get; private set; }
@@ -11,8 +11,12 @@ internal sealed class RenderStats
 
     public int StaticBatches { get; set; }
 
+    /// <summary>Particles drawn.</summary>
+    public int Particles { get; set; }
+
     public void Reset()
     {
+        Particles = 0;
         DrawCalls = 0;
         Triangles = 0;
         MeshObjects = 0;

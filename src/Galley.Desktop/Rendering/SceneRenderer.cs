@@ -12,9 +12,9 @@ namespace Galley.Desktop.Rendering;
 /// <summary>
 /// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first, then
 /// static batches (smallest first), the contact shadows under small loose things, see-through meshes (farthest
-/// first), particles, and last the outlines over everything. The scene goes through the lit shader (with the shadow
-/// lookup, or plain where no shadow falls) and one raylib material whose colour and texture are set right before
-/// each draw.
+/// first), particles, billboards over the scene, and last the outlines over everything. The scene goes through the
+/// lit shader (with the shadow lookup, or plain where no shadow falls) and one raylib material whose colour and
+/// texture are set right before each draw, with each object's own tint.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -103,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         // that faces sideways (walls, cabinet fronts), where no shadow shows, is drawn with the plain shader.
         foreach (StaticBatch batch in _statics.Batches)
         {
-            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain);
+            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
@@ -116,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _particles.Draw(_snapshot.Effects, eye, look, Stats);
+        BillboardRenderer.Draw(_snapshot.Billboards, look, _textures, Stats);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -173,11 +174,20 @@ internal sealed class SceneRenderer : IDisposable
         _plain.SetLights(_lights);
     }
 
-    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount, _shader);
+    private void DrawEntry(in DrawEntry e) => DrawPieces(_meshes.Get(e.Mesh), e.Material, e.World, e.Mesh.TriangleCount, _shader, e.Renderer);
 
-    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader)
+    private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader, MeshRenderer? renderer)
     {
         _material.Shader = shader.Shader;
+        if (renderer is null)
+        {
+            shader.SetSurface(Vector4.Zero, 1f);
+        }
+        else
+        {
+            Galley.Platform.Mathematics.Color tint = renderer.Tint;
+            shader.SetSurface(new Vector4(tint.R, tint.G, tint.B, tint.A), renderer.Gloss);
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewMath.ToRaylib(material.Color);
         shader.SetEmission(material.Emission);

@@ -6,9 +6,9 @@ using Galley.Platform.Input;
 namespace Galley.Game.Player;
 
 /// <summary>
-/// The kitchen's controls (walking, the action, leaving cut or pour mode, pouring, writing the layout: on the keys and
-/// gamepad buttons the player has bound, <see cref="KeyBindings"/>), its gamepad and the captured mouse as the kitchen
-/// reads them: while the pause menu, the cookbook page, a host page or an advert covers the kitchen, no key is held or
+/// The kitchen's controls (walking, the action, leaving cut or pour mode, pouring, writing the layout, the order's
+/// checklist: on the keys and gamepad buttons the player has bound, <see cref="KeyBindings"/>), its gamepad and the
+/// captured mouse as the kitchen reads them: while the pause menu, the cookbook page, a host page or an advert covers the kitchen, no key is held or
 /// goes down there and the gamepad is at rest. Time and routines run on meanwhile.
 /// </summary>
 public static class KitchenInput
@@ -37,6 +37,9 @@ public static class KitchenInput
     /// </summary>
     public static bool ActionDown(Engine engine) =>
         KeyDown(engine, GameAction.Act) || (!Covered(engine) && engine.Mouse.CapturedInput && engine.Mouse.GetButtonDown(MouseButton.Left));
+
+    /// <summary>Whether the order's checklist was asked to open or close in this frame (Tab unless the player chose another).</summary>
+    public static bool ChecklistDown(Engine engine) => Down(engine, GameAction.Checklist);
 
     /// <summary>Whether a gamepad button went down for the kitchen in this frame.</summary>
     public static bool GetButtonDown(Engine engine, GamepadButton button) => !Covered(engine) && engine.Gamepad.GetButtonDown(button);

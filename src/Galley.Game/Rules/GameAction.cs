@@ -19,4 +19,5 @@ public enum GameAction
     Figures,
     FullScreen,
     MouseLook,
+    Checklist,
 }

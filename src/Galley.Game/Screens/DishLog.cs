@@ -53,7 +53,31 @@ public sealed class DishLog
         return new DishLog(container.itemName, Grams(container.GameObject), foods);
     }
 
-    private static FoodLog Food(UnContainer item)
+    /// <summary>
+    /// The dish a container makes if what it holds were plated now: a plate or bowl as it would be served; a pot or
+    /// pan with what it holds counted as cooked in it, as a food heated there keeps it (so a pan's oil counts once,
+    /// not once on the pan and again on the food).
+    /// </summary>
+    public static DishLog InTheMaking(Container? container)
+    {
+        if (!container.Exists())
+        {
+            return new DishLog("", [], []);
+        }
+        if (container!.containerType is not (ContainerType.Pot or ContainerType.FryingPan))
+        {
+            return Of(container.Transform.Parent?.GameObject ?? container.GameObject);
+        }
+        List<SeasoningGrams> vessel = Grams(container.GameObject);
+        var foods = container.lst.Where(i => i.Exists()).Distinct().Select(Food).Select(f => f with
+        {
+            CookedIn = f.CookedIn.Concat(vessel).GroupBy(s => s.Name).Select(g => new SeasoningGrams(g.Key, g.Max(s => s.Grams))).ToList(),
+        }).ToList();
+        return new DishLog(container.itemName, [], foods);
+    }
+
+    /// <summary>What one item went through, as the report reads it: its weight, seasonings, and seconds of heat by method.</summary>
+    public static FoodLog Food(UnContainer item)
     {
         CookingRecord? record = item.GameObject.GetComponent<CookingRecord>();
         var heat = new Dictionary<CookMethod, int>();

@@ -36,8 +36,6 @@ public class DishReportPanel : Component
     /// <summary>The names the recipes use, for reading the ordered recipe.</summary>
     public RecipeWords? words;
 
-    private RecipeReader? reader;
-
     /// <summary>The dish shown, its order and its recipe as read.</summary>
     private (DishLog Dish, int? Recipe, RecipeReading? Reading)? shown;
 
@@ -48,11 +46,7 @@ public class DishReportPanel : Component
     public void Show(DishLog dish)
     {
         int? recipe = GameManager.Instance.Exists() ? GameManager.Instance!.OrderedRecipe : null;
-        if (words is not null)
-        {
-            reader ??= new RecipeReader(words);
-        }
-        RecipeReading? reading = recipe is int r && reader is not null ? reader.Read(r) : null;
+        RecipeReading? reading = recipe is int r && words is not null ? OrderReading.Of(r, words) : null;
         shown = (dish, recipe, reading);
         DishReport report = Judge(PlayerSettings.Language(Engine));
         if (recipe is int index && report.Stars is int mark && !report.Empty)

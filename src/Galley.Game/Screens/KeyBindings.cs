@@ -59,6 +59,7 @@ public sealed class KeyBindings
         GameAction.Figures => KeyOrButton.Of(Key.F3),
         GameAction.FullScreen => KeyOrButton.Of(Key.F11),
         GameAction.MouseLook => KeyOrButton.Of(MouseButton.Right),
+        GameAction.Checklist => KeyOrButton.Of(Key.Tab),
         _ => KeyOrButton.None,
     };
 

@@ -13,6 +13,9 @@ public class Pass : Component
     /// <summary>The carrier of the dish served last.</summary>
     private GameObject? GO;
 
+    /// <summary>The carrier of the dish being served now, if any.</summary>
+    public GameObject? Serving => GO.Exists() ? GO : null;
+
     /// <summary>Serves the dish on this carrier. Each dish waits out its own delay, so dishes served close together all go.</summary>
     public void PassGreens(GameObject greens)
     {

@@ -31,6 +31,7 @@ public static class PlayerSettings
     public const string MouseLookToggleKey = "Settings.MouseLookToggle";
     public const string CaptionsKey = "Settings.Captions";
     public const string OutlineColourKey = "Settings.OutlineColour";
+    public const string GuideKey = "Settings.Guide";
 
     /// <summary>Look sensitivity in percent: the steps offered and the default.</summary>
     public const int MinSensitivity = 25;
@@ -82,6 +83,11 @@ public static class PlayerSettings
     public static bool MouseCapture(Engine engine) => engine.Preferences.GetInt(MouseCaptureKey, 0) != 0;
 
     public static void SetMouseCapture(Engine engine, bool on) => engine.Preferences.SetInt(MouseCaptureKey, on ? 1 : 0);
+
+    /// <summary>Whether a new player's first visits open the order's checklist with a hint of the next step (on unless switched off).</summary>
+    public static bool Guide(Engine engine) => engine.Preferences.GetInt(GuideKey, 1) != 0;
+
+    public static void SetGuide(Engine engine, bool on) => engine.Preferences.SetInt(GuideKey, on ? 1 : 0);
 
     /// <summary>
     /// The language of the interface, kept as its code ("zh" or "en"); Chinese unless English is chosen, and English

@@ -7,9 +7,9 @@ namespace Galley.Game.Screens;
 /// <summary>
 /// The settings tab of the pause menu (and of the title screen): one row per comfort (look sensitivity, inverted look,
 /// capturing the mouse, full screen, UI scale, the language, interstitial adverts, sound volume, mute, the outline's
-/// colour, hold or toggle for looking with the mouse and for pouring, captions) with its value and the buttons that
-/// change it. Changes are stored at once (<see cref="PlayerSettings"/>); the values shown follow the store, so F11
-/// (and M for mute) show here too. A new language shows on every screen at once.
+/// colour, hold or toggle for looking with the mouse and for pouring, captions, a new player's hints) with its value
+/// and the buttons that change it. Changes are stored at once (<see cref="PlayerSettings"/>); the values shown follow
+/// the store, so F11 (and M for mute) show here too. A new language shows on every screen at once.
 /// </summary>
 public class SettingsPage : Component
 {
@@ -31,6 +31,7 @@ public class SettingsPage : Component
 
     /// <summary>The other tab on the same panel that this one stands in for (the controls tab), hidden when this one is shown.</summary>
     public ControlsPage? controls;
+    public Text? guideValue;
 
     /// <summary>For each language, the marker shown while it is the chosen one.</summary>
     public List<(Language Language, GameObject Marker)> languageMarkers = new();
@@ -88,6 +89,8 @@ public class SettingsPage : Component
 
     public void Btn_MouseCapture() => Change(() => PlayerSettings.SetMouseCapture(Engine, !PlayerSettings.MouseCapture(Engine)));
 
+    public void Btn_Guide() => Change(() => PlayerSettings.SetGuide(Engine, !PlayerSettings.Guide(Engine)));
+
     public void Btn_Language(Language language) => Change(() => PlayerSettings.SetLanguage(Engine, language));
 
     public void Btn_Captions() => Change(() => PlayerSettings.SetCaptions(Engine, !PlayerSettings.Captions(Engine)));
@@ -123,6 +126,7 @@ public class SettingsPage : Component
         {
             outlineColourSwatch!.Color = OutlineColours.Of(colour);
         }
+        Set(guideValue, OnOff(PlayerSettings.Guide(Engine)));
         Language chosen = PlayerSettings.Language(Engine);
         foreach ((Language language, GameObject marker) in languageMarkers)
         {

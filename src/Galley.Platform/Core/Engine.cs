@@ -109,6 +109,13 @@ public sealed class Engine : IDisposable
     /// <summary>The cues playing and the mixer that renders them once a frame (no sound device needed).</summary>
     public SoundSystem Sound { get; }
 
+    /// <summary>
+    /// How many seconds of sound the next frame renders when that is not its game time, or null. A scripted run steps
+    /// the game by a fixed time whatever the frame took; heard through a sound card, its sound follows the wall clock,
+    /// as the card plays it, so that the card is never starved nor flooded.
+    /// </summary>
+    public float? NextSoundSeconds { get; set; }
+
     /// <summary>The walkable area that navigation agents keep to; scenes fill it when they are built.</summary>
     public NavArea Navigation { get; } = new();
 
@@ -232,7 +239,8 @@ public sealed class Engine : IDisposable
         }
 
         // 10. Sound: the frame's block, after destruction so that a cue on a destroyed object has ended.
-        Sound.Advance(Time.FrameDeltaTime);
+        Sound.Advance(NextSoundSeconds ?? Time.FrameDeltaTime);
+        NextSoundSeconds = null;
         FrameEnded?.Invoke();
     }
 

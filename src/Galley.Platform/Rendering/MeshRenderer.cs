@@ -1,4 +1,5 @@
 using Galley.Platform.Core;
+using Galley.Platform.Mathematics;
 
 namespace Galley.Platform.Rendering;
 
@@ -16,6 +17,15 @@ public sealed class MeshRenderer : Component
     public bool IsStatic { get; set; }
 
     public bool CastsOutline { get; set; } = true;
+
+    /// <summary>
+    /// A colour this renderer's surface is blended towards, over what its material gives, by the colour's alpha (0
+    /// leaves it as it is). It belongs to the renderer, so renderers sharing a material can each look their own way.
+    /// </summary>
+    public Color Tint { get; set; } = Color.Clear;
+
+    /// <summary>How much of the light's highlight the surface shows: 1 all of it, 0 none (a matte surface).</summary>
+    public float Gloss { get; set; } = 1f;
 
     public IReadOnlyList<Material> SharedMaterials
     {

@@ -41,6 +41,12 @@ public sealed class ParticleEffect : Component
 
     public float Size { get; set; } = 0.3f;
 
+    /// <summary>How many times its starting size a particle has grown at the end of its life (steam spreading).</summary>
+    public float Growth { get; set; } = 1f;
+
+    /// <summary>Drawn adding its light to what lies behind (a flame, a spark), not over it.</summary>
+    public bool Additive { get; set; }
+
     public float Speed { get; set; } = 2f;
 
     /// <summary>Spread of the emission direction around the local up axis, 0 (a line) to 1 (a hemisphere).</summary>
@@ -53,6 +59,9 @@ public sealed class ParticleEffect : Component
 
     /// <summary>Radius of the ring (round the local up axis) that particles start from; 0 starts them all at the centre.</summary>
     public float RingRadius { get; set; }
+
+    /// <summary>Particles start anywhere inside the ring, not on it (steam off a water surface).</summary>
+    public bool FillRing { get; set; }
 
     /// <summary>Speed outwards from the ring's centre added to each particle (a flame fanning out under a pan).</summary>
     public float RadialSpeed { get; set; }
@@ -124,9 +133,10 @@ public sealed class ParticleEffect : Component
             float angle = random.Value() * MathF.PI * 2f;
             radial = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
         }
+        float reach = FillRing ? RingRadius * MathF.Sqrt(random.Value()) : RingRadius;
         _particles.Add(new Particle
         {
-            Position = Transform.TransformPoint(radial * RingRadius),
+            Position = Transform.TransformPoint(radial * reach),
             Velocity = Transform.TransformDirection(local * Speed * (0.7f + 0.6f * random.Value()) + radial * RadialSpeed),
             Lifetime = Lifetime * (0.8f + 0.4f * random.Value()),
             Size = Size,

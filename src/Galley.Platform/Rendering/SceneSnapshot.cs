@@ -10,7 +10,7 @@ public readonly record struct DrawEntry(MeshRenderer Renderer, Mesh Mesh, Materi
 /// <summary>
 /// What the scene holds to draw this frame, gathered in one walk over the active objects of the loaded scene and
 /// of those kept across loads: meshes (static ones apart, with a signature that changes when any of them does),
-/// lights, particle effects, and the objects whose outline is on.
+/// lights, particle effects, billboards, and the objects whose outline is on.
 /// </summary>
 public sealed class SceneSnapshot
 {
@@ -21,6 +21,8 @@ public sealed class SceneSnapshot
     public List<Light> Lights { get; } = new();
 
     public List<ParticleEffect> Effects { get; } = new();
+
+    public List<Billboard> Billboards { get; } = new();
 
     public List<Outline> Outlines { get; } = new();
 
@@ -36,6 +38,7 @@ public sealed class SceneSnapshot
         Static.Clear();
         Lights.Clear();
         Effects.Clear();
+        Billboards.Clear();
         Outlines.Clear();
         Bodies.Clear();
         _signature = 14695981039346656037UL;
@@ -96,6 +99,9 @@ public sealed class SceneSnapshot
                     break;
                 case ParticleEffect p when p.Enabled && !p.IsDestroyed && p.Particles.Count > 0:
                     Effects.Add(p);
+                    break;
+                case Billboard b when b.Enabled && !b.IsDestroyed && b.Sprite is not null && b.Color.A > 0:
+                    Billboards.Add(b);
                     break;
                 case Outline o when o.Enabled && !o.IsDestroyed && o.ConstantOn:
                     Outlines.Add(o);

@@ -127,15 +127,15 @@ public sealed class KitchenSceneTests : IDisposable
     [Fact]
     public void Everything_that_never_moves_or_changes_is_drawn_as_static_geometry()
     {
-        // Only items, doors, switches, lamps (their colour changes) and the toast oven's element (shown while on)
-        // may be drawn on their own; the rest is merged by material, which keeps the frame cheap.
+        // Only items, doors, switches, lamps (their colour changes), the toast oven's element and the ovens' glow
+        // (shown while on) may be drawn on their own; the rest is merged by material, which keeps the frame cheap.
         int switchLayer = _k.Engine.Layers.NameToLayer("switch");
         bool MayChange(GameObject go)
         {
             for (Transform? t = go.Transform; t is not null; t = t.Parent)
             {
                 GameObject g = t.GameObject;
-                if (g.GetComponent<Rigidbody>() is not null || g.GetComponent<Door>() is not null || g.Layer == switchLayer || g.Name is "lamp" or "heat")
+                if (g.GetComponent<Rigidbody>() is not null || g.GetComponent<Door>() is not null || g.Layer == switchLayer || g.Name is "lamp" or "heat" or "glow")
                 {
                     return true;
                 }

@@ -29,8 +29,8 @@ public sealed class LabelPlacementTests
     private static readonly string[] Screens =
     [
         "title", "title, loading", "title, settings and controls", "title, a host page", "kitchen", "kitchen, a seasoned pot aimed at", "kitchen, a shelf aimed at",
-        "kitchen, a heat source aimed at", "kitchen, pouring", "kitchen, notes", "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help",
-        "menu: settings", "menu: controls",
+        "kitchen, a heat source aimed at", "kitchen, pouring", "kitchen, notes", "kitchen, a frying pan aimed at", "kitchen, the checklist of each order",
+        "kitchen, dish finished", "menu: cookbook", "menu: skins", "menu: help", "menu: settings", "menu: controls",
         "cookbook pages", "kitchen, host pages and adverts",
     ];
 
@@ -172,6 +172,57 @@ public sealed class LabelPlacementTests
                 PlayerSettings.SetMute(e, false);
                 ui.HideItemList();
                 e.RunSeconds(HudNote.ShownSeconds + HudNote.FadeSeconds);
+                break;
+            case "kitchen, a frying pan aimed at":
+                // The pan frying a food on its lit cooker: the timer over it, its seconds on the item panel, the
+                // checklist counting it.
+                if (k.Ctrl.hand_item is not null)
+                {
+                    // The salt of the pour, put down on the island first.
+                    k.PutDown(new Vector3(-2f, 8.5f, -4f));
+                    e.RunSeconds(1f);
+                }
+                CookingUtensil cooker = k.Heat("GasCooker_2");
+                k.Hold(k.Pan);
+                e.RunSeconds(0.5f);
+                k.SetOn(cooker, k.Pan);
+                e.RunSeconds(1.5f);
+                UnContainer food = k.Food(FoodTable.Rows.MaxBy(r => Font.Measure(ItemNames.Of(r.Name, language), 40))!.Path, k.Pan.Transform.Position + new Vector3(0, 1f, 0));
+                food.TakeInItem(k.Pan.Transform);
+                k.Pan.lst.Add(food);
+                cooker.Open();
+                e.RunSeconds(3f);
+                k.StandAt(-5.5f, 9.5f);
+                k.Look(k.Pan.Transform.Position + new Vector3(0, 0.05f, -1f));
+                e.RunSeconds(0.5f);
+                Assert.Same(k.Pan.GameObject, k.Ctrl.ray_item);
+                check(screen);
+                cooker.Close();
+                ui.HideItemList();
+                e.RunFrames(1);
+                break;
+            case "kitchen, the checklist of each order":
+                // With the guide's hint, and without it (opened with Tab).
+                Greens ordered = GameManager.Instance!.Greens_par!.GetChild(0).GameObject.GetComponent<Greens>()!;
+                int was = ordered.id;
+                foreach (bool guide in new[] { true, false })
+                {
+                    PlayerSettings.SetGuide(e, guide);
+                    e.RunFrames(1);
+                    if (!guide)
+                    {
+                        k.Press(Galley.Platform.Input.Key.Tab);
+                    }
+                    for (int i = 0; i < Configs.MenuName.Length; i++)
+                    {
+                        ordered.id = i;
+                        e.RunSeconds(0.3f);
+                        check($"{screen} (recipe {i}{(guide ? ", with the hint" : "")})");
+                    }
+                }
+                ordered.id = was;
+                PlayerSettings.SetGuide(e, true);
+                e.RunFrames(1);
                 break;
             case "kitchen, dish finished":
                 ui.finished!.SetActive(true);

@@ -18,9 +18,13 @@ internal static class DesktopProcess
         program ??= RepoPaths.BuiltAssembly("src", "Galley.Desktop");
         Assert.True(File.Exists(program), $"build the solution first: {program} is missing");
         bool virtualDisplay = display && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        // A built assembly runs on dotnet; a published program runs by itself.
+        string launch = program.EndsWith(".dll", StringComparison.Ordinal) ? $"dotnet \"{program}\"" : $"\"{program}\"";
         var start = virtualDisplay
-            ? new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" dotnet \"{program}\" {arguments}")
-            : new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}");
+            ? new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1920x1080x24\" {launch} {arguments}")
+            : program.EndsWith(".dll", StringComparison.Ordinal)
+                ? new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}")
+                : new ProcessStartInfo(program, arguments);
         foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

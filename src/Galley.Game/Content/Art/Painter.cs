@@ -116,6 +116,29 @@ internal sealed class Painter
         Shape(cx - r - width, cy - r - width, cx + r + width, cy + r + width,
             p => MathF.Abs(Vector2.Distance(p, new Vector2(cx, cy)) - r) - width / 2, c);
 
+    /// <summary>The part of a ring from its top clockwise round so far (0 none, 1 the whole ring), with square ends.</summary>
+    public void Arc(float cx, float cy, float r, float width, float share, Color c)
+    {
+        if (share <= 0)
+        {
+            return;
+        }
+        float sweep = MathF.Min(share, 1f) * 2 * MathF.PI;
+        Shape(cx - r - width, cy - r - width, cx + r + width, cy + r + width, p =>
+        {
+            float ring = MathF.Abs(Vector2.Distance(p, new Vector2(cx, cy)) - r) - width / 2;
+            if (share >= 1)
+            {
+                return ring;
+            }
+            // Clockwise from the top on the picture, whose rows run downwards.
+            float a = MathF.Atan2(p.X - cx, cy - p.Y);
+            a = a < 0 ? a + 2 * MathF.PI : a;
+            float beyond = MathF.Min(a - sweep, 2 * MathF.PI - a);
+            return MathF.Max(ring, a <= sweep ? -(MathF.Min(a, sweep - a) * r) : beyond * r);
+        }, c);
+    }
+
     /// <summary>An ellipse turned by an angle in degrees (clockwise on screen).</summary>
     public void Ellipse(float cx, float cy, float rx, float ry, Color c, float angle = 0f)
     {

@@ -41,6 +41,9 @@ internal static class HudBuilder
         hud.Center = center.Transform;
 
         hud.ItemPanel = ItemPanel(engine, root);
+        // Where a shelf's weight goes, which an item's panel leaves empty.
+        hud.CookingSeconds = Label(engine, "Cooking", hud.ItemPanel.Panel.Transform, TopLeft, new Vector2(136, -80), new Vector2(284, 44), "", 30, TextAlignment.MiddleLeft, pivot: TopLeft);
+        hud.CookingSeconds.GameObject.SetActive(false);
 
         // The screen is laid out for the smallest canvas (1280 × 720 units, a 16:9 window at the largest UI size): the
         // corner controls stay clear of one another there, and spread apart on larger canvases.
@@ -67,6 +70,7 @@ internal static class HudBuilder
         GameObject slot = Widget(engine, "Greens_par", order.Transform, Top, new Vector2(0, -64 - CardTemplates.CardSize.Y * 0.4f), CardTemplates.CardSize, Centre);
         slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         hud.OrderSlot = slot.Transform;
+        hud.Checklist = ChecklistBuilder.Build(engine, root, order.Transform);
 
         CaptionLines(engine, root, hud);
         MenuBuilder.Build(engine, root, hud);

@@ -12,6 +12,12 @@ internal sealed class HudParts
     /// <summary>The centre prompts, one child per icon.</summary>
     public Transform? Center { get; set; }
     public ItemPanelParts? ItemPanel { get; set; }
+
+    /// <summary>The order's checklist and its button.</summary>
+    public ChecklistParts? Checklist { get; set; }
+
+    /// <summary>The item panel's line for the seconds of what an aimed pot or pan cooks.</summary>
+    public Text? CookingSeconds { get; set; }
     public ReportParts? Finished { get; set; }
     public GameObject? CutNote { get; set; }
     public NoteParts? Note { get; set; }
@@ -83,6 +89,8 @@ internal sealed class HudParts
     public Button? MuteToggle { get; set; }
     public Text? MouseCaptureValue { get; set; }
     public Button? MouseCaptureToggle { get; set; }
+    public Text? GuideValue { get; set; }
+    public Button? GuideToggle { get; set; }
 
     /// <summary>The language row's buttons, with the marker each shows while its language is chosen.</summary>
     public List<(Language Language, Button Button, GameObject Marker)> LanguageButtons { get; } = new();

@@ -150,6 +150,8 @@ internal static class MenuBuilder
         hud.PourModeToggle = pourMode;
         hud.CaptionsValue = Row(engine, p, "Captions", ControlTexts.Captions, false, out Button captions, out _);
         hud.CaptionsToggle = captions;
+        hud.GuideValue = Row(engine, p, "Guide", CookingTexts.Guide, false, out Button guide, out _);
+        hud.GuideToggle = guide;
         stack.Arrange();
         panel.AddComponent(new GrowToContent { Padding = 40 });
         hud.SettingsTab = tab;

@@ -58,6 +58,47 @@ internal static class UiPictures
         return p.ToTexture("UI/Muted");
     });
 
+    private static readonly Lazy<Texture2D> ChecklistPicture = new(() =>
+    {
+        var p = new Painter(96, 96);
+        p.RoundRect(0, 0, 96, 96, 18, Tint.Rgb(236, 128, 40));
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 26 + i * 22;
+            p.Line(22, y, 32, y + 8, 6, Color.White);
+            p.Line(32, y + 8, 44, y - 6, 6, Color.White);
+            p.Line(52, y + 1, 78, y + 1, 6, Color.White);
+        }
+        return p.ToTexture("UI/Checklist");
+    });
+
+    /// <summary>The order checklist's button: three ticked lines on an orange tile.</summary>
+    public static Texture2D Checklist => ChecklistPicture.Value;
+
+    /// <summary>Steps of the timer ring's fill: <see cref="TimerSteps"/> + 1 pictures, made the first time each is shown.</summary>
+    public const int TimerSteps = 24;
+
+    private static readonly Lazy<Texture2D>[] TimerFillPictures = Enumerable.Range(0, TimerSteps + 1).Select(step => new Lazy<Texture2D>(() =>
+    {
+        var p = new Painter(96, 96);
+        p.Arc(48, 48, 38, 12, step / (float)TimerSteps, Color.White);
+        return p.ToTexture("UI/TimerFill" + step);
+    })).ToArray();
+
+    private static readonly Lazy<Texture2D> TimerPicture = new(() =>
+    {
+        var p = new Painter(96, 96);
+        p.Disc(48, 48, 46, Tint.Rgb(20, 22, 28).WithAlpha(0.7f));
+        p.Ring(48, 48, 38, 12, Color.White.WithAlpha(0.25f));
+        return p.ToTexture("UI/Timer");
+    });
+
+    /// <summary>The timer ring's fill at a step of <see cref="TimerSteps"/>.</summary>
+    public static Texture2D TimerFill(int step) => TimerFillPictures[Math.Clamp(step, 0, TimerSteps)].Value;
+
+    /// <summary>The timer ring's dark disc and faint empty ring, under its fill.</summary>
+    public static Texture2D Timer => TimerPicture.Value;
+
     /// <summary>The corner radius of <see cref="Rounded"/> in its pixels: the part kept unstretched at each edge.</summary>
     public const int RoundedBorder = 24;
 

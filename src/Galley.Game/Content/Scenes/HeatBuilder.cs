@@ -116,8 +116,8 @@ internal static class HeatBuilder
             Shapes.AddLathe(b, new Vector3(0, 0.08f, 0), new Vector2[] { new(0.3f, 0), new(0.28f, 0.12f), new(0.18f, 0.22f), new(0, 0.26f) }, 16);
         }), Palette.DarkSteel, Palette.LampGrey);
 
-        // Small blue flames round the burner ring, fanning out under the pan and staying below the supports, so a
-        // pot or pan on the burner hides them and only their tips show round its foot.
+        // Small blue flames round the burner ring, fanning out and staying below the supports; with a pot or pan on
+        // the burner the kitchen's looks spread them round its foot, where they lick up past its edge.
         GameObject flame = SceneKit.Obj(engine, "flame", burner.Transform, top + new Vector3(0, -0.22f, 0));
         flame.AddComponent(new ParticleEffect
         {
@@ -129,8 +129,9 @@ internal static class HeatBuilder
             Spread = 0.2f,
             RingRadius = BurnerRing,
             RadialSpeed = 2.2f,
-            StartColor = Tint.Rgb(70, 130, 255),
-            EndColor = Tint.Rgb(150, 210, 255).WithAlpha(0),
+            Additive = true,
+            StartColor = Tint.Rgb(60, 120, 255),
+            EndColor = Tint.Rgb(150, 200, 255).WithAlpha(0),
         });
         // On the wall tiles behind the burner, under its dial, above what stands on it.
         MeshRenderer label = Label(engine, unit.Transform, new Vector3(0, WallLabelHeight - CounterTop, MaxZ - 0.13f - row.Z), row);
@@ -279,6 +280,13 @@ internal static class HeatBuilder
         }
         // On the panel above the opening, left of the lamp.
         MeshRenderer label = Label(engine, oven.Transform, new Vector3(-0.5f, h + 0.9f, -d / 2 - 0.23f), row, 0.8f);
+        // The warm light of the opening while the oven is on: a faint orange pane across it, and the inside's back
+        // glowing behind what bakes (shown and hidden by the kitchen's looks).
+        GameObject glow = SceneKit.Obj(engine, "glow", oven.Transform, Vector3.Zero);
+        SceneKit.Part(engine, "Pane", glow.Transform, new Vector3(0, h / 2, -d / 2 + 0.05f), Shapes.Box(new Vector3(w - 2 * wall - 0.05f, h - 0.05f, 0.02f)),
+            Palette.Get("ovenGlow", Tint.Rgb(255, 150, 60).WithAlpha(0.22f), 1f));
+        SceneKit.Part(engine, "Back", glow.Transform, new Vector3(0, h / 2, d / 2 - wall - 0.02f), Shapes.Box(new Vector3(w - 2 * wall, h, 0.02f)), Palette.Glow);
+        glow.SetActive(false);
         return new HeatSourcePart(oven, unit, row, label);
     }
 }

@@ -68,6 +68,7 @@ public static class ControlTexts
         GameAction.Figures => new("帧时间", "Frame figures"),
         GameAction.FullScreen => HudTexts.FullScreen,
         GameAction.MouseLook => new("鼠标转视角", "Look with the mouse"),
+        GameAction.Checklist => new("订单进度", "Order checklist"),
         _ => new(action.ToString(), action.ToString()),
     };
 }

@@ -92,11 +92,11 @@ public static class HudTexts
          new("把装好菜的盘子或碗放到出餐台上，菜品就完成了。",
              "Put the finished plate or bowl on the serving hatch, and the dish is done.")),
         (new("按键", "Keys"),
-         new("键盘：{Forward} {Left} {Back} {Right} 走动，{Act} 操作，{Pour} 倒入，{Leave} 结束切菜或调味，{Pause} 菜单，{Mute} 静音，{Figures} 帧时间，{FullScreen} 全屏。\n" +
+         new("键盘：{Forward} {Left} {Back} {Right} 走动，{Act} 操作，{Pour} 倒入，{Leave} 结束切菜或调味，{Pause} 菜单，{Checklist} 订单进度，{Mute} 静音，{Figures} 帧时间，{FullScreen} 全屏。\n" +
              "鼠标：拖动屏幕右侧转动视角，点击按钮，拖动左下摇杆走动。\n" +
              "手柄：左摇杆走动，右摇杆转动视角，{Act.Pad} 操作，{Leave.Pad} 关闭，{Pour.Pad} 倒入，{Pause.Pad} 菜单。\n" +
              "每个按键都可以在菜单的“按键”页更改。",
-             "Keyboard: {Forward} {Left} {Back} {Right} walk, {Act} uses, {Pour} pours, {Leave} ends cutting or seasoning, {Pause} menu, {Mute} mute, {Figures} frame times, {FullScreen} full screen.\n" +
+             "Keyboard: {Forward} {Left} {Back} {Right} walk, {Act} uses, {Pour} pours, {Leave} ends cutting or seasoning, {Pause} menu, {Checklist} order checklist, {Mute} mute, {Figures} frame times, {FullScreen} full screen.\n" +
              "Mouse: drag on the right of the screen to look, click the buttons, drag the joystick at the lower left to walk.\n" +
              "Gamepad: left stick walks, right stick looks, {Act.Pad} uses, {Leave.Pad} closes, {Pour.Pad} pours, {Pause.Pad} menu.\n" +
              "Change any of them on the Controls tab.")),

@@ -8,8 +8,8 @@ namespace Galley.Game.Content.Texts;
 /// <summary>
 /// The whole text table, row by row: the fixed texts of the screens (<see cref="HudTexts"/>, with the help pages,
 /// and the short notes <see cref="NoteTexts"/>), of the host's overlays (<see cref="HostTexts"/>), of the dish report
-/// (<see cref="ReportTexts"/>) and of the controls (<see cref="ControlTexts"/>, with every action and every key's
-/// name, <see cref="KeyNames"/>), the names of
+/// (<see cref="ReportTexts"/>), of cooking as it goes (<see cref="CookingTexts"/>) and of the controls
+/// (<see cref="ControlTexts"/>, with every action and every key's name, <see cref="KeyNames"/>), the names of
 /// the kitchen's things (<see cref="ItemNames"/>) and the recipes (<see cref="RecipeTexts"/>), each with its key.
 /// What reads every text in both languages (the font's glyph check) reads it here.
 /// </summary>
@@ -18,7 +18,7 @@ public static class TextTable
     public static IEnumerable<(string Key, Words Words)> Rows()
     {
         IEnumerable<(string, Words)> fixedTexts = Fields(typeof(HudTexts)).Concat(Fields(typeof(NoteTexts)))
-            .Concat(Fields(typeof(HostTexts))).Concat(Fields(typeof(ReportTexts))).Concat(Fields(typeof(ControlTexts)));
+            .Concat(Fields(typeof(HostTexts))).Concat(Fields(typeof(ReportTexts))).Concat(Fields(typeof(CookingTexts))).Concat(Fields(typeof(ControlTexts)));
         foreach ((string, Words) row in fixedTexts)
         {
             yield return row;

@@ -148,6 +148,7 @@ internal static class HudWiring
         hud.OutlineColourToggle!.AddListener(page.Btn_OutlineColour);
         hud.PourModeToggle!.AddListener(page.Btn_PourMode);
         hud.MouseLookModeToggle!.AddListener(page.Btn_MouseLookMode);
+        page.guideValue = hud.GuideValue;
         hud.SensitivityDown!.AddListener(page.Btn_SensitivityDown);
         hud.SensitivityUp!.AddListener(page.Btn_SensitivityUp);
         hud.InvertToggle!.AddListener(page.Btn_InvertLook);
@@ -159,6 +160,7 @@ internal static class HudWiring
         hud.VolumeUp!.AddListener(page.Btn_VolumeUp);
         hud.MuteToggle!.AddListener(page.Btn_Mute);
         hud.MouseCaptureToggle!.AddListener(page.Btn_MouseCapture);
+        hud.GuideToggle!.AddListener(page.Btn_Guide);
         foreach ((Language language, Button button, GameObject marker) in hud.LanguageButtons)
         {
             button.AddListener(() => page.Btn_Language(language));

@@ -6,7 +6,7 @@ namespace Galley.Game.Content.Wiring;
 /// <summary>
 /// The one wiring pass over a built kitchen: it puts the game's controllers and their scene values on the parts the
 /// builders returned, in this order: the fixtures, the items, the screen's panels, the player, the kitchen's
-/// controllers with the screen's buttons, the knife's cutting guides, and the sound.
+/// controllers with the screen's buttons, the knife's cutting guides, the sound, and what shows of cooking.
 /// </summary>
 internal static class KitchenWiring
 {
@@ -20,5 +20,6 @@ internal static class KitchenWiring
         HudWiring.Kitchen(parts);
         CutGuideWiring.Kitchen(parts);
         SoundWiring.Kitchen(parts);
+        CookingWiring.Kitchen(parts);
     }
 }

@@ -45,11 +45,17 @@ internal sealed partial class BodyRecord
     /// <summary>What the step's straight-line motion leaves short of the carried pose, made up after the step.</summary>
     private Vector3 _carryRest;
 
+    /// <summary>The body cannot turn by a spin: the carrier's turn is given to it after the step.</summary>
+    private bool _turnAfter;
+
     /// <summary>A kinematic body given a velocity for this step; it stops at the next one unless moved again.</summary>
     public bool Driven { get; private set; }
 
     /// <summary>A dynamic body carried along over this step on top of its own motion, which is handed back after it.</summary>
     public bool Carried { get; private set; }
+
+    /// <summary>A carried body's velocity of its own, against what carries it.</summary>
+    public Vector3 OwnVelocity => Body is null ? Vector3.Zero : JitterConvert.ToNumerics(Body.Velocity) - _carryVelocity;
 
     /// <summary>The last step in which the body was driven or carried.</summary>
     public long MovedStep { get; set; } = long.MinValue;
@@ -78,18 +84,31 @@ internal sealed partial class BodyRecord
         Vector3 spin = RotationVector(turn, out float angle);
         bool kinematic = body.MotionType == MotionType.Kinematic;
         float distance = shift.Length();
-        if (distance < StillDistance && angle < StillAngle)
+        // Placed by code where it is not carried: it is put there (unless it is there already, given a new parent).
+        if (!kinematic && owner.OwnMoveStamp != _ownStamp)
         {
-            RecordStamps();
+            if (distance < StillDistance && angle < StillAngle)
+            {
+                RecordStamps();
+            }
+            else
+            {
+                Teleport();
+            }
             return;
         }
-        // Placed by code where it is not carried: it is put there. A dynamic body that cannot turn cannot be turned
-        // along either, so one that must turn goes there at once (a held potato turning with the player touches nothing).
-        bool placed = !kinematic && owner.OwnMoveStamp != _ownStamp;
-        bool cannotTurn = !kinematic && angle >= StillAngle && body.AllowedMotion != MotionAxes.All;
-        if (placed || cannotTurn || distance > JumpDistance || angle > JumpAngle)
+        if (distance > JumpDistance || angle > JumpAngle)
         {
             Teleport();
+            Jumped = kinematic;
+            return;
+        }
+        // However little it moved, what carries and what is carried move together over the step (each touches only
+        // what moves with it): a kinematic body is driven for any move, and whether what rides on it is carried is
+        // decided by whether it is (PhysicsWorld.BeginCarries).
+        if (kinematic && distance == 0f && angle == 0f)
+        {
+            RecordStamps();
             return;
         }
         if (kinematic)
@@ -131,7 +150,27 @@ internal sealed partial class BodyRecord
         }
         _carryRest = _carryShift - _carryVelocity * dt;
         body.Velocity += JitterConvert.ToJ(_carryVelocity);
+        // A body whose turning is frozen (a food bought into a held pot keeps what the shelf gave it) cannot be
+        // turned by a spin: it is turned with its carrier after the step instead.
+        _turnAfter = body.AllowedMotion != MotionAxes.All;
+        if (_turnAfter)
+        {
+            _carrySpin = Vector3.Zero;
+        }
         body.AngularVelocity += JitterConvert.ToJ(_carrySpin);
+    }
+
+    /// <summary>A kinematic body that jumped to its new pose in this step: what rides with it jumps too.</summary>
+    public bool Jumped { get; set; }
+
+    /// <summary>Not carried after all: what carries it did not move in this step.</summary>
+    public void CancelCarry() => Carried = false;
+
+    /// <summary>Not carried over the step: what carries it jumped, and it jumps with it, to where its transform says.</summary>
+    public void JumpAlong()
+    {
+        Carried = false;
+        Teleport();
     }
 
     /// <summary>At the start of a step: a kinematic body sent somewhere in the last one has arrived and stops.</summary>
@@ -162,9 +201,18 @@ internal sealed partial class BodyRecord
         Vector3 spin = JitterConvert.ToNumerics(body.AngularVelocity) - _carrySpin * (1f - angular);
         body.Velocity = JitterConvert.ToJ(Vector3.Transform(velocity, _carryTurn));
         body.AngularVelocity = JitterConvert.ToJ(Vector3.Transform(spin, _carryTurn));
-        if (_carryRest.LengthSquared() > StillDistance * StillDistance)
+        bool moved = _carryRest.LengthSquared() > StillDistance * StillDistance;
+        if (moved)
         {
             body.Data.Position += JitterConvert.ToJ(_carryRest);
+        }
+        if (_turnAfter && _carryTurn != Quaternion.Identity)
+        {
+            body.Data.Orientation = JitterConvert.ToJ(Quaternion.Normalize(_carryTurn * JitterConvert.ToNumerics(body.Orientation)));
+            moved = true;
+        }
+        if (moved)
+        {
             foreach (BodyShape shape in AllShapes())
             {
                 _world.DynamicTree.Update(shape);

@@ -19,8 +19,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<BodyRecord> _wasAwake = new();
     private readonly List<BodyRecord> _driven = new();
     private readonly List<BodyRecord> _carried = new();
+    private readonly List<BodyRecord> _jumped = new();
     private readonly List<BodyRecord> _relayered = new();
-    private readonly Dictionary<Transform, BodyRecord> _drivenAt = new();
     private readonly List<ColliderShape> _triggerShapes = new();
     private List<RootGroup> _groups = new();
     private bool _groupsDirty;
@@ -230,6 +230,11 @@ public sealed partial class PhysicsWorld : IDisposable
             record.Stop();
         }
         _driven.Clear();
+        foreach (BodyRecord record in _jumped)
+        {
+            record.Jumped = false;
+        }
+        _jumped.Clear();
         SyncTransforms(dt);
         BeginCarries(dt);
         KeepStartersAwake();
@@ -294,6 +299,10 @@ public sealed partial class PhysicsWorld : IDisposable
                     {
                         _carried.Add(record);
                     }
+                    else if (record.Jumped)
+                    {
+                        _jumped.Add(record);
+                    }
                 }
             }
             group.QueriedAt = stamp;
@@ -336,51 +345,69 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Gives each body carried along in this step its velocity, moving with the driven body it rides with: the one on
+    /// Gives each body carried along in this step its velocity, moving with the kinematic body it rides with: the one on
     /// its parent or on one of its parent's children (a pot's carrier holds the pot and what lies in it), or further up.
+    /// When that one jumped, the body jumps with it; when it is not sent anywhere in this step, what moved was too
+    /// little to move either: the body is not carried, and the two go on touching as before.
     /// </summary>
     private void BeginCarries(float dt)
     {
-        if (_carried.Count == 0)
+        for (int i = _carried.Count - 1; i >= 0; i--)
         {
-            return;
-        }
-        _drivenAt.Clear();
-        foreach (BodyRecord driven in _driven)
-        {
-            _drivenAt[driven.Owner] = driven;
-            if (driven.Owner.Parent is { } parent)
-            {
-                _drivenAt.TryAdd(parent, driven);
-            }
-        }
-        foreach (BodyRecord record in _carried)
-        {
+            BodyRecord record = _carried[i];
             BodyRecord? carrier = null;
             for (Transform? t = record.Owner.Parent; t is not null && carrier is null; t = t.Parent)
             {
-                _drivenAt.TryGetValue(t, out carrier);
+                carrier = KinematicOn(t, record);
+                for (int c = 0; c < t.ChildCount && carrier is null && t.ChildCount <= MaxCarrierChildren; c++)
+                {
+                    carrier = KinematicOn(t.GetChild(c), record);
+                }
             }
-            record.BeginCarry(carrier, dt);
+            if (carrier is { Jumped: true })
+            {
+                record.JumpAlong();
+                _carried.RemoveAt(i);
+            }
+            else if (carrier is { Driven: false })
+            {
+                record.CancelCarry();
+                _carried.RemoveAt(i);
+            }
+            else
+            {
+                record.BeginCarry(carrier, dt);
+            }
         }
     }
+
+    /// <summary>Past this many children an object is a room or a shelf of things, not what carries a pot and its food.</summary>
+    private const int MaxCarrierChildren = 16;
+
+    private static BodyRecord? KinematicOn(Transform t, BodyRecord rider) =>
+        t.GameObject.GetComponent<Rigidbody>()?.Record is { Body.MotionType: MotionType.Kinematic } record && record != rider ? record : null;
 
     /// <summary>
     /// Before a step: each awake body checked for bad numbers (see <see cref="BodyRecord.KeepFinite"/>), and the path of
     /// only those that move fast enough to pass through something within the step swept: a swept body costs a search
-    /// of the tree in every pass of the step, far too much to pay for each body of a settling pile.
+    /// of the tree in every pass of the step, far too much to pay for each body of a settling pile. What is carried
+    /// counts by its own motion too, and what carries it by the carrying: a leaf falling into a pot that is lifted
+    /// towards it moves slowly in the room, yet fast against the pot's bottom.
     /// </summary>
     private void PrepareBodies()
     {
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
-            if (body.Tag is BodyRecord record)
-            {
-                record.KeepFinite();
-            }
-            body.EnableCcd = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > SweptSpeed * SweptSpeed;
+            BodyRecord? record = body.Tag as BodyRecord;
+            record?.KeepFinite();
+            bool fast = Fast(JitterConvert.ToNumerics(body.Velocity));
+            body.EnableCcd = body.MotionType == MotionType.Dynamic
+                ? fast || (record is { Carried: true } && Fast(record.OwnVelocity))
+                : body.MotionType == MotionType.Kinematic && fast && record is { Driven: true };
         }
     }
+
+    private static bool Fast(Vector3 velocity) => velocity.LengthSquared() > SweptSpeed * SweptSpeed;
 
     internal void Report(string line) => _engine.Log.Log(line);
 
@@ -480,6 +507,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _wasAwake.Remove(record);
         _driven.Remove(record);
         _carried.Remove(record);
+        _jumped.Remove(record);
         _relayered.Remove(record);
         record.LayersChanged = false;
     }

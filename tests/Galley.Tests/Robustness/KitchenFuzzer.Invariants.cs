@@ -68,6 +68,7 @@ internal sealed partial class KitchenFuzzer
             _items = Engine.Scenes.ActiveScene.AllObjects().SelectMany(o => o.GetComponents<Item>()).ToList();
         }
         CheckItems(player);
+        CheckCarrying(player);
     }
 
     /// <summary>The rooms an item may be in: the kitchen, the door openings and the rooms behind them, floor to ceiling.</summary>

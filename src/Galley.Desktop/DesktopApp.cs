@@ -4,7 +4,6 @@ using Galley.Desktop.Host;
 using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
-using Galley.Game.CommandLine;
 using Galley.Game.Content.Art;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
@@ -62,9 +61,13 @@ internal sealed class DesktopApp : IDisposable
     private int _exitCode;
     private List<string> _shots = [];
 
-    public DesktopApp(DesktopOptions options)
+    private readonly SceneHooks? _scenes;
+
+    /// <param name="scenes">Scenes the program can show besides the game's, and a set-up of the first (the benchmarks').</param>
+    public DesktopApp(DesktopOptions options, SceneHooks? scenes = null)
     {
         _options = options;
+        _scenes = scenes;
     }
 
     /// <summary>Runs the program to its end and returns its exit code; disposing the app then releases what it made.</summary>
@@ -126,7 +129,7 @@ internal sealed class DesktopApp : IDisposable
         // here until it is ready.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _preparing = Task.Run(() => FontSet.Prepare(FontSet.DefaultPath));
-        _loading = Startup.BeginLoad(_options, _startup);
+        _loading = Startup.BeginLoad(_options, _startup, _scenes);
         OpenWindow();
         _startup.Mark("window");
         _textures = new TextureCache();
@@ -244,7 +247,7 @@ internal sealed class DesktopApp : IDisposable
         }
         _textures!.EndFrame();
         Raylib.EndDrawing();
-        _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+        _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles, renderer.Stats.Particles);
         _firstSeconds.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
         if (_frame == 1)
         {
@@ -315,12 +318,12 @@ internal sealed class DesktopApp : IDisposable
 
     public static string BenchLine(string what, FrameTimes times) =>
         $"bench {what}: frames {times.Recorded}, median {times.Median:0.00} ms, p99 {times.P99:0.00} ms, " +
-        $"draw calls {times.MeanDrawCalls:0}, triangles {times.MeanTriangles:0}";
+        $"draw calls {times.MeanDrawCalls:0}, triangles {times.MeanTriangles:0}, particles {times.MeanParticles:0}";
 
     private void OpenWindow()
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (!_options.NoVsync && !_options.Bench && !_options.BenchBare)
+        if (!_options.NoVsync && !_options.Bench)
         {
             flags |= ConfigFlags.VSyncHint;
         }

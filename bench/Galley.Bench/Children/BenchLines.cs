@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 
 namespace Galley.Bench.Children;
 
-/// <summary>A "bench NAME: frames N, median X ms, p99 Y ms, draw calls D, triangles T" line of the desktop program.</summary>
-internal sealed record FrameLine(int Frames, double Median, double P99, double DrawCalls, double Triangles);
+/// <summary>A "bench NAME: frames N, median X ms, p99 Y ms, draw calls D, triangles T[, particles P]" line of the desktop program.</summary>
+internal sealed record FrameLine(int Frames, double Median, double P99, double DrawCalls, double Triangles, double Particles = 0);
 
 /// <summary>Reads the "bench …" lines the desktop program and the headless child print.</summary>
 internal static partial class BenchLines
@@ -23,7 +23,7 @@ internal static partial class BenchLines
         }
         return new FrameLine(
             int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture),
-            Number(m.Groups[2]), Number(m.Groups[3]), Number(m.Groups[4]), Number(m.Groups[5]));
+            Number(m.Groups[2]), Number(m.Groups[3]), Number(m.Groups[4]), Number(m.Groups[5]), m.Groups[6].Success ? Number(m.Groups[6]) : 0);
     }
 
     /// <summary>When the first-frame line arrived, counted from just before the launch.</summary>
@@ -46,7 +46,7 @@ internal static partial class BenchLines
 
     private static double Number(Group g) => double.Parse(g.Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"frames (\d+), median ([\d.]+) ms, p99 ([\d.]+) ms, draw calls ([\d.]+), triangles ([\d.]+)")]
+    [GeneratedRegex(@"frames (\d+), median ([\d.]+) ms, p99 ([\d.]+) ms, draw calls ([\d.]+), triangles ([\d.]+)(?:, particles ([\d.]+))?")]
     private static partial Regex FrameRegex();
 
     [GeneratedRegex(@", (\d+) ms after process start")]

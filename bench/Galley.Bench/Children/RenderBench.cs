@@ -16,8 +16,9 @@ internal sealed record RenderResult(string? Skipped, IReadOnlyList<FrameLine> Ga
 }
 
 /// <summary>
-/// Runs the built desktop program in the kitchen under the current display: "--bench" (the game's own loop,
-/// overlay and all) and "--bench-bare" (a plain raylib loop drawing the same meshes), one right after the other
+/// Runs the benchmarks' window program (the desktop program's window and, with --bench-bare, its bare raylib loop:
+/// one build for both) in the kitchen under the current display: "--bench" (the game's own loop, overlay and all)
+/// and "--bench-bare" (a plain raylib loop drawing the same meshes), one right after the other
 /// (which goes first alternates), a few rounds, each with vsync off at the 1280×720 window. The "--bench" runs
 /// also give the peak working set at exit.
 /// </summary>
@@ -30,11 +31,13 @@ internal static class RenderBench
     /// <summary>Why the window rows cannot be measured here, or null.</summary>
     public static string? Unavailable() =>
         !Programs.HasDisplay ? "no display (DISPLAY is not set): run under xvfb-run for these rows" :
-        Programs.Desktop() is null ? "the desktop program is not built (dotnet build -c Release src/Galley.Desktop)" :
+        Programs.BenchWindow() is null ? "the benchmarks' window program is not built (dotnet build -c Release bench/Galley.BenchWindow)" :
         null;
 
-    public static RenderResult Measure(int rounds = Rounds, int frames = Frames)
+    /// <param name="extra">More arguments for both loops (the cooking kitchen's "--cooking").</param>
+    public static RenderResult Measure(int rounds = Rounds, int frames = Frames, IReadOnlyList<string>? extra = null)
     {
+        extra ??= [];
         var galley = new List<FrameLine>();
         var bare = new List<FrameLine>();
         var peak = new List<double>();
@@ -42,7 +45,7 @@ internal static class RenderBench
         {
             return new RenderResult(why, galley, bare, peak);
         }
-        var desktop = Programs.Desktop()!.Value;
+        var desktop = Programs.BenchWindow()!.Value;
         string data = Path.Combine(Path.GetTempPath(), "galley-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
@@ -52,7 +55,7 @@ internal static class RenderBench
                 for (int turn = 0; turn < 2; turn++)
                 {
                     bool ours = (round + turn) % 2 == 0;
-                    string? failure = ours ? RunGalley(desktop, frames, data, galley, peak) : RunBare(desktop, frames, bare);
+                    string? failure = ours ? RunGalley(desktop, frames, data, extra, galley, peak) : RunBare(desktop, frames, extra, bare);
                     if (failure is not null)
                     {
                         return new RenderResult(failure, galley, bare, peak);
@@ -67,12 +70,12 @@ internal static class RenderBench
         return new RenderResult(null, galley, bare, peak);
     }
 
-    private static string? RunGalley((string Program, List<string> Prefix) desktop, int frames, string data, List<FrameLine> galley, List<double> peak)
+    private static string? RunGalley((string Program, List<string> Prefix) desktop, int frames, string data, IReadOnlyList<string> extra, List<FrameLine> galley, List<double> peak)
     {
         ChildRun g = ChildRun.Start(desktop.Program, desktop.Prefix.Concat(new[]
         {
             "--scene", "Game", "--bench", "--frames", frames.ToString(), "--data-dir", data,
-        }), Timeout);
+        }).Concat(extra), Timeout);
         FrameLine? line = BenchLines.Frames(g, "galley");
         if (g.ExitCode != 0 || line is null)
         {
@@ -86,12 +89,12 @@ internal static class RenderBench
         return null;
     }
 
-    private static string? RunBare((string Program, List<string> Prefix) desktop, int frames, List<FrameLine> bare)
+    private static string? RunBare((string Program, List<string> Prefix) desktop, int frames, IReadOnlyList<string> extra, List<FrameLine> bare)
     {
         ChildRun b = ChildRun.Start(desktop.Program, desktop.Prefix.Concat(new[]
         {
             "--scene", "Game", "--bench-bare", "--frames", frames.ToString(),
-        }), Timeout);
+        }).Concat(extra), Timeout);
         FrameLine? line = BenchLines.Frames(b, "bare raylib");
         if (b.ExitCode != 0 || line is null)
         {

@@ -39,6 +39,36 @@ internal static class RenderSection
         card.Figure("render_ratio", render.Ratio, "0.00");
         card.Figure("draw_calls", g.DrawCalls, "0");
         card.Figure("triangles", g.Triangles, "0");
+        Cooking(card, table);
         return (table, render);
+    }
+
+    /// <summary>
+    /// The kitchen while cooking (--cooking): a boiling pot and a frying pan with food on lit cookers, the toast oven
+    /// on and 100 foods in view, with their flames, steam, bubbles, spatter, glow and timers, against the bare loop
+    /// drawing the same meshes without any of those.
+    /// </summary>
+    private static void Cooking(Scorecard card, Table table)
+    {
+        Suite.Progress("rendered kitchen while cooking");
+        RenderResult cooking = RenderBench.Measure(extra: ["--cooking"]);
+        if (cooking.Skipped is not null)
+        {
+            table.Note("cooking rows skipped: " + cooking.Skipped);
+            return;
+        }
+        FrameLine g = cooking.Galley[0], b = cooking.Bare[0];
+        double particles = Stats.Median(cooking.Galley.Select(l => l.Particles));
+        table.Add($"galley cooking (--bench --cooking), {particles:0} particles", $"{cooking.Median:0.00}", $"{cooking.P99:0.00}", $"{g.DrawCalls:0}", $"{g.Triangles:0}", $"{cooking.Ratio:0.00}");
+        table.Add("bare raylib cooking (--bench-bare --cooking)", $"{cooking.BareMedian:0.00}", $"{cooking.BareP99:0.00}", $"{b.DrawCalls:0}", $"{b.Triangles:0}", "1.00");
+        table.Note("cooking rounds (galley/bare ms): " + string.Join(", ", cooking.Galley.Zip(cooking.Bare, (x, y) => $"{x.Median:0.0}/{y.Median:0.0}")) +
+            "; cooking: two lit cookers (a boiling pot, a frying pan with a salmon fillet), the toast oven on, 100 foods on the floor in view");
+        card.Target("rendered ratio, cooking", cooking.Ratio, "0.00", RatioLimit);
+        card.Target("rendered frame while cooking, median", cooking.Median, "0.00", FrameLimitMs, unit: " ms");
+        card.Figure("cooking_median_ms", cooking.Median, "0.00");
+        card.Figure("cooking_bare_median_ms", cooking.BareMedian, "0.00");
+        card.Figure("cooking_ratio", cooking.Ratio, "0.00");
+        card.Figure("cooking_particles", particles, "0");
+        card.Figure("cooking_draw_calls", g.DrawCalls, "0");
     }
 }

@@ -13,6 +13,7 @@ internal sealed class FrameTimes
     private int _recentNext;
     private long _drawCalls;
     private long _triangles;
+    private long _particles;
 
     /// <summary>Frames at the start that are not recorded (start-up, first uploads).</summary>
     public int WarmUp { get; init; } = 30;
@@ -22,7 +23,7 @@ internal sealed class FrameTimes
     public int Recorded => _all.Count;
 
     /// <summary>Marks the end of a frame: the time since the previous mark is the frame's time.</summary>
-    public void Mark(int drawCalls, long triangles)
+    public void Mark(int drawCalls, long triangles, int particles = 0)
     {
         double now = _clock.Elapsed.TotalMilliseconds;
         if (!double.IsNaN(_last))
@@ -36,6 +37,7 @@ internal sealed class FrameTimes
                 _all.Add(ms);
                 _drawCalls += drawCalls;
                 _triangles += triangles;
+                _particles += particles;
             }
         }
         _last = now;
@@ -53,6 +55,8 @@ internal sealed class FrameTimes
     public double MeanDrawCalls => _all.Count == 0 ? 0 : _drawCalls / (double)_all.Count;
 
     public double MeanTriangles => _all.Count == 0 ? 0 : _triangles / (double)_all.Count;
+
+    public double MeanParticles => _all.Count == 0 ? 0 : _particles / (double)_all.Count;
 
     public static double Percentile(IReadOnlyList<double> values, double q)
     {

@@ -9,7 +9,7 @@ internal static class StatsOverlay
     public static string[] Lines(FrameTimes times, RenderStats stats, int uiItems) =>
     [
         $"{Raylib.GetFPS()} fps  frame {times.RecentMedian:0.0} ms  max {times.RecentMax:0.0}",
-        $"draw calls {stats.DrawCalls}  triangles {stats.Triangles}",
+        $"draw calls {stats.DrawCalls}  triangles {stats.Triangles}  particles {stats.Particles}",
         $"meshes {stats.MeshObjects}  batches {stats.StaticBatches}  ui {uiItems}",
     ];
 }

@@ -10,7 +10,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Galley.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first, then
+/// Draws the scene from its main camera: the shadow map brought up to date, opaque meshes nearest first (those that
+/// have lain still a while merged by material, <see cref="RestingBatcher"/>), then
 /// static batches (smallest first), the contact shadows under small loose things, see-through meshes (farthest
 /// first), particles, billboards over the scene, and last the outlines over everything. The scene goes through the
 /// lit shader (with the shadow lookup, or plain where no shadow falls) and one raylib material whose colour and
@@ -23,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly StaticBatcher _statics = new();
+    private readonly RestingBatcher _resting = new();
+    private readonly List<DrawEntry> _opaqueEntries = new();
     private readonly ParticleRenderer _particles = new();
     private readonly SceneSnapshot _snapshot = new();
     private readonly LightSet _lights = new();
@@ -88,15 +91,35 @@ internal sealed class SceneRenderer : IDisposable
         // dearest part of a frame on a software renderer: the loose meshes nearest first, then the merged furniture.
         _transparent.Clear();
         _opaque.Clear();
+        _opaqueEntries.Clear();
         foreach (DrawEntry e in _snapshot.Dynamic)
         {
-            float distance = Vector3.DistanceSquared(e.World.Translation, eye);
-            (e.Material.Color.A < 0.999f ? _transparent : _opaque).Add((distance, e));
+            if (e.Material.Color.A < 0.999f)
+            {
+                _transparent.Add((Vector3.DistanceSquared(e.World.Translation, eye), e));
+            }
+            else
+            {
+                _opaqueEntries.Add(e);
+            }
+        }
+        // What has lain still for a while is drawn merged by material, the rest on its own.
+        _resting.Update(_opaqueEntries);
+        foreach (DrawEntry e in _opaqueEntries)
+        {
+            if (!_resting.IsMerged(e))
+            {
+                _opaque.Add((Vector3.DistanceSquared(e.World.Translation, eye), e));
+            }
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach ((_, DrawEntry e) in _opaque)
         {
             DrawEntry(e);
+        }
+        foreach (StaticBatch batch in _resting.Batches)
+        {
+            DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
         }
 
         // The shadow lookup costs every pixel it runs for, whatever it finds, on a software renderer: the furniture
@@ -127,6 +150,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _statics.Dispose();
+        _resting.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
         _particles.Dispose();

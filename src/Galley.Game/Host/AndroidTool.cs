@@ -16,7 +16,7 @@ public class AndroidTool : Component, IHostMessageReceiver
     /// <summary>A reward: no arguments, nothing returned.</summary>
     public delegate void AdCallBack();
 
-    private static AndroidTool? _single;
+    private static readonly PerEngine<AndroidTool> _single = new();
 
     /// <summary>Where the host activity comes from (stands in for the engine's player class).</summary>
     public Type? jc;
@@ -53,7 +53,7 @@ public class AndroidTool : Component, IHostMessageReceiver
     {
         get
         {
-            Engine engine = GameEngine.Current ?? (_single.Exists() ? _single!.Engine : null)
+            Engine engine = GameEngine.Current
                 ?? throw new InvalidOperationException("GameEngine.Current must be set at start-up before the host bridge is used.");
             return For(engine);
         }
@@ -65,15 +65,16 @@ public class AndroidTool : Component, IHostMessageReceiver
     /// </summary>
     public static AndroidTool For(Engine engine)
     {
-        if (_single.Exists() && _single!.Engine == engine)
+        AndroidTool? made = _single.Of(engine);
+        if (made.Exists())
         {
-            return _single;
+            return made!;
         }
         var go = new GameObject(engine, objName);
         AndroidTool tool = go.AddComponent<AndroidTool>();
         tool.SetUp();
         engine.Scenes.DontDestroyOnLoad(go);
-        _single = tool;
+        _single.Set(engine, tool);
         return tool;
     }
 
@@ -98,7 +99,7 @@ public class AndroidTool : Component, IHostMessageReceiver
             actions.Add((int)value, null);
         }
         jc = typeof(GameEngine);
-        jo = GameEngine.CurrentActivity;
+        jo = GameEngine.ActivityOf(Engine);
     }
 
     /// <summary>Registers the reward for the type (replacing what the slot held) and requests a rewarded video.</summary>

@@ -21,14 +21,21 @@ public class CameraCtrl : Component
     /// <summary>Speed of the return to the rest point, slower than the approach.</summary>
     private const float ExitSpeed = 10f;
 
-    public static CameraCtrl? Instance;
+    private static readonly PerEngine<CameraCtrl> s_instance = new();
+
+    /// <summary>The current engine's camera, or null.</summary>
+    public static CameraCtrl? Instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     private CameraState state = CameraState.Normal;
     private Quaternion CurRotition;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(Engine, this);
     }
 
     /// <summary>Takes the camera to the pour view over <paramref name="trans"/>; false when the camera is still travelling.</summary>

@@ -36,6 +36,18 @@ public class Container : Item, IItem
         Init();
     }
 
+    /// <summary>
+    /// Lists a loose item that has come to lie in the container, once: scooped again before it had left, it is still
+    /// the one item, and a second entry would outlast it when it leaves and stand for an item lying elsewhere.
+    /// </summary>
+    public void Admit(UnContainer loose)
+    {
+        if (!lst.Contains(loose))
+        {
+            lst.Add(loose);
+        }
+    }
+
     /// <summary>Set-up of a particular kind of container.</summary>
     public virtual void Init()
     {

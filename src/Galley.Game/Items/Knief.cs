@@ -23,7 +23,7 @@ public class Knief : UnContainer
     /// <summary>Depth of a stroke, in the hand's units.</summary>
     private const float StrokeDepth = 2.5f;
 
-    /// <summary>How far the knife may slide from where cut mode began.</summary>
+    /// <summary>How far the knife may slide from where it hovers over the chosen food.</summary>
     private const float SlideReach = 4f;
 
     /// <summary>
@@ -33,7 +33,16 @@ public class Knief : UnContainer
     private const float ScreenPerLength = 0.5f;
 
     private Vector3 initPos;
+
+    /// <summary>
+    /// Where the knife hovers over the chosen food, which its slides keep within reach of. (Counted from the hand, a
+    /// tall food three or four units off would leave it no slide at all.)
+    /// </summary>
+    private Vector3 slideFrom;
     private bool isCuting;
+
+    /// <summary>How deep the stroke under way goes.</summary>
+    private float strokeDepth = StrokeDepth;
     private UnContainer? item;
     public List<UnContainer> lst = new();
 
@@ -61,6 +70,7 @@ public class Knief : UnContainer
         item?.SetCutState();
         initPos = Transform.Position;
         _item.Rotation = Transform.Rotation;
+        KeepInTheRoom(_item);
         slide = SlideFor(_item);
         is_fixation = false;
         Rigidbody? body = Body;
@@ -76,6 +86,14 @@ public class Knief : UnContainer
             PlayerCtrl.Instance!.knief = this;
         }
         Vector3 target = _item.Position + new Vector3(0, 2, 0) - Transform.Forward * 0.03f;
+        // Over food by a wall the blade would reach into it: the knife hovers just clear of it instead.
+        if (OwnBox(out Vector3 min, out Vector3 max))
+        {
+            Vector3 shift = target - Transform.Position;
+            RoomClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, initPos, out Vector3 moved);
+            target += moved;
+        }
+        slideFrom = target;
         StartRoutine("MoveTo", MoveTo(target));
     }
 
@@ -88,10 +106,82 @@ public class Knief : UnContainer
     public void Move(Vector2 delta)
     {
         Vector3 step = Transform.Right * (slide * delta.X);
-        if (Vector3.Distance(initPos, Transform.Position + step) < SlideReach)
+        if (Vector3.Distance(slideFrom, Transform.Position + step) < SlideReach && !IntoAWall(step))
         {
             Transform.Position += step;
         }
+    }
+
+    /// <summary>
+    /// Whether the knife moved by <paramref name="step"/> would stand in a wall or a floor: over food by a wall, a
+    /// slide that far would take it out of the room. (It touches nothing on the hand's layer, so nothing else stops it.)
+    /// </summary>
+    private bool IntoAWall(Vector3 step)
+    {
+        if (!OwnBox(out Vector3 min, out Vector3 max))
+        {
+            return false;
+        }
+        Engine.Physics.OverlapBox(min + step, max + step, GameLayers.RoomMask, overlaps);
+        return overlaps.Any(c => c.AttachedRigidbody is null);
+    }
+
+    /// <summary>
+    /// Turned to lie along the knife, a long food by a wall would reach into it, frozen there for the whole cut: it
+    /// moves out again towards the knife's side.
+    /// </summary>
+    private void KeepInTheRoom(Transform food)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Collider c in food.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.Enabled)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        if (min.X <= max.X)
+        {
+            RoomClearance.Clear(Engine.Physics, overlaps, min, max, GameLayers.RoomMask, Transform.Position, out Vector3 moved);
+            food.Position += moved;
+        }
+    }
+
+    private readonly List<Collider> overlaps = new();
+
+    /// <summary>The box round the knife's own colliders in the world.</summary>
+    private bool OwnBox(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.Enabled)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        return min.X <= max.X;
+    }
+
+    /// <summary>
+    /// How deep a stroke goes: its full depth, unless the floor is nearer below the knife. Cutting food that lies on
+    /// the floor, the blade stops on it rather than going down into it.
+    /// </summary>
+    private float StrokeDepthHere()
+    {
+        if (!OwnBox(out Vector3 min, out _))
+        {
+            return StrokeDepth;
+        }
+        Vector3 lowest = Transform.Position with { Y = min.Y };
+        return Engine.Physics.Raycast(lowest, -Vector3.UnitY, StrokeDepth, 1 << GameLayers.FloorLayer, out RaycastHit floor)
+            ? MathF.Min(StrokeDepth, floor.Distance)
+            : StrokeDepth;
     }
 
     /// <summary>One stroke: down and back up to where the knife was. Refused mid-stroke and while still flying to the item.</summary>
@@ -103,7 +193,8 @@ public class Knief : UnContainer
             return;
         }
         isCuting = true;
-        des = Transform.LocalPosition - new Vector3(0, StrokeDepth, 0);
+        strokeDepth = StrokeDepthHere();
+        des = Transform.LocalPosition - new Vector3(0, strokeDepth, 0);
         StartRoutine("CutAction", CutAction(0));
     }
 
@@ -125,13 +216,13 @@ public class Knief : UnContainer
             else
             {
                 count++;
-                des += new Vector3(0, StrokeDepth, 0);
+                des += new Vector3(0, strokeDepth, 0);
                 yield return null;
             }
         }
     }
 
-    /// <summary>Leaves cut mode: the pieces (or the uncut item) fall again and the knife returns to the hand.</summary>
+    /// <summary>Leaves cut mode: the pieces and the chosen food, if it is still whole, fall again and the knife returns to the hand.</summary>
     public void ExitCut()
     {
         if (isCuting)
@@ -140,18 +231,16 @@ public class Knief : UnContainer
         }
         // Left before it arrived: the flight ends here, or it would hold the knife away from the hand.
         StopRoutine("MoveTo");
-        if (lst.Count > 0)
+        foreach (UnContainer piece in lst)
         {
-            foreach (UnContainer piece in lst)
+            if (piece.Exists())
             {
-                if (piece.Exists())
-                {
-                    piece.CancelCutState();
-                }
+                piece.CancelCutState();
             }
-            lst.Clear();
         }
-        else if (item.Exists())
+        lst.Clear();
+        // The strokes may have cut a neighbour and left the chosen food whole: it falls again all the same.
+        if (item.Exists())
         {
             item!.CancelCutState();
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Core;
+using Galley.Platform.Physics;
 using Galley.Platform.Rendering;
 using Galley.Platform.Routines;
 
@@ -44,6 +45,11 @@ public class Seasoning : Item, IItem
     /// <summary>The record being poured into, while a pour is under way.</summary>
     public ItemList? PouringInto => beAddItem;
 
+    /// <summary>Where the bottle was when the pour began, in the hand: the side of any wall it keeps to.</summary>
+    private Vector3 pouredFrom;
+
+    private readonly List<Collider> overlaps = new();
+
     /// <summary>Whether the bottle is tipped over now, so that the pour's end untips only what was tipped.</summary>
     private bool tipped;
 
@@ -66,13 +72,18 @@ public class Seasoning : Item, IItem
         is_fixation = false;
         Configs.IS_CANMOVE = false;
         beAddItem = item.GameObject.GetComponent<ItemList>();
+        pouredFrom = Transform.Position;
         Vector3 pourPoint = item.Position + new Vector3(0, PourHeight, 0) + Transform.Right * offset;
+        pourPoint += OutOfTheWalls(pourPoint - Transform.Position);
         StartRoutine("MoveTo", MoveTo(pourPoint));
     }
 
-    /// <summary>Ends the pour: the bottle stands up again and glides back into the hand.</summary>
+    /// <summary>Ends the pour: the shaking stops, the bottle stands up again and glides back into the hand.</summary>
     public void PourExit()
     {
+        // Left while the pour button was still held: no gram may fall after the pour is over, and a shake left
+        // running would keep the bottle from ever arriving anywhere it is carried or set down.
+        StopScatter();
         beAddItem = null;
         // Recalled before it reached the pour point: the flight stops and there is no tip to undo.
         StopRoutine("MoveTo");
@@ -100,8 +111,33 @@ public class Seasoning : Item, IItem
     public IEnumerator MoveTo(Vector3 pos) => Glide.To(Transform, pos, FlySpeed, () =>
     {
         Tip(TipAngle);
+        Transform.Position += OutOfTheWalls(Vector3.Zero);
         StopRoutine("MoveTo");
     }, ShakeOffset);
+
+    /// <summary>
+    /// How far the bottle, moved by <paramref name="shift"/>, must go to stand in no wall or floor, on the side it was
+    /// poured from: over food by a wall the pour point may lie in the wall, and the tipped bottle reaches further.
+    /// </summary>
+    private Vector3 OutOfTheWalls(Vector3 shift)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsTrigger && c.Enabled)
+            {
+                (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                min = Vector3.Min(min, lo);
+                max = Vector3.Max(max, hi);
+            }
+        }
+        if (min.X > max.X)
+        {
+            return Vector3.Zero;
+        }
+        RoomClearance.Clear(Engine.Physics, overlaps, min + shift, max + shift, GameLayers.RoomMask, pouredFrom, out Vector3 moved);
+        return moved;
+    }
 
     /// <summary>Shakes out a gram whenever the last one is more than 0.2 seconds old.</summary>
     public IEnumerator Action()

@@ -18,6 +18,9 @@ public class Touch : Component, IPointerDownHandler, IPointerUpHandler
     private bool keyHeld;
     private bool toggled;
     private bool pouring;
+
+    /// <summary>Whether the button, the keys or the toggle want the pour on now.</summary>
+    internal bool Pouring => pouring;
     private Seasoning? pouringWith;
 
     public void OnPointerDown(PointerEventData eventData)
@@ -41,7 +44,11 @@ public class Touch : Component, IPointerDownHandler, IPointerUpHandler
         Seasoning? seasoning = Current();
         if (!ReferenceEquals(seasoning, pouringWith))
         {
-            // Another pour mode (or none): whatever was pressed for the last one is over.
+            // Another pour mode (or none): whatever was pressed for the last one is over, and so is its pour.
+            if (pouring && pouringWith.Exists())
+            {
+                pouringWith!.StopScatter();
+            }
             (isTouch, keyHeld, toggled, pouring, pouringWith) = (false, false, false, false, seasoning);
         }
         if (seasoning is null)

@@ -29,6 +29,9 @@ public class UnContainer : Item, IItem
     public Transform? par;
     public int weight;
 
+    /// <summary>The container the item lies in, whose list names it; none when it lies in none.</summary>
+    internal Transform? InContainer => container;
+
     protected override void OnStart()
     {
         Engine.Log.Log(layer);
@@ -96,7 +99,7 @@ public class UnContainer : Item, IItem
         Transform.Position = DropOver(con, null);
         Transform.SetParent(con.Parent, keepWorldPose: true);
         SetLayer(HandItemLayer);
-        con.GameObject.GetComponent<Container>()?.lst.Add(this);
+        con.GameObject.GetComponent<Container>()?.Admit(this);
     }
 
     /// <summary>
@@ -105,6 +108,7 @@ public class UnContainer : Item, IItem
     /// </summary>
     public void TakeInItem(Transform con, Vector3? aimed = null)
     {
+        LeaveList(con);
         Remember(con);
         Transform.Position = DropOver(con, aimed);
         Transform.SetParent(con, keepWorldPose: true);
@@ -132,7 +136,19 @@ public class UnContainer : Item, IItem
         if (owner is not null && owner.lst.Contains(source))
         {
             Remember(source.container);
-            owner.lst.Add(this);
+            owner.Admit(this);
+        }
+    }
+
+    /// <summary>
+    /// Cut up or thrown away, the item is out of the container it lay in: a list that still named it would heat,
+    /// count and carry what is no longer there.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (container is not null)
+        {
+            container.GameObject.GetComponent<Container>()?.lst.RemoveAll(l => l == this);
         }
     }
 
@@ -182,7 +198,7 @@ public class UnContainer : Item, IItem
     {
         if (container.Exists() && container != con)
         {
-            container!.GameObject.GetComponent<Container>()?.lst.Remove(this);
+            container!.GameObject.GetComponent<Container>()?.lst.RemoveAll(l => l == this);
         }
     }
 
@@ -190,9 +206,8 @@ public class UnContainer : Item, IItem
     private void ExitContainer()
     {
         Container? owner = container.Exists() ? container!.GameObject.GetComponent<Container>() : null;
-        if (owner is not null && owner.lst.Contains(this))
+        if (owner is not null && owner.lst.RemoveAll(l => l == this) > 0)
         {
-            owner.lst.Remove(this);
             if (!is_hand)
             {
                 Transform.SetParent(par.Exists() ? par : null, keepWorldPose: true);

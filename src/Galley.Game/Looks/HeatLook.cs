@@ -21,6 +21,7 @@ internal sealed class HeatLook
     private readonly Transform _home;
     private readonly Dictionary<UnContainer, int> _seen = new();
     private readonly List<UnContainer> _heated = new();
+    private readonly HashSet<UnContainer> _burnt = new();
     private readonly GameObject? _glow;
     private Flame? _flame;
     private ParticleEffect? _steam;
@@ -169,8 +170,6 @@ internal sealed class HeatLook
         }
         return burnt;
     }
-
-    private readonly HashSet<UnContainer> _burnt = new();
 
     /// <summary>Plays an effect at a point while wanted (making it the first time), and stops it when not.</summary>
     private void Keep(ref ParticleEffect? effect, bool wanted, string name, Func<ParticleEffect> make, Vector3? at, float rate)

@@ -32,9 +32,13 @@ public partial class PlayerCtrl
         }
     }
 
-    /// <summary>The action button: what it does depends on what is held and what is aimed at.</summary>
+    /// <summary>The action button: what it does depends on what is held and what is aimed at. Once a frame.</summary>
     public void ButtonClick()
     {
+        if (!actionUse.Take(Engine))
+        {
+            return;
+        }
         if (!Configs.IS_CANMOVE)
         {
             if (knief.Exists())
@@ -128,7 +132,7 @@ public partial class PlayerCtrl
                     if (loose is not null && into is not null)
                     {
                         loose.TakeInItem(aimed.Transform, ray_item_point);
-                        into.lst.Add(loose);
+                        into.Admit(loose);
                         hand_item = null;
                     }
                 }
@@ -206,12 +210,19 @@ public partial class PlayerCtrl
 
     private void Buy()
     {
+        // Only an empty hand or a container takes what is bought: anything else would get it under the hand,
+        // listed nowhere, to fall for ever.
+        Container? into = hand_item.Exists() ? hand_item!.GetComponent<Container>() : null;
+        if (hand_item.Exists() && into is null)
+        {
+            return;
+        }
         GameObject? bought = ray_sell!.GetComponent<Sell>()?.BuyItem();
         if (bought is null)
         {
             return;
         }
-        if (hand_item.Exists())
+        if (into is not null)
         {
             bought.GetComponent<UnContainer>()?.IntoContainer(hand_item!.Transform);
         }

@@ -12,7 +12,14 @@ namespace Galley.Game.Player;
 /// </summary>
 public partial class PlayerCtrl : Component
 {
-    public static PlayerCtrl? Instance;
+    private static readonly PerEngine<PlayerCtrl> s_instance = new();
+
+    /// <summary>The current engine's player controller, or null.</summary>
+    public static PlayerCtrl? Instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     public Transform? item_par;
     public Transform? view;
@@ -33,10 +40,12 @@ public partial class PlayerCtrl : Component
     /// <summary>Where the view ray last met the aimed item, every frame while an item is aimed at.</summary>
     public Vector3 ray_item_point;
 
+    private readonly OneUseAFrame actionUse = new();
+
     /// <summary>Registers the controller. The kitchen always starts in free mode, however the last visit ended.</summary>
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(Engine, this);
         Configs.ResetModes();
     }
 

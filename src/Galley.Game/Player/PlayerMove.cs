@@ -13,7 +13,7 @@ namespace Galley.Game.Player;
 /// </summary>
 public class PlayerMove : Component
 {
-    private static PlayerMove? instance;
+    private static readonly PerEngine<PlayerMove> instance = new();
     private NavAgent? agent;
     private Transform? view;
     private Transform? hand;
@@ -35,22 +35,24 @@ public class PlayerMove : Component
     private (Vector3 Position, Quaternion Rotation, Vector3 ViewPosition, Quaternion ViewRotation, float Pitch)? lastPose;
     private bool poseRestoreLogged;
 
-    /// <summary>The registered controller; a bare one (which moves nothing) when none is registered.</summary>
+    /// <summary>The current engine's registered controller; a bare one (which moves nothing) when none is registered.</summary>
     public static PlayerMove Instance
     {
         get
         {
-            if (!instance.Exists())
+            PlayerMove? registered = instance.Current;
+            if (!registered.Exists())
             {
-                instance = new PlayerMove();
+                registered = new PlayerMove();
+                instance.Current = registered;
             }
-            return instance!;
+            return registered!;
         }
     }
 
     protected override void OnCreate()
     {
-        instance = this;
+        instance.Set(Engine, this);
     }
 
     protected override void OnStart()
@@ -68,7 +70,21 @@ public class PlayerMove : Component
         }
         KeyBoardController();
         TouchController();
-        CheckMaxDistanceObject();
+    }
+
+    /// <summary>
+    /// The hand is placed once whatever walks or turns the player in this frame has done so: the keys and the
+    /// joystick here, the gamepad and the captured mouse in their own per-frame steps, which may come after this one.
+    /// Placed before them, it would be left where they carried it, swung round with a turn to the far side of the
+    /// player, where a wall may stand.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        KeepPoseWhole();
+        if (Configs.IS_CANMOVE)
+        {
+            CheckMaxDistanceObject();
+        }
     }
 
     private void KeyBoardController()
@@ -109,7 +125,8 @@ public class PlayerMove : Component
             return;
         }
         Vector3 u = Vector3.Normalize(view!.Forward - new Vector3(0, hand_item_height, 0));
-        int mask = ~(1 << 0) & Engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
+        int solid = Engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
+        int mask = ~(1 << GameLayers.FloorLayer) & solid;
         if (Engine.Physics.Raycast(view.Position, u, 2147483648f, mask, out RaycastHit hit) && hit.Distance <= hand_item_distance)
         {
             hand!.Position = hit.Point;
@@ -118,7 +135,8 @@ public class PlayerMove : Component
         {
             hand!.Position = view.Position + u * hand_item_distance;
         }
-        clearance.Apply(hand, view, hand_item_distance, mask);
+        // The floors (on the default layer) do not stop the hand's ray, but what the hand holds keeps out of them.
+        clearance.Apply(hand, view, hand_item_distance, solid);
     }
 
     /// <summary>
@@ -139,12 +157,18 @@ public class PlayerMove : Component
         Transform.Rotate(Vector3.UnitY, dt * delta.X * rotate_sp);
         float step = dt * delta.Y * rotate_sp;
         float candidate = cur_rotate - step;
-        if (candidate > 90f || candidate < -90f)
+        if (candidate <= 90f && candidate >= -90f)
         {
-            return;
+            view!.Rotate(Vector3.UnitX, -step);
+            cur_rotate = candidate;
         }
-        view!.Rotate(Vector3.UnitX, -step);
-        cur_rotate = candidate;
+        // The hand turns with the body about the eye: a quick turn would take it, and what it holds, to the mirror
+        // of its place, through whatever stands behind the player. It is placed again at once, before physics or the
+        // screen sees it there.
+        if (Configs.IS_CANMOVE)
+        {
+            CheckMaxDistanceObject();
+        }
     }
 
     /// <summary>The part of a look delta that this frame may still turn by.</summary>
@@ -167,7 +191,7 @@ public class PlayerMove : Component
     /// After the frame's moves and turns: a pose of the player or of the eye that is no longer a number (which the
     /// kitchen could not be drawn from) is put back to the last whole one, with one line in the log.
     /// </summary>
-    protected override void OnLateUpdate()
+    private void KeepPoseWhole()
     {
         bool whole = Finite(Transform.Position) && Finite(Transform.Rotation) && float.IsFinite(cur_rotate)
             && (!view.Exists() || (Finite(view!.LocalPosition) && Finite(view.LocalRotation)));

@@ -22,6 +22,7 @@ public class SwitchCtrl : Component
     public GameObject[] AllWareArr = Array.Empty<GameObject>();
     private Transform? lightSwitch;
     private Transform? wareSwitch;
+    private readonly OneUseAFrame use = new();
 
     protected override void OnUpdate()
     {
@@ -98,9 +99,13 @@ public class SwitchCtrl : Component
 
     private static void Unmark(Transform aimedSwitch) => aimedSwitch.GameObject.GetComponent<HightLight>()?.RemoveHightLight();
 
-    /// <summary>Operates the aimed switch, if any.</summary>
+    /// <summary>Operates the aimed switch, if any; once a frame, so that two presses at once do not throw it back.</summary>
     public void Btn_Operation()
     {
+        if (!use.Take(Engine))
+        {
+            return;
+        }
         if (lightSwitch.Exists())
         {
             int i = lightSwitch!.GetSiblingIndex();

@@ -3,7 +3,7 @@ namespace Galley.Game.Rules;
 public static partial class Configs
 {
     /// <summary>Recipe names; each is also the name of the recipe's picture under "Greens/".</summary>
-    public static string[] MenuName =
+    private static readonly string[] RecipeNames =
     [
         "三文鱼排配水煮土豆",
         "炸虾",
@@ -21,7 +21,7 @@ public static partial class Configs
     ];
 
     /// <summary>Recipe ingredients, separated by single spaces.</summary>
-    public static string[] MenuSeasoning =
+    private static readonly string[] RecipeIngredients =
     [
         "土豆 三文鱼柳 水 葵花籽油 盐 黑胡椒",
         "虾 柠檬 新鲜欧芹叶 脱水黄油 盐 黑胡椒",
@@ -39,7 +39,7 @@ public static partial class Configs
     ];
 
     /// <summary>Recipe steps as one text whose pieces are separated by single spaces.</summary>
-    public static string[] MenuCooking =
+    private static readonly string[] RecipeSteps =
     [
         "取出三文鱼柳-200g 调味： 盐-5g 黑胡椒-5g 加入煎锅中： 葵花籽油-10ml 三文鱼柳 煎120秒 放到盘子上 加入锅中： 水-1000ml 盐-20g 土豆-300g 水煮120秒 放到盘子上。",
         "加入煎锅中: 脱水黄油-30ml 盐-10g 黑胡椒-10g 虾-120g 煎50秒 把所有食材放到盘内。 切柠檬-20g 放到盘子里。",

@@ -26,6 +26,12 @@ public static class GameLayers
     public const int TriggerLayer = 13;
     public const int FurnitureLayer = 14;
 
+    /// <summary>The engine's default layer, where the floors lie: the hand's ray passes them, the view ray stops at them.</summary>
+    public const int FloorLayer = 0;
+
+    /// <summary>What bounds the rooms: the walls and the fixed furniture, and the floors.</summary>
+    public const int RoomMask = (1 << FurnitureLayer) | (1 << FloorLayer);
+
     /// <summary>The engine's own layer "UI", where the screens' widgets lie.</summary>
     public const int UiLayer = 5;
 

@@ -13,7 +13,14 @@ namespace Galley.Game.Screens;
 /// </summary>
 public class GameManager : Component
 {
-    public static GameManager? Instance;
+    private static readonly PerEngine<GameManager> s_instance = new();
+
+    /// <summary>The current engine's game loop, or null.</summary>
+    public static GameManager? Instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     public CookBook? CB;
     public Template? Greens;
@@ -23,7 +30,7 @@ public class GameManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(Engine, this);
     }
 
     protected override void OnStart()

@@ -11,7 +11,14 @@ namespace Galley.Game.Screens;
 /// </summary>
 public class Menu : Component
 {
-    public static Menu? Instance;
+    private static readonly PerEngine<Menu> s_instance = new();
+
+    /// <summary>The current engine's pause menu, or null.</summary>
+    public static Menu? Instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     public GameObject? cookBook;
     public GameObject? skin;
@@ -24,7 +31,7 @@ public class Menu : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(Engine, this);
     }
 
     protected override void OnStart()

@@ -172,8 +172,22 @@ public class OrderChecklist : Component
         Container? served = serving.Exists() ? serving!.GetComponentInChildren<Container>() : null;
         PlayerCtrl? player = PlayerCtrl.Instance.Exists() ? PlayerCtrl.Instance : null;
         Container? held = player?.hand_item.Exists() == true ? player.hand_item!.GetComponent<Container>() : null;
-        return served ?? held ?? Aimed(player) ?? (_sticky.Exists() ? _sticky : null) ?? NearestPlate(player);
+        if ((served ?? held ?? Aimed(player) ?? (_sticky.Exists() ? _sticky : null)) is { } chosen)
+        {
+            return chosen;
+        }
+        // The nearest plate is looked for among the kitchen's items only now and then.
+        if (_nearestAge >= HintEvery || !_nearest.Exists())
+        {
+            _nearest = NearestPlate(player);
+            _nearestAge = 0;
+        }
+        _nearestAge += Engine.Time.FrameDeltaTime;
+        return _nearest;
     }
+
+    private Container? _nearest;
+    private float _nearestAge = float.MaxValue;
 
     private readonly List<Pass> _passes = new();
 

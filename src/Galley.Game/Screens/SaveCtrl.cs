@@ -19,7 +19,14 @@ namespace Galley.Game.Screens;
 /// </summary>
 public class SaveCtrl : Component
 {
-    public static SaveCtrl? Instance;
+    private static readonly PerEngine<SaveCtrl> s_instance = new();
+
+    /// <summary>The current engine's layout file keeper, or null.</summary>
+    public static SaveCtrl? Instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     public AllInfomation? allInfomation;
 
@@ -39,7 +46,7 @@ public class SaveCtrl : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        s_instance.Set(Engine, this);
     }
 
     protected override void OnStart()

@@ -10,7 +10,7 @@ namespace Galley.Game.Screens;
 /// </summary>
 public partial class UICtrl : Component
 {
-    private static UICtrl? instance;
+    private static readonly PerEngine<UICtrl> instance = new();
 
     public Transform? center;
     public GameObject? itemList;
@@ -28,18 +28,20 @@ public partial class UICtrl : Component
     public CENTER_TYPE cur_type = CENTER_TYPE.Point;
 
     /// <summary>
-    /// The registered controller. When none is registered, or it has been destroyed, a bare controller without
-    /// widgets is made and registered, so callers always get one; its operations then show nothing.
+    /// The current engine's registered controller. When none is registered, or it has been destroyed, a bare
+    /// controller without widgets is made and registered, so callers always get one; its operations then show nothing.
     /// </summary>
     public static UICtrl Instance
     {
         get
         {
-            if (!instance.Exists())
+            UICtrl? registered = instance.Current;
+            if (!registered.Exists())
             {
-                instance = new UICtrl();
+                registered = new UICtrl();
+                instance.Current = registered;
             }
-            return instance!;
+            return registered!;
         }
     }
 
@@ -48,7 +50,7 @@ public partial class UICtrl : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        instance.Set(Engine, this);
         onScene = true;
     }
 }

@@ -17,10 +17,13 @@ namespace Galley.Platform.Core;
 /// The engine: scenes, the frame loop, time, input, physics, UI events, routines, resources, preferences, the
 /// log, host messages and sound. One <see cref="Frame"/> runs the steps in the documented order.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     private readonly DataFolderLock? _dataLock;
     private float _physicsAccumulator;
+
+    /// <summary>Counts the moves of this engine's transforms (each move takes the next stamp).</summary>
+    internal long TransformStamp;
     private bool _disposed;
 
     public Engine(EngineOptions? options = null)
@@ -56,6 +59,7 @@ public sealed class Engine : IDisposable
         Physics = new PhysicsWorld(this);
         Sound = new SoundSystem(Log);
         UI = new UiSystem(this, options.ScreenWidth, options.ScreenHeight, Display);
+        MakeCurrent();
     }
 
     /// <summary>The data folder, or null when nothing is kept on disk.</summary>
@@ -134,6 +138,7 @@ public sealed class Engine : IDisposable
     /// <summary>Builds a fresh instance of the template in the current scene; creation calls run once it is whole.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {
+        Engine? outer = EnterRunning();
         Lifecycle.BeginBuild();
         GameObject root;
         try
@@ -147,6 +152,7 @@ public sealed class Engine : IDisposable
         finally
         {
             Lifecycle.EndBuild();
+            LeaveRunning(outer);
         }
         return root;
     }
@@ -154,6 +160,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs a piece of scene building: creation calls wait until it is done, as for a template.</summary>
     public void Build(Action build)
     {
+        Engine? outer = EnterRunning();
         Lifecycle.BeginBuild();
         try
         {
@@ -162,6 +169,7 @@ public sealed class Engine : IDisposable
         finally
         {
             Lifecycle.EndBuild();
+            LeaveRunning(outer);
         }
     }
 
@@ -181,8 +189,21 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>One frame of the loop.</summary>
+    /// <summary>One frame of the loop, with this engine running on this thread.</summary>
     public void Frame(float dt)
+    {
+        Engine? outer = EnterRunning();
+        try
+        {
+            RunFrame(dt);
+        }
+        finally
+        {
+            LeaveRunning(outer);
+        }
+    }
+
+    private void RunFrame(float dt)
     {
         // 1. Time.
         Time.BeginFrame(dt);
@@ -256,7 +277,15 @@ public sealed class Engine : IDisposable
             return;
         }
         _disposed = true;
-        Scenes.DestroyAll();
+        Engine? outer = EnterRunning();
+        try
+        {
+            Scenes.DestroyAll();
+        }
+        finally
+        {
+            LeaveRunning(outer);
+        }
         Physics.Dispose();
         Log.Dispose();
         _dataLock?.Dispose();

@@ -16,8 +16,6 @@ public enum Space
 /// </summary>
 public sealed class Transform
 {
-    private static long s_stamp;
-
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -30,7 +28,7 @@ public sealed class Transform
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
-        ChangeStamp = Interlocked.Increment(ref s_stamp);
+        ChangeStamp = Interlocked.Increment(ref gameObject.Engine.TransformStamp);
         SubtreeStamp = ChangeStamp;
     }
 
@@ -38,8 +36,8 @@ public sealed class Transform
 
     public string Name => GameObject.Name;
 
-    /// <summary>The stamp of the latest move of any transform: unchanged means nothing has moved since.</summary>
-    internal static long LatestStamp => Interlocked.Read(ref s_stamp);
+    /// <summary>The stamp of the latest move of any of the engine's transforms: unchanged means nothing has moved since.</summary>
+    internal static long LatestStamp(Engine engine) => Interlocked.Read(ref engine.TransformStamp);
 
     /// <summary>Grows whenever this transform's world pose may have changed (its own move or an ancestor's).</summary>
     public long ChangeStamp { get; private set; }
@@ -355,7 +353,7 @@ public sealed class Transform
 
     private void MarkMoved()
     {
-        long stamp = Interlocked.Increment(ref s_stamp);
+        long stamp = Interlocked.Increment(ref GameObject.Engine.TransformStamp);
         MarkSubtree(stamp);
         for (Transform? t = _parent; t is not null; t = t._parent)
         {

@@ -50,6 +50,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>From this many awake bodies on, a step uses Jitter's worker threads; below, they cost more than they save.</summary>
     internal const int ThreadedFrom = 200;
 
+    /// <summary>
+    /// Jitter's worker threads are one pool for the whole process, which takes one world's work at a time: a
+    /// threaded step, and the rest a plain step tells the pool to take once it exists, wait here for each other
+    /// when several engines run side by side.
+    /// </summary>
+    private static readonly object s_sharedPool = new();
+
     /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
     private long _syncedStamp = long.MinValue;
 
@@ -239,7 +246,18 @@ public sealed partial class PhysicsWorld : IDisposable
         BeginCarries(dt);
         KeepStartersAwake();
         PrepareBodies();
-        _world.Step(dt, multiThread: _world.RigidBodies.ActiveCount >= ThreadedFrom);
+        bool threaded = _world.RigidBodies.ActiveCount >= ThreadedFrom;
+        if (threaded || Jitter2.Parallelization.ThreadPool.InstanceInitialized)
+        {
+            lock (s_sharedPool)
+            {
+                _world.Step(dt, threaded);
+            }
+        }
+        else
+        {
+            _world.Step(dt, multiThread: false);
+        }
         foreach (BodyRecord record in _carried)
         {
             record.EndCarry();
@@ -260,7 +278,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void SyncTransforms(float dt)
     {
         bool stepping = dt > 0f;
-        long latest = Transform.LatestStamp;
+        long latest = Transform.LatestStamp(_engine);
         if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && (latest == _syncedStamp || (!stepping && latest == _queriedStamp)))
         {
             return;
@@ -315,7 +333,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             CollectTriggers();
         }
-        _queriedStamp = Transform.LatestStamp;
+        _queriedStamp = Transform.LatestStamp(_engine);
         if (stepping)
         {
             _syncedStamp = _queriedStamp;
@@ -436,7 +454,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         // Only the bodies' own poses are written here; when nothing else moved and nothing rides on them, the next
         // sync has nothing to do.
-        bool synced = Transform.LatestStamp == _syncedStamp;
+        bool synced = Transform.LatestStamp(_engine) == _syncedStamp;
         _written.Clear();
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
@@ -472,7 +490,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         else
         {
-            _syncedStamp = Transform.LatestStamp;
+            _syncedStamp = Transform.LatestStamp(_engine);
         }
         _stepCount++;
     }

@@ -75,16 +75,20 @@ internal static class SoundSynth
         float gain = layer.Gain * (1f - random.NextSingle() * layer.GainJitter);
         // Without a gate time, a layer that decays to silence ends once its decay is through, and a sustained one lasts.
         float gate = layer.Gate > 0 ? layer.Gate : layer.Sustain > 0 ? seconds : layer.Attack + layer.Hold + layer.Decay;
-        ISampleProvider generator = layer.Wave == Waveform.Crackle
-            ? new CrackleSampleProvider(SoundSystem.SampleRate, layer.Frequency * pitch, gain, random.Next())
-            : new SignalGenerator(SoundSystem.SampleRate, 1)
+        ISampleProvider generator = layer.Wave switch
+        {
+            Waveform.Crackle => new CrackleSampleProvider(SoundSystem.SampleRate, layer.Frequency * pitch, gain, random.Next()),
+            Waveform.WhiteNoise or Waveform.PinkNoise =>
+                new NoiseSampleProvider(SoundSystem.SampleRate, gain, layer.Wave == Waveform.PinkNoise, random.Next()),
+            _ => new SignalGenerator(SoundSystem.SampleRate, 1)
             {
                 Type = Generator(layer.Wave),
                 Frequency = layer.Frequency * pitch,
                 FrequencyEnd = layer.FrequencyEnd * pitch,
                 SweepLengthSecs = gate,
                 Gain = gain,
-            };
+            },
+        };
         ISampleProvider voice = new EffectSampleProvider(generator, new Equalizer(Bands(layer)));
         if (layer.TremoloDepth > 0)
         {
@@ -133,8 +137,6 @@ internal static class SoundSynth
         Waveform.Square => SignalGeneratorType.Square,
         Waveform.Triangle => SignalGeneratorType.Triangle,
         Waveform.Sawtooth => SignalGeneratorType.SawTooth,
-        Waveform.WhiteNoise => SignalGeneratorType.White,
-        Waveform.PinkNoise => SignalGeneratorType.Pink,
         Waveform.Sweep => SignalGeneratorType.Sweep,
         _ => SignalGeneratorType.Sin,
     };

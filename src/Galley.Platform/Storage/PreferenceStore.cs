@@ -11,8 +11,8 @@ namespace Galley.Platform.Storage;
 /// Nothing in the file is lost to the game: a value it cannot use (a fraction, a list, null, a number out of range)
 /// is logged, read as absent and written back as it stood, unless the game sets that key itself; a value that plainly
 /// means an integer (1.0, true) reads as that integer and is also written back as it stood until the game sets it.
-/// Every write first reads the file again and keeps what is there for each key this game has not changed, so that a
-/// key another writer set in the meantime is not lost.
+/// Every write first reads the file again, when it changed since this store last read or wrote it, and keeps what is
+/// there for each key this game has not changed, so that a key another writer set in the meantime is not lost.
 /// </para>
 /// <para>
 /// A file that does not parse, or is larger than <see cref="MaxFileBytes"/>, is moved aside and logged, and the store
@@ -47,6 +47,9 @@ public sealed class PreferenceStore
 
     private readonly DebugLog _log;
     private bool _writeFailureLogged;
+
+    /// <summary>The file as this store last read or wrote it (<see cref="Stamp"/>).</summary>
+    private (long Length, DateTime Written)? _seen;
 
     /// <summary>The file is there but could not be read (or moved aside): it is never written over in this run.</summary>
     private bool _fileKept;
@@ -188,6 +191,8 @@ public sealed class PreferenceStore
     /// </summary>
     private JsonObject? ReadFile(bool atStart)
     {
+        // Taken before the read: a write that comes in between shows as a change at the next write, never as none.
+        (long, DateTime)? stamp = Stamp();
         FileText file = BoundedFile.Read(FilePath!, MaxFileBytes);
         switch (file.Status)
         {
@@ -207,6 +212,7 @@ public sealed class PreferenceStore
             JsonObject root = JsonNode.Parse(file.Text) as JsonObject ?? throw new JsonException("The preference file does not hold a JSON object.");
             // The object's keys are gathered when first asked for: a key that appears twice fails here, not later.
             _ = root.Count;
+            _seen = stamp;
             return root;
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
@@ -247,7 +253,7 @@ public sealed class PreferenceStore
         {
             return;
         }
-        if (!_fileKept)
+        if (!_fileKept && Stamp() != _seen)
         {
             Merge(ReadFile(atStart: false));
         }
@@ -266,6 +272,7 @@ public sealed class PreferenceStore
         try
         {
             AtomicFile.WriteAllText(FilePath, text);
+            _seen = Stamp();
             _writeFailureLogged = false;
             CannotSave = false;
         }
@@ -324,6 +331,23 @@ public sealed class PreferenceStore
             };
         }
         return root.ToJsonString(Indented);
+    }
+
+    /// <summary>
+    /// The file's size and time of its last write, or null when there is none: while it is what this store last read or
+    /// wrote, nobody else has written the file since, and a write need not read it again first.
+    /// </summary>
+    private (long Length, DateTime Written)? Stamp()
+    {
+        try
+        {
+            var file = new FileInfo(FilePath!);
+            return file.Exists ? (file.Length, file.LastWriteTimeUtc) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A key or a stored value's JSON as the log shows it: cut short.</summary>

@@ -1,11 +1,11 @@
 using System.Reflection;
-using Galley.Tests.Support;
 
 namespace Galley.Tests.Architecture;
 
 /// <summary>
-/// The layering holds by itself: Desktop → Game → Platform, Raylib only in Desktop, Jitter2 only in Platform/Physics,
-/// NAudio only in Platform/Sound.
+/// The layering holds by itself: Desktop → Game → Platform, and Raylib, Jitter2 and NAudio never in the game. Inside
+/// the projects the compiler holds the rest: the platform's banned-symbol list keeps Jitter2 to Physics and NAudio
+/// to Sound, and the game's folders keep the order of their layering file (see <see cref="GameLayeringTests"/>).
 /// </summary>
 public class LayeringTests
 {
@@ -19,22 +19,5 @@ public class LayeringTests
         Assert.DoesNotContain(game, a => a.Name!.StartsWith("NAudio", StringComparison.Ordinal));
         Assert.DoesNotContain(platform, a => a.Name!.StartsWith("Raylib", StringComparison.Ordinal));
         Assert.DoesNotContain(platform, a => a.Name == "Galley.Game");
-    }
-
-    [Theory]
-    [InlineData("Jitter2", "src/Galley.Platform/Physics")]
-    [InlineData("Raylib_cs", "src/Galley.Desktop")]
-    [InlineData("NAudio", "src/Galley.Platform/Sound")]
-    public void A_library_is_named_only_in_its_own_folder(string ns, string allowedFolder)
-    {
-        string root = RepoPaths.Root;
-        var offenders = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-            .Where(f => File.ReadAllText(f).Contains($"using {ns}", StringComparison.Ordinal) ||
-                        File.ReadAllText(f).Contains($"{ns}.", StringComparison.Ordinal))
-            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
-            .Where(f => !f.StartsWith(allowedFolder + "/", StringComparison.Ordinal))
-            .ToList();
-        Assert.Empty(offenders);
     }
 }

@@ -7,6 +7,8 @@ using Galley.Tests.Support;
 namespace Galley.Tests.Core;
 
 /// <summary>One game at a time writes a data folder; a second game on it reads what is there and writes nothing.</summary>
+// One test redirects the console of the whole process.
+[Collection(ProcessWideCollection.Name)]
 public sealed class DataFolderHoldTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));

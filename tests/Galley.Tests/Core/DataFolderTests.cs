@@ -1,8 +1,11 @@
 using Galley.Platform.Storage;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Core;
 
 /// <summary>Where the data goes on each system, and that a player's earlier saves are found where they were.</summary>
+// One test sets GALLEY_DATA_DIR for the whole process.
+[Collection(ProcessWideCollection.Name)]
 public sealed class DataFolderTests
 {
     private static string Folder(Environment.SpecialFolder f) => f switch

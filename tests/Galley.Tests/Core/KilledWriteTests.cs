@@ -6,6 +6,7 @@ using Galley.Tests.Support;
 namespace Galley.Tests.Core;
 
 /// <summary>A process killed in the middle of a preference write leaves the old file or the new one, never a broken one.</summary>
+[LongRun]
 public sealed class KilledWriteTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));

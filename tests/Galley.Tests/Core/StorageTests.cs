@@ -102,7 +102,9 @@ public sealed class StorageTests : IDisposable
         AtomicFile.WriteAllText(path, old);
         bool stop = false;
         var seen = new List<string>();
-        var reader = Task.Run(() =>
+        // The reader has a thread of its own, so that it reads all through the writes even while the tests running
+        // beside this one keep the thread pool busy.
+        var reader = Task.Factory.StartNew(() =>
         {
             while (!Volatile.Read(ref stop))
             {
@@ -115,7 +117,7 @@ public sealed class StorageTests : IDisposable
                     }
                 }
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         for (int i = 0; i < 20; i++)
         {
             AtomicFile.WriteAllText(path, i % 2 == 0 ? fresh : old);

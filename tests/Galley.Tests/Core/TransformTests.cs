@@ -130,10 +130,10 @@ public class TransformTests
             }
         }
         Set(0);
-        (long own, long below, long latest) = (t.ChangeStamp, child.Transform.ChangeStamp, Transform.LatestStamp);
+        (long own, long below, long latest) = (t.ChangeStamp, child.Transform.ChangeStamp, Transform.LatestStamp(engine));
 
         Set(0);
-        Assert.Equal((own, below, latest), (t.ChangeStamp, child.Transform.ChangeStamp, Transform.LatestStamp));
+        Assert.Equal((own, below, latest), (t.ChangeStamp, child.Transform.ChangeStamp, Transform.LatestStamp(engine)));
 
         Set(1);
         Assert.True(t.ChangeStamp > own && child.Transform.ChangeStamp > below, $"{write} of a new value marked nothing");

@@ -219,8 +219,10 @@ public class InputScriptTests
                 break;
         }
 
-        // A named pipe with no writer would hold an ordinary open for good.
-        ScriptRead read = await Task.Run(() => InputScript.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));
+        // A named pipe with no writer would hold an ordinary open for good. The read gets a thread of its own, so that
+        // a thread pool kept busy by the tests running beside this one cannot hold it past the wait.
+        ScriptRead read = await Task.Factory.StartNew(() => InputScript.Load(path), CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default).WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Empty(read.Commands);
         string line = Assert.Single(read.Report());

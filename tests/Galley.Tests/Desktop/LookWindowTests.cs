@@ -6,6 +6,7 @@ namespace Galley.Tests.Desktop;
 /// The look of the kitchen in the real window, played with the kitchen's own input scripts: the outline of the aimed
 /// pot, and the island's shadow on the floor, which the ceiling lights cast and take with them when switched off.
 /// </summary>
+[LongRun]
 public sealed class LookWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));

@@ -8,6 +8,7 @@ namespace Galley.Tests.Desktop;
 /// The real program on the ways a start can go wrong: each is refused with a short message and its exit code
 /// before any window opens, and the console carries only what matters unless asked for more.
 /// </summary>
+[LongRun]
 public sealed class ProgramStartTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);

@@ -16,7 +16,7 @@ public class FontCoverageTests
     private static readonly string FontPath = RepoPaths.Font;
 
     private static IEnumerable<string> SourceFiles() =>
-        new[] { "src/Galley.Game", "src/Galley.Desktop" }
+        new[] { "src/Galley.Game", "src/Galley.Desktop", "bench/Galley.BenchWindow" }
             .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, folder), "*.cs", SearchOption.AllDirectories))
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") &&
                         !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));

@@ -14,7 +14,7 @@ namespace Galley.Tests.Looks;
 /// <summary>
 /// The roads to the pictures of cooking as it shows, played through input alone on a 1280×720 screen (the desktop
 /// window) and written down as the input scripts frying.txt (a salmon fillet in the pan at 0, 60 and 150 s) and
-/// boiling.txt (a pot of water on a lit cooker). GALLEY_WRITE_SCRIPTS=1 rewrites them after the kitchen changes.
+/// boiling.txt (the tap running into the pot in the sink, then the pot of water on a lit cooker). GALLEY_WRITE_SCRIPTS=1 rewrites them after the kitchen changes.
 /// </summary>
 public sealed class CookingLookScriptTests : IDisposable
 {
@@ -117,7 +117,13 @@ public sealed class CookingLookScriptTests : IDisposable
         _p.Note("run the water until the pot is half full");
         _p.Look(_p.Find("WareSwitch_WaterPool").Transform.Position);
         _p.Press(Key.Space);
-        _p.Run(16f);
+        _p.Look(pool.Transform.Position);
+        _p.Run(2f);
+        _p.Script!.Add("screenshot filling.png");
+        GameObject stream = _p.Find("WaterPool").Transform.Find("Tap")!.Find("stream")!.GameObject;
+        Assert.NotEmpty(stream.GetComponent<ParticleEffect>()!.Particles);
+        _p.Run(14f);
+        _p.Look(_p.Find("WareSwitch_WaterPool").Transform.Position);
         _p.Press(Key.Space);
         Assert.True(pot.HasWater);
         _p.Note("carry the pot to the boiling cooker, the first, and light it");
@@ -147,7 +153,7 @@ public sealed class CookingLookScriptTests : IDisposable
         Assert.All(heat.Bubbles!.Particles, p => Assert.InRange(p.Position.Y, water.Y - 0.05f, water.Y + 0.3f));
         Assert.True(water.Y > pot.Bottom, "the water has not risen over the pot's bottom");
         Assert.Null(heat.Spatter);
-        Check("boiling", "A pot of water boiling: fill the pot at the sink, set it on the boiling cooker, light it and look at it.", "boiling");
+        Check("boiling", "A pot of water boiling: fill the pot at the sink (filling.png), set it on the boiling cooker, light it and look at it.", "boiling");
 
         _p.Look(_p.Find("WareSwitch_GasCooker_1").Transform.Position);
         _p.Press(Key.Space);

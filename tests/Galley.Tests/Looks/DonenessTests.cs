@@ -141,5 +141,40 @@ public class DonenessTests
         Assert.Equal(fried.Tint.A, Tinted(pieces[1]));
     }
 
+    [Fact]
+    public void A_food_fried_far_past_its_time_chars_and_smokes_while_the_pan_is_lit()
+    {
+        using var k = new TestKitchen();
+        // Fried shrimp: the shrimp fry 50 s, so they burn from 75 s on.
+        Configs.UnlockGreens.Clear();
+        Configs.UnlockGreens.Add(1);
+        GameManager.Instance!.OrderDishes();
+        k.Frames(2);
+        CookingUtensil cooker = k.Heat("GasCooker_2");
+        Container pan = k.Pan;
+        UnContainer shrimp = k.Food("xia", pan.Transform.Position + new Vector3(0, 1f, 0));
+        k.Hold(pan);
+        k.Seconds(0.5f);
+        shrimp.TakeInItem(pan.Transform);
+        pan.lst.Add(shrimp);
+        k.SetOn(cooker, pan);
+        k.Seconds(1.5f);
+        cooker.Open();
+        HeatLook heat = k.All<KitchenLooks>().Single().Heat.Single(h => h.Utensil == cooker);
+
+        k.Seconds(70f);
+        Assert.Equal(DonenessStage.Overdone, FoodLook.Of(shrimp, OrderReading.Order()).Stage);
+        Assert.False(heat.Smoking);
+        k.Seconds(10f);
+        Assert.Equal(DonenessStage.Burnt, FoodLook.Of(shrimp, OrderReading.Order()).Stage);
+        Assert.True(heat.Smoking);
+        Assert.Contains(heat.Smoke!.Particles, p => p.Position.Y > pan.Transform.Position.Y + 0.5f);
+
+        cooker.Close();
+        k.Seconds(3f);
+        Assert.False(heat.Smoking);
+        Assert.Empty(heat.Smoke.Particles);
+    }
+
     private static CookMethod Other(CookMethod m) => m == CookMethod.Boil ? CookMethod.Fry : CookMethod.Boil;
 }

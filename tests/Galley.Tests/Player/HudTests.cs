@@ -80,7 +80,7 @@ public class HudTests
 
         Assert.Equal(7, k.Ui.contentLst!.Transform.ChildCount);
         Assert.Equal(Enumerable.Range(0, 7), seen.Order());
-        Assert.Equal(scrolls, ListFrame(k).SizeDelta.Y < 7 * 72f - 0.5f);
+        Assert.Equal(scrolls, k.Find("SeasoningFrame").GetComponent<ListWindow>()!.Shown < 7 * 72f - 0.5f);
         // The panel's foot keeps to its floor, 300 canvas units over the bottom edge, clear of the buttons there.
         Assert.True(panelFoot >= 300 * k.Engine.UI.ScaleFactor - 1, $"the panel's foot came down to {panelFoot}");
     }
@@ -102,6 +102,8 @@ public class HudTests
 
         Assert.Equal(0, k.Ui.contentLst!.Transform.ChildCount);
         Assert.Equal(77f, ListFrame(k).SizeDelta.Y, 3);
+        // What shows of the list is as tall as its rows: none, so the panel ends under its name.
+        Assert.Equal(0f, k.Find("SeasoningFrame").GetComponent<ListWindow>()!.Shown, 3);
         Assert.Equal(knife.itemName, k.Ui.itemList_Name!.Value);
     }
 

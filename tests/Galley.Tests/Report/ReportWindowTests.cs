@@ -4,6 +4,7 @@ using Galley.Tests.Support;
 namespace Galley.Tests.Report;
 
 /// <summary>The dish report in the real window: an empty plate served by the input script of assets/scripts.</summary>
+[LongRun]
 public sealed class ReportWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));

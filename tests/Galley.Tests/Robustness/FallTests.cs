@@ -49,6 +49,8 @@ public sealed class FallTests
     public static TheoryData<string, float, float> Surfaces() => new()
     {
         { "floor", -5f, -12f },
+        { "pantry doorway", -30.5f, -15f },
+        { "store doorway", -20f, -20.5f },
         { "west counter", -25.5f, 5f },
         { "serving hatch", 15f, -17.5f },
         { "food shelf bay", 28f, 0f },
@@ -84,6 +86,32 @@ public sealed class FallTests
             k.Engine.Destroy(food.GameObject);
             k.Engine.RunFrames(1);
         }
+    }
+
+    /// <summary>Points of the floor plan under the middle of a wall's foot, round the kitchen and the rooms behind the doors.</summary>
+    public static TheoryData<string, float, float> WallFeet() => new()
+    {
+        { "kitchen, south", 20f, -20.5f },
+        { "kitchen, north", 0f, 20.5f },
+        { "kitchen, east", 30.5f, 5f },
+        { "kitchen, west", -30.5f, 5f },
+        { "pantry, west", -40.5f, -15f },
+        { "store, south", -20f, -30.5f },
+    };
+
+    /// <summary>
+    /// Found by random input (seed 415): a leaf pressed into the floor by the south wall slipped out beneath the wall's
+    /// foot, where nothing reached, and fell for good. Below floor level, under every wall, there is something solid.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WallFeet))]
+    public void Nothing_pressed_into_the_floor_by_a_wall_finds_a_way_out_beneath_it(string wall, float x, float z)
+    {
+        using var k = new TestKitchen();
+        var found = new List<Collider>();
+        Vector3 below = new(x, -1f, z), half = new(0.05f);
+        k.Engine.Physics.OverlapBox(below - half, below + half, k.Engine.Layers.AllExcept("handItem", "trigger"), found);
+        Assert.True(found.Any(c => c.AttachedRigidbody is null), $"nothing solid under the {wall} wall's foot");
     }
 
     /// <summary>A new food with its lowest point at the given height, at rest.</summary>

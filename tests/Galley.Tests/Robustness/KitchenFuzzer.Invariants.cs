@@ -21,6 +21,7 @@ internal sealed partial class KitchenFuzzer
         if (!InKitchen)
         {
             Seen("title screen");
+            ForgetTheKitchen();
             return;
         }
         PlayerCtrl player = PlayerCtrl.Instance!;
@@ -68,6 +69,7 @@ internal sealed partial class KitchenFuzzer
             _items = Engine.Scenes.ActiveScene.AllObjects().SelectMany(o => o.GetComponents<Item>()).ToList();
         }
         CheckItems(player);
+        CheckHurried(player);
         CheckCarrying(player);
     }
 

@@ -18,11 +18,13 @@ internal sealed partial class KitchenFuzzer
 {
     /// <summary>
     /// Picks something to use, steers towards it with the look surface while walking with W, stops at a random
-    /// distance within reach, aims the eye at it, and then mostly presses the action key or the action button.
+    /// distance within reach, aims the eye at it, and then mostly presses the action key or the action button (or
+    /// several of the ways at once). Given a target it walks to that; <paramref name="burst"/> presses on frame after
+    /// frame there, and <paramref name="thenFlick"/> turns right round in the frame after the press.
     /// </summary>
-    private IEnumerable<int> AimAndUse()
+    private IEnumerable<int> AimAndUse(Collider? target = null, bool burst = false, bool thenFlick = false)
     {
-        Collider? target = PickTarget();
+        target ??= PickTarget();
         if (target is null)
         {
             yield break;
@@ -103,14 +105,20 @@ internal sealed partial class KitchenFuzzer
             Seen(hit ? "walk aimed at its target" : "walk missed its target");
         }
         int use = _rng.Next(10);
-        if (use < 5)
+        IEnumerable<int> pressing = burst ? Presses() : use switch
         {
-            Engine.Keyboard.Press(Key.Space);
-            yield return 0;
+            < 4 => TapKey(Key.Space),
+            < 7 => ClickNamed("ActionBtn"),
+            < 8 => UseAtOnce(),
+            _ => [],
+        };
+        foreach (int s in pressing)
+        {
+            yield return s;
         }
-        else if (use < 8)
+        if (thenFlick && InKitchen && Configs.IS_CANMOVE && PlayerCtrl.Instance!.hand_item.Exists())
         {
-            foreach (int s in ClickNamed("ActionBtn"))
+            foreach (int s in Flick())
             {
                 yield return s;
             }

@@ -39,12 +39,15 @@ internal sealed partial class KitchenFuzzer : IDisposable
         // The game from its first frame, interstitials shown, as a player meets it.
         _kitchen = new TestKitchen(dataFolder, interstitials: true, seed: seed, settle: 0);
         Engine = _kitchen.Engine;
-        // Routines, host messages and destruction callbacks report their exceptions in the log and go on.
+        // Routines, host messages and destruction callbacks report their exceptions in the log and go on; so does the
+        // pose guard.
         Engine.Log.AddSink(line =>
         {
             if ((line.StartsWith("Routine ", StringComparison.Ordinal) && line.Contains(" failed: ", StringComparison.Ordinal)) ||
                 line.StartsWith("Error while destroying", StringComparison.Ordinal) ||
-                (line.StartsWith("Host message ", StringComparison.Ordinal) && line.Contains(" failed: ", StringComparison.Ordinal)))
+                (line.StartsWith("Host message ", StringComparison.Ordinal) && line.Contains(" failed: ", StringComparison.Ordinal)) ||
+                // The player's pose is put back when it stops being a number: whatever made it so is a fault of its own.
+                line.StartsWith("The player's pose was no longer a number", StringComparison.Ordinal))
             {
                 _logged ??= line;
             }
@@ -100,6 +103,15 @@ internal sealed partial class KitchenFuzzer : IDisposable
         if (!InKitchen)
         {
             return roll < 80 ? ("click a button", ClickButton()) : ("idle", Idle(_rng.Next(1, 30)));
+        }
+        if (ChooseBurst() is { } hurried)
+        {
+            return hurried;
+        }
+        if (Engine.UI.SceneCovered && _rng.Next(3) == 0)
+        {
+            // A menu, a page or an advert over the kitchen: a player soon leaves it, by Escape or its way out.
+            return ("leave what covers the kitchen", _rng.Next(2) == 0 ? TapKey(Key.Escape) : ClickButton());
         }
         if (!Configs.IS_CANMOVE && _rng.Next(12) == 0)
         {

@@ -1,4 +1,5 @@
 using Galley.Tests.GameFlow;
+using Galley.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Galley.Tests.Robustness;
@@ -9,6 +10,7 @@ namespace Galley.Tests.Robustness;
 /// GALLEY_FUZZ_SEED=N (and GALLEY_FUZZ_FRAMES=M) replays a failing seed on its own. GALLEY_FUZZ_SEEDS=FIRST-LAST plays
 /// every seed of the range: the long run, kept out of CI (split the range over a few processes).
 /// </summary>
+[LongRun]
 public sealed class RandomInputTests(ITestOutputHelper output)
 {
     private const int FramesPerSeed = 12_000;
@@ -44,6 +46,8 @@ public sealed class RandomInputTests(ITestOutputHelper output)
 
         output.WriteLine(string.Join(", ", fuzzer.Reached.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
         output.WriteLine(string.Join(", ", fuzzer.Counts.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}")));
+        output.WriteLine($"farthest reach out of the rooms under physics, landing aside: {fuzzer.WorstFreeReach.Depth:0.000}, {fuzzer.WorstFreeReach.Where}");
+        output.WriteLine($"farthest reach out of the rooms held, steered or frozen: {fuzzer.WorstPlacedReach.Depth:0.000}, {fuzzer.WorstPlacedReach.Where}");
         // The walks must really get somewhere: they reach what they aim for, and the player gets hold of things.
         Assert.True(fuzzer.Reached.GetValueOrDefault("walk aimed at its target") >= 5, "the walks rarely reached their targets");
         Assert.Contains(fuzzer.Reached.Keys, k => k.StartsWith("holding", StringComparison.Ordinal));

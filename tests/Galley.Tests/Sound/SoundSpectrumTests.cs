@@ -5,7 +5,7 @@ namespace Galley.Tests.Sound;
 
 /// <summary>
 /// What each sound is, read from its samples: where its energy lies in frequency, how sharply it starts, which
-/// partials ring and for how long. The noise in a sound differs from one making to the next, so each check holds for
+/// partials ring and for how long. The noise in a sound differs from one seed to the next, so each check holds for
 /// several makings of the sound.
 /// </summary>
 public sealed class SoundSpectrumTests
@@ -28,6 +28,16 @@ public sealed class SoundSpectrumTests
         {
             Assert.True(Spectrum.Of(s).Share(0, 20) < 0.01, $"{name}: {Spectrum.Of(s).Share(0, 20):P1} below 20 Hz");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_sound_made_twice_from_one_patch_is_the_same_sound(string name)
+    {
+        // Two patches equal in every value but made apart, so the second is rendered again, not read from the cache.
+        float[] first = SoundSynth.Make("test", KitchenSounds.All[name] with { Seed = 7 }).Samples;
+        float[] second = SoundSynth.Make("test", KitchenSounds.All[name] with { Seed = 7 }).Samples;
+        Assert.Equal(first, second);
     }
 
     [Fact]

@@ -122,12 +122,21 @@ public static class KitchenLayout
     /// <summary>The player's half width when keeping clear of furniture.</summary>
     public const float PlayerClearance = 1.2f;
 
+    /// <summary>The strips of floor in the door openings, as deep as the wall, between the kitchen and the rooms behind.</summary>
+    public static IEnumerable<Block> Doorways()
+    {
+        yield return new Block("PantryDoorway", MinX - WallThickness, MinX, Doors[0].Hinge.Z, Doors[0].Hinge.Z + Doors[0].Width, 0);
+        yield return new Block("StoreDoorway", Doors[1].Hinge.X, Doors[1].Hinge.X + Doors[1].Width, MinZ - WallThickness, MinZ, 0);
+    }
+
     /// <summary>Where the player may stand: the kitchen floor, the door openings and the rooms behind them.</summary>
     public static IEnumerable<Block> WalkableFloors()
     {
         yield return new Block("Kitchen", MinX, MaxX, MinZ, MaxZ, 0);
-        yield return new Block("PantryDoorway", MinX - WallThickness, MinX, Doors[0].Hinge.Z, Doors[0].Hinge.Z + Doors[0].Width, 0);
-        yield return new Block("StoreDoorway", Doors[1].Hinge.X, Doors[1].Hinge.X + Doors[1].Width, MinZ - WallThickness, MinZ, 0);
+        foreach (Block b in Doorways())
+        {
+            yield return b;
+        }
         foreach (Block b in Closets)
         {
             yield return new Block(b.Name, b.MinX, b.MaxX, b.MinZ, b.MaxZ, 0);

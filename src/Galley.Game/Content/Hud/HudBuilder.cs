@@ -120,8 +120,8 @@ internal static class HudBuilder
         viewport.AddComponent<RectMask>();
         GameObject content = Widget(engine, "Content", viewport.Transform, Top, Vector2.Zero, CardTemplates.RowSize, Top);
         content.AddComponent(new RowStack { Cell = CardTemplates.RowSize });
-        // Every row shows: the frame grows with them down to the floor, and beyond that they scroll through it.
-        frame.AddComponent(new ListWindow { Content = content.GetComponent<UIRect>(), RowHeight = CardTemplates.RowSize.Y, Floor = ItemPanelFloor + ItemPanelPadding });
+        // Every row shows: the viewport grows with them down to the floor, and beyond that they scroll through it.
+        frame.AddComponent(new ListWindow { Viewport = viewport.GetComponent<UIRect>(), Content = content.GetComponent<UIRect>(), RowHeight = CardTemplates.RowSize.Y, Floor = ItemPanelFloor + ItemPanelPadding });
         panel.AddComponent(new GrowToContent { Padding = ItemPanelPadding });
         panel.AddComponent(new FitAbove { Floor = ItemPanelFloor });
         panel.SetActive(false);

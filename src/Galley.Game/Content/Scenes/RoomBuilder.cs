@@ -11,8 +11,8 @@ using static Galley.Game.Content.Data.KitchenLayout;
 namespace Galley.Game.Content.Scenes;
 
 /// <summary>
-/// The floor ("dimian", with its own material), the walls (lower part "qiang2", upper part "qiangm"), the ceiling
-/// ("qiang3") with the door openings, and the two small rooms behind the doors.
+/// The floor ("dimian", with its own material, which the doorways' floors share), the walls (lower part "qiang2",
+/// upper part "qiangm"), the ceiling ("qiang3") with the door openings, and the two small rooms behind the doors.
 /// </summary>
 internal static class RoomBuilder
 {
@@ -38,6 +38,13 @@ internal static class RoomBuilder
         var floorMaterial = new Material("dimian", Color(255, 255, 255)) { MainTexture = engine.Resources.Load<Texture2D>("Skin/0/dimian") };
         GameObject floor = Slab(engine, "dimian", room.Transform, new Vector3(0, -0.5f, 0), new Vector3(MaxX - MinX, 1, MaxZ - MinZ), floorMaterial, solid: false);
         Deepen(floor);
+        // The door openings are walked through and things roll into them: each has its floor, of the kitchen's
+        // material, or between the kitchen's floor and a closet's there would be a slot as wide as the wall.
+        foreach (Block strip in Doorways())
+        {
+            Vector3 mid = new((strip.MinX + strip.MaxX) / 2, -0.5f, (strip.MinZ + strip.MaxZ) / 2);
+            Deepen(Slab(engine, strip.Name, room.Transform, mid, new Vector3(strip.MaxX - strip.MinX, 1, strip.MaxZ - strip.MinZ), floorMaterial, solid: false));
+        }
         Slab(engine, "Ceiling", room.Transform, new Vector3(0, WallHeight + 0.5f, 0), new Vector3(MaxX - MinX + 2, 1, MaxZ - MinZ + 2), walls[2]);
 
         DoorRow pantry = Doors[0];
@@ -87,6 +94,17 @@ internal static class RoomBuilder
         box.Center = box.Center with { Y = top - FloorDepth / 2 };
     }
 
+    /// <summary>
+    /// A wall standing on the floor collides down to the floors' depth: a food pressed into the floor by a wall would
+    /// otherwise find the way out beneath the wall's foot, where no floor reaches, and fall for good.
+    /// </summary>
+    private static void Found(GameObject wall)
+    {
+        BoxCollider box = wall.GetComponent<BoxCollider>()!;
+        box.Size = box.Size with { Y = box.Size.Y + FloorDepth };
+        box.Center = box.Center with { Y = box.Center.Y - FloorDepth / 2 };
+    }
+
     private static Galley.Platform.Mathematics.Color Color(int r, int g, int b) => Tint.Rgb(r, g, b);
 
     private static GameObject Slab(Engine engine, string name, Transform parent, Vector3 centre, Vector3 size, Material material, bool solid = true)
@@ -133,7 +151,11 @@ internal static class RoomBuilder
                 float mid = (from + to) / 2;
                 Vector3 centre = alongX ? new Vector3(mid, (y0 + y1) / 2, at) : new Vector3(at, (y0 + y1) / 2, mid);
                 Vector3 size = alongX ? new Vector3(to - from, y1 - y0, WallThickness) : new Vector3(WallThickness, y1 - y0, to - from);
-                Slab(engine, name + "_" + n++, wall.Transform, centre, size, m);
+                GameObject piece = Slab(engine, name + "_" + n++, wall.Transform, centre, size, m);
+                if (y0 == 0)
+                {
+                    Found(piece);
+                }
             }
         }
     }

@@ -1,7 +1,7 @@
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
 
-namespace Galley.Desktop.Demo;
+namespace Galley.BenchWindow.Demo;
 
 /// <summary>Starts its object's particle effect when the scene starts.</summary>
 internal sealed class DemoAutoPlay : Component

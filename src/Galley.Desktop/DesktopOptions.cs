@@ -2,7 +2,7 @@ using System.Globalization;
 using Galley.Game.Content.Texts;
 using Galley.Platform.Input;
 
-namespace Galley.Game.CommandLine;
+namespace Galley.Desktop;
 
 /// <summary>
 /// The desktop program's command line, parsed. <see cref="Parse"/> never throws: a bad line gives
@@ -27,14 +27,6 @@ public sealed class DesktopOptions
     public string? AudioOut { get; private set; }
 
     public bool Bench { get; private set; }
-
-    public bool BenchBare { get; private set; }
-
-    /// <summary>Extra lit meshes added to the demo scene, for measuring.</summary>
-    public int Extra { get; private set; }
-
-    /// <summary>Whether the extra meshes are marked static (merged by material).</summary>
-    public bool ExtraStatic { get; private set; }
 
     public int Msaa { get; private set; }
 
@@ -62,7 +54,7 @@ public sealed class DesktopOptions
     public const string Usage = """
         Galley, a first-person cooking game.
         Usage: Galley [options]   (from the source: dotnet run --project src/Galley.Desktop -- [options])
-          --scene NAME         start in this scene (Main, Game, Demo); default Main, or Demo when Main is not there
+          --scene NAME         start in this scene (Main, Game); default Main
           --data-dir DIR       where preferences, saves and the log live (else GALLEY_DATA_DIR, else the user's data folder)
           --screenshot FILE    save a PNG of the window after --frames frames (default 30) and exit
           --frames N           run N frames and exit
@@ -74,9 +66,6 @@ public sealed class DesktopOptions
                                file in the data folder keeps every line either way)
           --bench              print frame time (median, p99), draw calls and triangles at exit, the time of the
                                first frame after process start and the peak memory
-          --bench-bare         the same measure for a bare raylib loop drawing the meshes of the demo (or of --scene)
-          --extra N            add N lit meshes to the demo scene (for --bench and --bench-bare)
-          --extra-static       mark the extra meshes static, so that they are merged by material
           --msaa               4x multisampling
           --no-vsync           do not wait for the display between frames
           --version            print the game's version
@@ -117,17 +106,8 @@ public sealed class DesktopOptions
                 case "--frames":
                     o.Frames = o.Count(args, ref i);
                     break;
-                case "--extra":
-                    o.Extra = o.Count(args, ref i);
-                    break;
-                case "--extra-static":
-                    o.ExtraStatic = true;
-                    break;
                 case "--bench":
                     o.Bench = true;
-                    break;
-                case "--bench-bare":
-                    o.BenchBare = true;
                     break;
                 case "--msaa":
                     o.Msaa = 4;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Galley.Platform.Core;
 
-namespace Galley.Desktop.Demo;
+namespace Galley.BenchWindow.Demo;
 
 /// <summary>Turns its object slowly about the vertical axis.</summary>
 internal sealed class Spinner : Component

@@ -4,7 +4,7 @@ using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 using Galley.Platform.UI;
 
-namespace Galley.Desktop.Demo;
+namespace Galley.BenchWindow.Demo;
 
 /// <summary>
 /// A small scene that shows what the renderer does: a lit tiled floor, furniture merged by material, meshes in

@@ -1,7 +1,7 @@
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 
-namespace Galley.Desktop.Demo;
+namespace Galley.BenchWindow.Demo;
 
 /// <summary>Pictures drawn for the demo scene.</summary>
 internal static class DemoTextures

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galley.Game.CommandLine;
+using Galley.Desktop;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Rendering;
 using Galley.Platform.Core;
@@ -8,7 +8,7 @@ using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Galley.Desktop.Bench;
+namespace Galley.BenchWindow;
 
 /// <summary>
 /// The floor to measure the renderer against: a plain raylib loop that draws a scene's meshes through the same lit
@@ -24,7 +24,7 @@ internal static class BareLoop
 
     private readonly record struct Draw(RlMesh Mesh, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, float Emission, Matrix4x4 Transform, int Triangles);
 
-    public static unsafe int Run(DesktopOptions options)
+    public static unsafe int Run(DesktopOptions options, Action<Engine> moreScenes, Action<Engine>? stage)
     {
         using var engine = new Engine(new EngineOptions
         {
@@ -32,7 +32,7 @@ internal static class BareLoop
             ScreenWidth = DesktopApp.InitialWidth,
             ScreenHeight = DesktopApp.InitialHeight,
         });
-        Startup.RegisterScenes(engine, options);
+        Startup.RegisterScenes(engine, moreScenes);
         string scene = options.Scene ?? Demo.DemoScene.Name;
         if (!engine.Scenes.IsRegistered(scene))
         {
@@ -40,6 +40,7 @@ internal static class BareLoop
             return 2;
         }
         engine.Scenes.LoadSceneNow(scene);
+        stage?.Invoke(engine);
         for (int i = 0; i < SettleFrames; i++)
         {
             engine.Frame(1f / 60);

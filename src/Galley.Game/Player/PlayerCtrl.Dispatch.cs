@@ -17,14 +17,9 @@ public partial class PlayerCtrl
         }
         else if (KitchenInput.KeyDown(Engine, GameAction.Leave))
         {
-            if (knief.Exists())
-            {
-                knief!.ExitCut();
-            }
-            if (seasoning.Exists() && CameraCtrl.Instance.Exists() && CameraCtrl.Instance!.ExitView(hand_item))
-            {
-                seasoning = null;
-            }
+            // The leave key does what the close button does, hiding it too: a close button left on the screen in free
+            // mode would do nothing.
+            Btn_Close();
         }
         if (KitchenInput.ActionDown(Engine))
         {

@@ -3,6 +3,7 @@ using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Tests.Support;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Tests.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
@@ -143,7 +144,7 @@ public sealed class KeyBindingTests
         Assert.Equal("W", Shown(k, GameAction.Act, "Key"));
         Assert.Equal("空格", Shown(k, GameAction.Forward, "Key"));
         Assert.Equal("W 原属“向前走”，已交换：“操作”是 W，“向前走”是 空格", Status(k));
-        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Content.Texts.Language.English);
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
         Assert.Equal("W was on \"Walk forward\": swapped, \"Use\" is now W and \"Walk forward\" Space", Status(k));
         Assert.Equal("Space", Shown(k, GameAction.Forward, "Key"));
 
@@ -168,6 +169,39 @@ public sealed class KeyBindingTests
         Func<object> held = Watch(k, GameAction.Act);
         Hold(k, "W");
         Assert.Equal("Pot", held());
+    }
+
+    [Fact]
+    public void The_pause_menu_moved_onto_another_actions_key_leaves_that_action_without_one_as_Escape_only_goes_back()
+    {
+        using var folder = new TempFolder();
+        using var k = new TestKitchen(folder.Path);
+        OpenControls(k);
+        Rebind(k, GameAction.Pause, "P");
+
+        KeyBindings bindings = KeyBindings.For(k.Engine);
+        Assert.Equal(KeyOrButton.Of(Key.P), bindings.KeyOf(GameAction.Pause));
+        Assert.True(bindings.KeyOf(GameAction.Pour).IsNone);
+        Assert.Equal("—", Shown(k, GameAction.Pour, "Key"));
+        Assert.Equal("P 原属“倒入”：“暂停菜单”现在是 P，“倒入”没有按键了（Esc 只用来返回）", Status(k));
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
+        Assert.Equal("P was on \"Pour\": \"Pause menu\" is now P, and \"Pour\" has no key now (Esc only goes back)", Status(k));
+        Assert.Contains("\"Settings.Key.Pour\": \"None\"", File.ReadAllText(Path.Combine(folder.Path, "prefs.json")));
+
+        // Escape held while pouring pours nothing, and P opens the menu.
+        CloseMenu(k);
+        (Galley.Game.Items.Seasoning _, Galley.Game.Items.Pot pot) = k.StartPour();
+        k.Seconds(1f);
+        k.Engine.Keyboard.Set(Key.Escape, true);
+        k.Seconds(1f);
+        k.Engine.Keyboard.Set(Key.Escape, false);
+        k.Frames(1);
+        Assert.Empty(pot.GameObject.GetComponent<Galley.Game.Items.ItemList>()!.itemLst);
+        k.Engine.Keyboard.Set(Key.P, true);
+        k.Seconds(1f);
+        k.Engine.Keyboard.Set(Key.P, false);
+        Assert.Empty(pot.GameObject.GetComponent<Galley.Game.Items.ItemList>()!.itemLst);
+        Assert.True(k.Find("Menu").ActiveSelf);
     }
 
     [Fact]
@@ -278,6 +312,8 @@ public sealed class KeyBindingTests
         { "\"Settings.Key.Act\": \"E\", \"Settings.Key.Mute\": \"E\"", "Settings.Key.Act \"E\" is on another action too; Settings.Key.Mute \"E\" is on another action too" },
         { "\"Settings.Key.Pad.Act\": \"Start\"", "Settings.Key.Pad.Act \"Start\" is on another action too" },
         { "\"Settings.Key.Pad.MouseLook\": \"South\", \"Settings.Key.Act\": \"Space\"", "Settings.Key.Pad.MouseLook \"South\" names no key or button" },
+        // Escape goes back: it is the pause menu's alone.
+        { "\"Settings.Key.Act\": \"Escape\", \"Settings.Key.Pause\": \"P\", \"Settings.Key.Pour\": \"F8\"", "Settings.Key.Act \"Escape\" is the key that goes back, the pause menu's alone" },
     };
 
     [Theory]
@@ -327,11 +363,11 @@ public sealed class KeyBindingTests
         Assert.Contains("A 操作，B 关闭，LB 倒入，Start 菜单", Page(5));
         Assert.StartsWith("按住左 Shift，移动鼠标", Page(6));
         Assert.Contains("按操作键（E）拿起", Page(1));
-        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Content.Texts.Language.English);
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
         Assert.Contains("W A S D walk, E uses, P pours, X ends cutting or seasoning, Esc menu", Page(5));
         Assert.Contains("A uses, B closes, LB pours, Start menu", Page(5));
         Assert.StartsWith("Hold Left Shift and move the mouse", Page(6));
-        foreach (Galley.Game.Content.Texts.Language language in Galley.Game.Content.Texts.Languages.All)
+        foreach (Galley.Game.Settings.Language language in Galley.Game.Settings.Languages.All)
         {
             PlayerSettings.SetLanguage(k.Engine, language);
             for (int i = 0; k.Engine.Scenes.Find("Page" + i) is not null; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 using Galley.Tests.GameFlow;

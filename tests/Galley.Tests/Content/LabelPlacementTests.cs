@@ -5,6 +5,7 @@ using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Rendering;
@@ -304,7 +305,7 @@ public sealed class LabelPlacementTests
 
     /// <summary>The names of the three sounds with the longest captions in the language.</summary>
     private static IEnumerable<string> LongestCaptions(Language language) =>
-        typeof(Galley.Game.Sound.SoundNames).GetFields().Select(f => (string)f.GetValue(null)!)
+        typeof(Galley.Game.Rules.SoundNames).GetFields().Select(f => (string)f.GetValue(null)!)
             .Where(n => Captions.For(n) is not null).OrderByDescending(n => Font.Measure(Captions.Line(Captions.For(n)!, -1f, language), 24)).Take(3);
 
     /// <summary>

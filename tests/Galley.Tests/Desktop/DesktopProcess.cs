@@ -42,10 +42,13 @@ internal static class DesktopProcess
         using Process process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        // The wait only guards against a program that hangs: the tests run side by side, and on a busy machine a
+        // rendered run can take twice what it takes alone.
+        TimeSpan guard = timeout * 2;
+        if (!process.WaitForExit(guard))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"the desktop program did not finish within {timeout}: {arguments}");
+            Assert.Fail($"the desktop program did not finish within {guard}: {arguments}");
         }
         process.WaitForExit();
         return (process.ExitCode, stdout.Result + stderr.Result);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Rendering;
 using Galley.Tests.Support;
 

@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Game.Host;
 using Galley.Game.Screens;
 using Galley.Platform.Core;

@@ -232,7 +232,8 @@ public class DispatchTests
         Assert.Null(k.Ctrl.knief);
         Assert.True(Configs.IS_CANMOVE);
         Assert.False(Configs.IS_CANMOVEKNIEF);
-        Assert.Equal(!closeButton, k.Ctrl.CloseBtn.ActiveSelf);
+        // Left either way, the close button goes with the mode.
+        Assert.False(k.Ctrl.CloseBtn.ActiveSelf);
     }
 
     [Fact]
@@ -274,11 +275,11 @@ public class DispatchTests
         k.Seconds(2f);
         k.Press(Key.X);
         Assert.Null(k.Ctrl.seasoning);
-        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        Assert.False(k.Ctrl.CloseBtn.ActiveSelf);
         Assert.False(Configs.IS_CANMOVE);
 
         k.Ctrl.Btn_Close();
-        Assert.True(k.Ctrl.CloseBtn.ActiveSelf);
+        Assert.False(k.Ctrl.CloseBtn.ActiveSelf);
         k.Seconds(3f);
         Assert.True(Configs.IS_CANMOVE);
         Assert.Same(salt.GameObject, k.Ctrl.hand_item);

@@ -2,6 +2,7 @@ using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 
 namespace Galley.Tests.Report;
 

@@ -4,6 +4,7 @@ using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 using Galley.Tests.Support;

@@ -1,3 +1,4 @@
+using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Sound;
 using Galley.Tests.Support;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Sound;
@@ -117,7 +118,7 @@ public sealed class KitchenCueTests : IDisposable
     public void Each_sound_starts_with_its_situation_and_stops_with_the_situation_that_ends_it(int index, string cue)
     {
         Case c = Cases[index];
-        Galley.Game.Screens.PlayerSettings.SetCaptions(_k.Engine, true);
+        Galley.Game.Settings.PlayerSettings.SetCaptions(_k.Engine, true);
         c.Arrange(_k);
         _k.Seconds(0.1f);
         Assert.Null(_k.Playing(cue));

@@ -1,5 +1,6 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 using Galley.Tests.Support;

@@ -2,6 +2,7 @@ using Galley.Game.Content.Texts;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 using Galley.Tests.GameFlow;

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Tests.Texts;
 

@@ -1,4 +1,4 @@
-namespace Galley.Game.Sound;
+namespace Galley.Game.Rules;
 
 /// <summary>The names of the kitchen's sounds, as cues are started by.</summary>
 public static class SoundNames

@@ -5,13 +5,15 @@ using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
 using Galley.Platform.Storage;
 
-namespace Galley.Game.Screens;
+namespace Galley.Game.Settings;
 
 /// <summary>
 /// The player's controls: for every action a key (or mouse button) and a gamepad button, read from the preferences
 /// when the game starts ("Settings.Key." and the action's name, "Settings.Key.Pad." and the name; the key's name as
-/// text) and stored at every change. Giving an action a key that another action has swaps the two. A stored value the
-/// game cannot use (no such key, empty, not text, or on two actions at once) leaves that action its default; the
+/// text) and stored at every change. Giving an action a key that another action has swaps the two (Escape, the way
+/// back, stays the pause menu's: an action that would get it gets no key). A stored value the game cannot use (no such
+/// key, empty, not text, Escape on another action than the pause menu, or on two actions at once) leaves that action
+/// its default; the
 /// game says so in one log line and leaves the file as it is. Everything that reads a control reads it here, and
 /// nothing reads one while the controls tab waits for a new key (or in the frame that key went down).
 /// </summary>
@@ -73,6 +75,16 @@ public sealed class KeyBindings
         _ => null,
     };
 
+    /// <summary>
+    /// Escape always goes back (it closes what lies on top and the menu, lets the mouse go and cancels a wait for a
+    /// key), so no action but the pause menu, whose default it is, may have it: an action that would get it in a swap
+    /// gets no key instead.
+    /// </summary>
+    public static readonly KeyOrButton BackKey = KeyOrButton.Of(Key.Escape);
+
+    /// <summary>Whether the action may have that key (every key but <see cref="BackKey"/>, which is the pause menu's alone).</summary>
+    public static bool MayHave(GameAction action, KeyOrButton key) => key != BackKey || action == GameAction.Pause;
+
     /// <summary>Whether the action can have a gamepad button (looking with the mouse is the mouse's alone).</summary>
     public static bool TakesPad(GameAction action) => action != GameAction.MouseLook;
 
@@ -99,11 +111,14 @@ public sealed class KeyBindings
     /// <summary>The key that went down in this frame was taken for a binding (or a cancel): no action reads it.</summary>
     public void Swallow() => _swallowed = _engine.Time.FrameCount;
 
-    /// <summary>Gives the action a key; the action that had it gets this one's old key. Returns that action, if any.</summary>
+    /// <summary>
+    /// Gives the action a key; the action that had it gets this one's old key (none when that is the back key, which
+    /// only the pause menu may have). Returns that action, if any.
+    /// </summary>
     public GameAction? Bind(GameAction action, KeyOrButton key)
     {
         KeyOrButton old = KeyOf(action);
-        if (old == key)
+        if (old == key || !MayHave(action, key))
         {
             return null;
         }
@@ -112,8 +127,9 @@ public sealed class KeyBindings
         Store(KeyPreference(action), key.Name);
         if (other is GameAction o)
         {
-            _keys[(int)o] = old;
-            Store(KeyPreference(o), old.Name);
+            KeyOrButton given = MayHave(o, old) ? old : KeyOrButton.None;
+            _keys[(int)o] = given;
+            Store(KeyPreference(o), given.Name);
         }
         return other;
     }
@@ -193,7 +209,11 @@ public sealed class KeyBindings
             _pads[i] = DefaultPad(a);
             if (Stored(prefs, KeyPreference(a)) is string keyText)
             {
-                if (KeyOrButton.TryParse(keyText, out KeyOrButton key))
+                if (KeyOrButton.TryParse(keyText, out KeyOrButton key) && !MayHave(a, key))
+                {
+                    _problems.Add($"{KeyPreference(a)} \"{Quote(keyText)}\" is the key that goes back, the pause menu's alone");
+                }
+                else if (KeyOrButton.TryParse(keyText, out key))
                 {
                     (_keys[i], storedKey[i]) = (key, true);
                 }

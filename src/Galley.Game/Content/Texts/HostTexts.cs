@@ -1,6 +1,6 @@
 using Galley.Game.Content.Texts;
 
-namespace Galley.Game.Host;
+namespace Galley.Game.Content.Texts;
 
 /// <summary>The texts of the desktop host's overlays, in Chinese and in English (one row a text, its name the key).</summary>
 public static class HostTexts

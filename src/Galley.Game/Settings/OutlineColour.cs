@@ -1,6 +1,6 @@
 using Galley.Platform.Mathematics;
 
-namespace Galley.Game.Screens;
+namespace Galley.Game.Settings;
 
 /// <summary>The colours the aim outline can be drawn in: yellow as it comes, and three that stand out from wood and steel.</summary>
 public enum OutlineColour

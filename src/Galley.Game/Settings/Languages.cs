@@ -1,4 +1,4 @@
-namespace Galley.Game.Content.Texts;
+namespace Galley.Game.Settings;
 
 /// <summary>
 /// The languages by their codes ("zh", "en": how the settings keep them and the command line names them) and by

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Galley.Game.Content.Texts;
-using Galley.Game.Host;
 using Galley.Platform.Core;
 using Galley.Platform.Display;
 using Galley.Platform.Storage;
 
-namespace Galley.Game.Screens;
+namespace Galley.Game.Settings;
 
 /// <summary>
 /// The player's comforts, kept in the preference store under keys of their own: look sensitivity and inverted
@@ -21,7 +20,8 @@ public static class PlayerSettings
     public const string LookSensitivityKey = "Settings.LookSensitivity";
     public const string InvertLookKey = "Settings.InvertLook";
     public const string FullScreenKey = "Settings.FullScreen";
-    public const string InterstitialsKey = OverlayHost.InterstitialsPreference;
+    /// <summary>The interstitial switch: 0 shows no interstitial adverts.</summary>
+    public const string InterstitialsKey = "Settings.Interstitials";
     public const string UiScaleKey = "Settings.UiScale";
     public const string VolumeKey = "Settings.Volume";
     public const string MuteKey = "Settings.Mute";
@@ -94,8 +94,8 @@ public static class PlayerSettings
     /// whatever is chosen while the program cannot draw Chinese (its font is missing or damaged).
     /// </summary>
     public static Language Language(Engine engine) =>
-        engine.Display.LatinTextOnly ? Content.Texts.Language.English
-        : Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Content.Texts.Language.Chinese;
+        engine.Display.LatinTextOnly ? Settings.Language.English
+        : Languages.TryParse(engine.Preferences.GetString(LanguageKey, ""), out Language language) ? language : Settings.Language.Chinese;
 
     public static void SetLanguage(Engine engine, Language language) => engine.Preferences.SetString(LanguageKey, Languages.Code(language));
 
@@ -116,7 +116,7 @@ public static class PlayerSettings
 
     /// <summary>The colour of the outline round what is aimed at (and of the cut the knife would make), kept by name.</summary>
     public static OutlineColour OutlineColour(Engine engine) =>
-        OutlineColours.TryParse(engine.Preferences.GetString(OutlineColourKey, ""), out OutlineColour colour) ? colour : Screens.OutlineColour.Yellow;
+        OutlineColours.TryParse(engine.Preferences.GetString(OutlineColourKey, ""), out OutlineColour colour) ? colour : Settings.OutlineColour.Yellow;
 
     public static void SetOutlineColour(Engine engine, OutlineColour colour) => engine.Preferences.SetString(OutlineColourKey, OutlineColours.Name(colour));
 

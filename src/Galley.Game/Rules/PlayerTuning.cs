@@ -1,4 +1,4 @@
-namespace Galley.Game.Content.Data;
+namespace Galley.Game.Rules;
 
 /// <summary>
 /// The player's tunable scene values: the eye "view" above the player's origin, where the "hand" hangs, how fast

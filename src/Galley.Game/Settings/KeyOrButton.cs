@@ -1,6 +1,6 @@
 using Galley.Platform.Input;
 
-namespace Galley.Game.Screens;
+namespace Galley.Game.Settings;
 
 /// <summary>
 /// What an action's key column holds: a key of the keyboard, a button of the mouse other than the left one (which

@@ -1,4 +1,4 @@
-namespace Galley.Game.Content.Texts;
+namespace Galley.Game.Settings;
 
 /// <summary>The languages of the interface: Chinese, the game's own, and English.</summary>
 public enum Language

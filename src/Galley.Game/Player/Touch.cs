@@ -1,10 +1,11 @@
-using Galley.Game.Player;
+using Galley.Game.Items;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 
-namespace Galley.Game.Items;
+namespace Galley.Game.Player;
 
 /// <summary>
 /// The pour button, and the pour's key and gamepad button: the seasoning of pour mode pours while one of them is held.

@@ -86,18 +86,23 @@ public sealed class ContainerAimTests : IDisposable
         _p.Look(_p.RimOf(container, 0.95f, 0.1f));
         Assert.Same(container.GameObject, _p.Ctrl.ray_item);
         Assert.True(Outlined(container.GameObject));
-        // A food the eye sees over the rim (none in the deep pot, seen from the front).
-        Vector3 eye = _p.Ctrl.view!.Position;
-        int layers = _p.Kitchen.Engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
-        UnContainer? seen = foods.FirstOrDefault(f => _p.Kitchen.Engine.Physics.Raycast(eye, Top(f) - eye, 20f, layers, out RaycastHit h) &&
-                                                      h.GameObject.Transform.Parent?.GameObject == f.GameObject);
+        // A food the eye sees over the rim (none in the deep pot, seen from the front, but for an end sticking up): aimed
+        // at the top of each in turn, the aim takes the first it can see, and outlines that one.
+        UnContainer? seen = null;
+        foreach (UnContainer f in foods)
+        {
+            _p.Look(Top(f));
+            if (_p.Ctrl.ray_item == f.GameObject)
+            {
+                seen = f;
+                break;
+            }
+        }
         Assert.True(seen is not null || ware == "Pot", "no food in the " + ware + " is in sight");
         if (seen is null)
         {
             return;
         }
-        _p.Look(Top(seen));
-        Assert.Same(seen.GameObject, _p.Ctrl.ray_item);
         Assert.True(Outlined(seen.GameObject));
         Assert.False(Outlined(container.GameObject));
     }

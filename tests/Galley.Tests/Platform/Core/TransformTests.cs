@@ -91,4 +91,52 @@ public class TransformTests
         Assert.Same(b.Transform, root.Transform.Find("b"));
         Assert.Null(root.Transform.Find("missing"));
     }
+    public enum Write
+    {
+        LocalPosition,
+        Position,
+        LocalRotation,
+        LocalScale,
+        PositionAndRotation,
+    }
+
+    /// <summary>
+    /// Writing a value a transform already has moves nothing: the hand is placed every frame, mostly where it is, and
+    /// every body below it would otherwise be looked at again. A different value marks it and what lies below it.
+    /// </summary>
+    [Theory]
+    [InlineData(Write.LocalPosition)]
+    [InlineData(Write.Position)]
+    [InlineData(Write.LocalRotation)]
+    [InlineData(Write.LocalScale)]
+    [InlineData(Write.PositionAndRotation)]
+    public void Writing_the_value_it_has_marks_nothing_as_moved_and_another_value_does(Write write)
+    {
+        using Engine engine = TestEngine.Create();
+        var parent = new GameObject(engine, "hand");
+        parent.Transform.Position = new Vector3(1, 2, 3);
+        parent.Transform.EulerAngles = new Vector3(0, 30, 0);
+        var child = new GameObject(engine, "pot", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Transform t = parent.Transform;
+        void Set(float by)
+        {
+            switch (write)
+            {
+                case Write.LocalPosition: t.LocalPosition = new Vector3(1, 2, 3 + by); break;
+                case Write.Position: t.Position = new Vector3(1, 2, 3 + by); break;
+                case Write.LocalRotation: t.LocalRotation = Rotations.Euler(0, 30 + by, 0); break;
+                case Write.LocalScale: t.LocalScale = new Vector3(1 + by, 1, 1); break;
+                default: t.SetPositionAndRotation(new Vector3(1, 2, 3 + by), Rotations.Euler(0, 30 + by, 0)); break;
+            }
+        }
+        Set(0);
+        (long own, long below, long latest) = (t.ChangeStamp, child.Transform.ChangeStamp, Transform.LatestStamp(engine));
+
+        Set(0);
+        Assert.Equal((own, below, latest), (t.ChangeStamp, child.Transform.ChangeStamp, Transform.LatestStamp(engine)));
+
+        Set(1);
+        Assert.True(t.ChangeStamp > own && child.Transform.ChangeStamp > below, $"{write} of a new value marked nothing");
+    }
 }

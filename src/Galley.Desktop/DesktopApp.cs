@@ -7,6 +7,7 @@ using Galley.Desktop.Ui;
 using Galley.Game.Content.Art;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Galley.Game.Content.Texts;
+using Galley.Game.Settings;
 using Galley.Platform.Input;
 
 namespace Galley.Desktop;

@@ -3,6 +3,7 @@ using Galley.Desktop.Host;
 using Galley.Game.Content;
 using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;

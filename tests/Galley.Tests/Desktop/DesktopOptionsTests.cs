@@ -1,5 +1,6 @@
 using Galley.Desktop;
 using Galley.Game.Content.Texts;
+using Galley.Game.Settings;
 
 namespace Galley.Tests.Desktop;
 

@@ -13,7 +13,7 @@ namespace Galley.Tests.Support;
 /// W key held, acting is Space, and widgets are pressed where they are on the screen. Given a script, it also writes
 /// down what it does as the desktop program's input script (so its waits and presses are its own, not the kitchen's).
 /// </summary>
-internal sealed class KitchenPlayer : IDisposable
+internal sealed partial class KitchenPlayer : IDisposable
 {
     /// <summary>Where look drags start on a 1920×1080 screen: on the look surface, clear of the buttons and panels (screen pixels, y up).</summary>
     private static readonly Vector2 DefaultDragStart = new(1150, 640);
@@ -185,10 +185,17 @@ internal sealed class KitchenPlayer : IDisposable
         return Ctrl.hand_item!;
     }
 
-    /// <summary>Carries what the hand holds from the south side of the island to the serving hatch and sets it down there.</summary>
-    public void SetDownAtHatch()
+    /// <summary>
+    /// Carries what the hand holds from the south side of the island (by the floor points given first, if any) to the
+    /// serving hatch and sets it down there.
+    /// </summary>
+    public void SetDownAtHatch(params (float X, float Z)[] from)
     {
         GameObject hatch = Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
+        foreach ((float x, float z) in from)
+        {
+            WalkTo(x, z);
+        }
         WalkTo(-11f, -11f);
         WalkTo(17f, -11f);
         Look(hatch.Transform.Position);

@@ -1,4 +1,5 @@
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Content.Texts;
 

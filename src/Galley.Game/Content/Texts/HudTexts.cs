@@ -1,3 +1,5 @@
+using Galley.Game.Settings;
+
 namespace Galley.Game.Content.Texts;
 
 /// <summary>
@@ -117,6 +119,6 @@ public static class HudTexts
         (new("水池", "Sink"), new(
              "把汤锅放进水池，再按水池上方墙上的开关：水流进锅里，锅里的食材就在煮。再按一次开关关水。",
              "Put a pot in the sink and press the sink's switch on the wall above: water runs into the pot, and what is in the pot boils. Press the switch again to turn the water off.")),
-        (new("订单与星级", "Orders and stars"), Words.Of(l => StarsPage.Format(l, Galley.Game.Screens.DishReport.TolerancePercent))),
+        (new("订单与星级", "Orders and stars"), Words.Of(l => StarsPage.Format(l, Rules.StarRule.TolerancePercent))),
     };
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Galley.Game.Settings;
 using Galley.Platform.Input;
 
 namespace Galley.Game.Content.Texts;

@@ -88,6 +88,19 @@ public partial class PlayerCtrl
         {
             HideCloseBtn();
             seasoning = null;
+            ShowPouredInto();
+        }
+    }
+
+    /// <summary>
+    /// The item panel of the item just poured into lists what went in: the item stays aimed after the pour, so
+    /// targeting would not show it afresh until the aim left it and came back.
+    /// </summary>
+    private void ShowPouredInto()
+    {
+        if (ray_item.Exists() && ray_item!.GetComponent<ItemList>() is not null && ray_item.GetComponent<Item>() is Item item && UICtrl.Instance.Exists())
+        {
+            UICtrl.Instance.ShowItemList(item);
         }
     }
 

@@ -53,6 +53,33 @@ public sealed class PourCounterTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_pour_the_item_panel_of_the_item_still_aimed_at_lists_what_went_in(bool closeButton)
+    {
+        using var k = new TestKitchen();
+        (_, Pot pot) = k.StartPour();
+        k.Engine.PressAndHold(k.Find("PourBtn"), 1f);
+        int grams = pot.GameObject.GetComponent<ItemList>()!.itemLst.Single(a => a.name == "盐").count;
+        Assert.True(grams > 0);
+
+        if (closeButton)
+        {
+            k.Click(k.Ctrl.CloseBtn!);
+        }
+        else
+        {
+            k.Press(Key.X);
+        }
+        k.Seconds(2f);
+
+        Assert.Same(pot.GameObject, k.Ctrl.ray_item);
+        SeasoningUI row = Assert.Single(UICtrl.Instance.contentLst!.Transform.Children.Select(c => c.GameObject.GetComponent<SeasoningUI>()!));
+        Assert.Equal("盐", row.txt_name!.Value);
+        Assert.Equal($"{grams} g", row.txt_count!.Value);
+    }
+
+    [Theory]
     [InlineData("盐", Language.Chinese, "盐 {0} g", "{0} g")]
     [InlineData("橄榄油", Language.Chinese, "橄榄油 {0} ml", "{0} ml")]
     [InlineData("脱水黄油", Language.English, "Clarified butter {0} ml", "{0} ml")]
@@ -68,7 +95,6 @@ public sealed class PourCounterTests
 
         k.Press(Key.X);
         k.Seconds(2f);
-        UICtrl.Instance.ShowItemList(pot);
         SeasoningUI shown = UICtrl.Instance.contentLst!.Transform.Children.Select(c => c.GameObject.GetComponent<SeasoningUI>()!).Single(r => r.txt_name!.Value == ItemNames.Of(seasoning, language));
         Assert.Equal(string.Format(row, amount), shown.txt_count!.Value);
     }

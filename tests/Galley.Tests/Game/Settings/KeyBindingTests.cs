@@ -352,6 +352,12 @@ public sealed class KeyBindingTests
     {
         using var k = new TestKitchen();
         OpenControls(k);
+        k.Click(k.Find("HelpBtn"));
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.English);
+        Assert.StartsWith("Hold the right mouse button and move the mouse", k.Find("Page6", "Body").GetComponent<Text>()!.Value);
+        PlayerSettings.SetLanguage(k.Engine, Galley.Game.Settings.Language.Chinese);
+        Assert.StartsWith("按住鼠标右键，移动鼠标", k.Find("Page6", "Body").GetComponent<Text>()!.Value);
+        k.Click(k.Find("ControlsBtn"));
         Rebind(k, GameAction.Act, "E");
         Rebind(k, GameAction.MouseLook, "LeftShift");
         Rebind(k, GameAction.Pour, "Pad.LeftShoulder");

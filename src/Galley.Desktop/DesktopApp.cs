@@ -165,6 +165,12 @@ internal sealed class DesktopApp : IDisposable
             _engine.Log.Log($"Font: {InputScript.Printable(_fonts.Problem)}; the built-in font draws, and the texts are shown in English.", LogLevel.Warning);
         }
         _audio = DesktopAudio.Start(_engine, _recording);
+        if (_script is not null && _audio.Playing)
+        {
+            // A script steps the game by the headless frame time while the card plays by the wall clock: frames
+            // no shorter than that step keep what is heard where the game made it, where no vertical sync paces them.
+            Raylib.SetTargetFPS((int)MathF.Round(1f / HeadlessRunner.DefaultFrameTime));
+        }
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
         _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;

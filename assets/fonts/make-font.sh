@@ -1,8 +1,9 @@
 #!/bin/sh
 # Makes NotoSansCJKsc-Subset.otf: the glyphs of Noto Sans CJK SC that the game's texts use.
-# The characters come from the string and character literals of the C# sources of src/Galley.Game and
-# src/Galley.Desktop (all printable ASCII is always kept, with common Chinese punctuation). Rerun it after adding
-# texts; tests/Galley.Tests/Fonts checks that every literal's characters are in the font.
+# The characters come from the string and character literals of the C# sources of src/Galley.Game,
+# src/Galley.Desktop and bench/Galley.BenchWindow (its demo scene); all printable ASCII is always kept, with common
+# Chinese punctuation. Rerun it after adding texts; FontCoverageTests (tests/Galley.Tests/Game/Content/Texts)
+# checks that every literal's characters are in the font.
 #
 # Needs Debian's fonts-noto-cjk and python3-fonttools (apt-get install fonts-noto-cjk python3-fonttools).
 # Environment: NOTO_CJK_TTC (the collection), PYTHON (defaults to Debian's own /usr/bin/python3).
@@ -15,7 +16,7 @@ python=${PYTHON:-/usr/bin/python3}
 out="$here/NotoSansCJKsc-Subset.otf"
 chars="$here/characters.txt"
 
-"$python" - "$chars" "$root/src/Galley.Game" "$root/src/Galley.Desktop" <<'PY'
+"$python" - "$chars" "$root/src/Galley.Game" "$root/src/Galley.Desktop" "$root/bench/Galley.BenchWindow" <<'PY'
 import os, re, sys
 
 START = re.compile(r'(\$*)(@?)(\$*)("{3,}|"|\')')

@@ -4,10 +4,10 @@ using Galley.Desktop.Host;
 using Galley.Desktop.Input;
 using Galley.Desktop.Rendering;
 using Galley.Desktop.Ui;
-using Galley.Game.CommandLine;
 using Galley.Game.Content.Art;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
@@ -62,9 +62,13 @@ internal sealed class DesktopApp : IDisposable
     private int _exitCode;
     private List<string> _shots = [];
 
-    public DesktopApp(DesktopOptions options)
+    private readonly SceneHooks? _scenes;
+
+    /// <param name="scenes">Scenes the program can show besides the game's, and a set-up of the first (the benchmarks').</param>
+    public DesktopApp(DesktopOptions options, SceneHooks? scenes = null)
     {
         _options = options;
+        _scenes = scenes;
     }
 
     /// <summary>Runs the program to its end and returns its exit code; disposing the app then releases what it made.</summary>
@@ -130,7 +134,7 @@ internal sealed class DesktopApp : IDisposable
         // here until it is ready.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _preparing = Task.Run(() => FontSet.Prepare(FontSet.DefaultPath));
-        _loading = Startup.BeginLoad(_options, _startup);
+        _loading = Startup.BeginLoad(_options, _startup, _scenes);
         OpenWindow();
         _startup.Mark("window");
         _textures = new TextureCache();
@@ -165,6 +169,12 @@ internal sealed class DesktopApp : IDisposable
             _engine.Log.Log($"Font: {InputScript.Printable(_fonts.Problem)}; the built-in font draws, and the texts are shown in English.", LogLevel.Warning);
         }
         _audio = DesktopAudio.Start(_engine, _recording);
+        if (_script is not null && _audio.Playing)
+        {
+            // A script steps the game by the headless frame time while the card plays by the wall clock: frames
+            // no shorter than that step keep what is heard where the game made it, where no vertical sync paces them.
+            Raylib.SetTargetFPS((int)MathF.Round(1f / HeadlessRunner.DefaultFrameTime));
+        }
         _overlay = new OverlayRenderer(_textures, _fonts);
         _showStats = _options.Bench;
         _frameLimit = _options.Frames > 0 ? _options.Frames : _options.Bench ? 600 : 0;
@@ -327,7 +337,7 @@ internal sealed class DesktopApp : IDisposable
     private void OpenWindow()
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (!_options.NoVsync && !_options.Bench && !_options.BenchBare)
+        if (!_options.NoVsync && !_options.Bench)
         {
             flags |= ConfigFlags.VSyncHint;
         }

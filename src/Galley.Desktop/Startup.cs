@@ -1,10 +1,9 @@
-using Galley.Game.CommandLine;
-using Galley.Desktop.Demo;
 using Galley.Desktop.Diagnostics;
 using Galley.Desktop.Host;
 using Galley.Game.Content;
 using Galley.Game.Content.Texts;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 using Galley.Platform.Input;
@@ -28,18 +27,18 @@ internal static class Startup
         ScreenHeight = DesktopApp.InitialHeight,
     });
 
-    /// <summary>Registers every scene the program can show: the title screen, the kitchen and the demo.</summary>
-    public static void RegisterScenes(Engine engine, DesktopOptions options)
+    /// <summary>Registers every scene the program can show: the title screen and the kitchen, and any more given.</summary>
+    public static void RegisterScenes(Engine engine, Action<Engine>? moreScenes = null)
     {
         GameScenes.Register(engine);
-        DemoScene.Register(engine, options.Extra, options.ExtraStatic);
+        moreScenes?.Invoke(engine);
     }
 
     /// <summary>
     /// On a worker: makes the engine (for the window's first size) and its host, registers the scenes and builds the
     /// chosen one. Nothing here touches the window.
     /// </summary>
-    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, StartupMarks marks) => Task.Run(() =>
+    public static Task<LoadedEngine> BeginLoad(DesktopOptions options, StartupMarks marks, SceneHooks? hooks = null) => Task.Run(() =>
     {
         Engine engine = CreateEngine(options);
         if (options.Language is Language language)
@@ -47,24 +46,20 @@ internal static class Startup
             PlayerSettings.SetLanguage(engine, language);
         }
         var host = new DesktopHost(engine, interstitialsAllowed: !options.NoInterstitials);
-        RegisterScenes(engine, options);
+        RegisterScenes(engine, hooks?.More);
         marks.Mark("engine");
-        string scene = ChooseScene(engine, options.Scene);
+        string scene = ChooseScene(options.Scene);
         if (!engine.Scenes.IsRegistered(scene))
         {
             return new LoadedEngine(engine, host, scene, $"no scene named {InputScript.Printable(scene)} (scenes: {string.Join(", ", engine.Scenes.RegisteredScenes)})");
         }
         engine.UI.SetScreenSize(DesktopApp.InitialWidth, DesktopApp.InitialHeight);
         engine.Scenes.LoadSceneNow(scene);
-        if (options.Cooking)
-        {
-            Bench.CookingStage.Apply(engine);
-        }
+        hooks?.Stage?.Invoke(engine);
         marks.Mark("scene");
         return new LoadedEngine(engine, host, scene, null);
     });
 
-    /// <summary>The scene asked for, else the title scene, else the demo.</summary>
-    public static string ChooseScene(Engine engine, string? requested) =>
-        requested ?? (engine.Scenes.IsRegistered(DefaultScene) ? DefaultScene : DemoScene.Name);
+    /// <summary>The scene asked for, else the title scene.</summary>
+    public static string ChooseScene(string? requested) => requested ?? DefaultScene;
 }

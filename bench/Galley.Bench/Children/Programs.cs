@@ -2,17 +2,22 @@ using System.Reflection;
 
 namespace Galley.Bench.Children;
 
-/// <summary>How to launch the desktop program and this benchmark program as children.</summary>
+/// <summary>How to launch the desktop program, the benchmarks' window program and this benchmark program as children.</summary>
 internal static class Programs
 {
     /// <summary>The built desktop program (the project reference builds it with the benchmarks), or null.</summary>
     public static (string Program, List<string> Prefix)? Desktop() => DesktopAssembly() is { } dll ? Launch(dll) : null;
 
     /// <summary>The desktop program's assembly as the build placed it, or null when it is not there.</summary>
-    public static string? DesktopAssembly()
+    public static string? DesktopAssembly() => Built("DesktopProgram");
+
+    /// <summary>The benchmarks' window program (the desktop's window and the bare raylib loop, one build), or null.</summary>
+    public static (string Program, List<string> Prefix)? BenchWindow() => Built("BenchWindowProgram") is { } dll ? Launch(dll) : null;
+
+    private static string? Built(string key)
     {
         string? dll = typeof(Programs).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "DesktopProgram")?.Value;
+            .FirstOrDefault(a => a.Key == key)?.Value;
         return dll is not null && File.Exists(dll) ? dll : null;
     }
 

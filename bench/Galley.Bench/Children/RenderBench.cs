@@ -16,8 +16,9 @@ internal sealed record RenderResult(string? Skipped, IReadOnlyList<FrameLine> Ga
 }
 
 /// <summary>
-/// Runs the built desktop program in the kitchen under the current display: "--bench" (the game's own loop,
-/// overlay and all) and "--bench-bare" (a plain raylib loop drawing the same meshes), one right after the other
+/// Runs the benchmarks' window program (the desktop program's window and, with --bench-bare, its bare raylib loop:
+/// one build for both) in the kitchen under the current display: "--bench" (the game's own loop, overlay and all)
+/// and "--bench-bare" (a plain raylib loop drawing the same meshes), one right after the other
 /// (which goes first alternates), a few rounds, each with vsync off at the 1280×720 window. The "--bench" runs
 /// also give the peak working set at exit.
 /// </summary>
@@ -30,7 +31,7 @@ internal static class RenderBench
     /// <summary>Why the window rows cannot be measured here, or null.</summary>
     public static string? Unavailable() =>
         !Programs.HasDisplay ? "no display (DISPLAY is not set): run under xvfb-run for these rows" :
-        Programs.Desktop() is null ? "the desktop program is not built (dotnet build -c Release src/Galley.Desktop)" :
+        Programs.BenchWindow() is null ? "the benchmarks' window program is not built (dotnet build -c Release bench/Galley.BenchWindow)" :
         null;
 
     /// <param name="extra">More arguments for both loops (the cooking kitchen's "--cooking").</param>
@@ -44,7 +45,7 @@ internal static class RenderBench
         {
             return new RenderResult(why, galley, bare, peak);
         }
-        var desktop = Programs.Desktop()!.Value;
+        var desktop = Programs.BenchWindow()!.Value;
         string data = Path.Combine(Path.GetTempPath(), "galley-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Sound;

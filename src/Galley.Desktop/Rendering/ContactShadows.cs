@@ -1,8 +1,8 @@
 using System.Numerics;
-using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 using DrawEntry = Galley.Platform.Rendering.DrawEntry;
+using MeshRenderer = Galley.Platform.Rendering.MeshRenderer;
 using SceneSnapshot = Galley.Platform.Rendering.SceneSnapshot;
 using Raylib_cs;
 
@@ -12,7 +12,8 @@ namespace Galley.Desktop.Rendering;
 /// A soft dark patch under each small loose thing that rests on a surface, where it touches: the shadow map's
 /// texels are too coarse to darken the last few millimetres under a tomato, and without it things seem to float.
 /// The patch lies on the surface the thing stands on (found with a short ray down), as wide as the thing, and
-/// fades as the thing rises off it; what the hand carries has none.
+/// fades as the thing rises off it. A thing has one while its renderers ask for it (the game turns that off for what
+/// the hand carries); the ray meets what the thing's layer collides with.
 /// </summary>
 internal sealed class ContactShadows : IDisposable
 {
@@ -27,7 +28,7 @@ internal sealed class ContactShadows : IDisposable
 
     private readonly List<DrawEntry> _meshes = new();
     private readonly List<Patch> _patches = new();
-    private readonly Dictionary<GameObject, (long Stamp, int Frame, Patch? Patch)> _known = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, Known> _known = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> _gone = new();
     private int _frame;
     private readonly Texture2D _soft;
@@ -54,17 +55,17 @@ internal sealed class ContactShadows : IDisposable
     {
         _frame++;
         _patches.Clear();
-        int mask = engine.Layers.AllExcept(GameLayers.handItem, GameLayers.trigger);
-        int carried = engine.Layers.NameToLayer(GameLayers.handItem);
         foreach (GameObject body in bodies)
         {
-            // A thing that has not moved keeps its patch: the ray down is cast again only after a move.
-            long stamp = body.Layer == carried ? -1 : body.Transform.ChangeStamp;
-            if (!_known.TryGetValue(body, out var known) || known.Stamp != stamp)
+            // A thing that has not moved, and still asks for its patch or still does not, keeps it: the ray down is
+            // cast again only after a change.
+            long stamp = body.Transform.ChangeStamp;
+            if (!_known.TryGetValue(body, out Known? known) || known.Stamp != stamp || known.Asked != Asks(known.Renderers))
             {
-                known = (stamp, _frame, stamp < 0 ? null : Find(engine, body, mask));
+                known = Find(engine, body, stamp);
             }
-            _known[body] = known with { Frame = _frame };
+            known.Frame = _frame;
+            _known[body] = known;
             if (known.Patch is { } patch)
             {
                 _patches.Add(patch);
@@ -104,20 +105,37 @@ internal sealed class ContactShadows : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(_soft);
 
-    /// <summary>The patch under a thing: on what the short ray down from its foot meets, or none.</summary>
-    private Patch? Find(Engine engine, GameObject body, int mask)
+    /// <summary>What is known of a thing now: its renderers, whether they ask for a patch, and the patch.</summary>
+    private Known Find(Engine engine, GameObject body, long stamp)
     {
-        if (!Bounds(body, out Vector3 min, out Vector3 max))
+        bool found = Bounds(body, out Vector3 min, out Vector3 max);
+        MeshRenderer[] renderers = _meshes.Select(e => e.Renderer).Distinct().ToArray();
+        bool asked = Asks(renderers);
+        return new Known(stamp, renderers, asked, found && asked ? PatchUnder(engine, body, min, max) : null);
+    }
+
+    private static bool Asks(MeshRenderer[] renderers)
+    {
+        foreach (MeshRenderer r in renderers)
         {
-            return null;
+            if (!r.ContactShadow)
+            {
+                return false;
+            }
         }
+        return true;
+    }
+
+    /// <summary>The patch under a thing: on what the short ray down from its foot meets, or none.</summary>
+    private static Patch? PatchUnder(Engine engine, GameObject body, Vector3 min, Vector3 max)
+    {
         Vector3 size = max - min;
         if (size.X > MaxSize || size.Z > MaxSize)
         {
             return null;
         }
         Vector3 foot = new((min.X + max.X) / 2, min.Y - 0.02f, (min.Z + max.Z) / 2);
-        if (!engine.Physics.Raycast(foot, -Vector3.UnitY, FadeHeight, mask, out RaycastHit hit))
+        if (!engine.Physics.Raycast(foot, -Vector3.UnitY, FadeHeight, engine.Layers.CollisionMask(body.Layer), out RaycastHit hit))
         {
             return null;
         }
@@ -149,6 +167,19 @@ internal sealed class ContactShadows : IDisposable
     }
 
     private readonly record struct Patch(Vector3 Centre, Vector3 Normal, Vector2 Half, float Alpha);
+
+    private sealed class Known(long stamp, MeshRenderer[] renderers, bool asked, Patch? patch)
+    {
+        public long Stamp { get; } = stamp;
+
+        public MeshRenderer[] Renderers { get; } = renderers;
+
+        public bool Asked { get; } = asked;
+
+        public Patch? Patch { get; } = patch;
+
+        public int Frame { get; set; }
+    }
 
     /// <summary>The world box round the meshes an object draws.</summary>
     private bool Bounds(GameObject body, out Vector3 min, out Vector3 max)

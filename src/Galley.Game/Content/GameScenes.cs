@@ -11,8 +11,8 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         GameLayers.Install(engine.Layers);
-        Screens.PlayerSettings.Attach(engine);
-        Screens.KeyBindings.For(engine);
+        Settings.PlayerSettings.Attach(engine);
+        Settings.KeyBindings.For(engine);
         Sound.GameSound.Attach(engine);
         Screens.SaveNotes.Attach(engine);
         ContentResources.Register(engine);

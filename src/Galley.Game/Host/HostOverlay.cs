@@ -1,3 +1,4 @@
+using Galley.Game.Content.Texts;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 
@@ -67,7 +68,7 @@ public sealed class HostOverlay : Component
         if (Countdown.Exists())
         {
             int left = (int)MathF.Ceiling(MathF.Max(0f, Duration - Elapsed));
-            Countdown!.Value = HostTexts.SecondsLeft.Format(Screens.PlayerSettings.Language(Engine), left);
+            Countdown!.Value = HostTexts.SecondsLeft.Format(Settings.PlayerSettings.Language(Engine), left);
         }
     }
 

@@ -1,3 +1,6 @@
+using Galley.Game.Content.Texts;
+using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Diagnostics;
 
@@ -11,7 +14,7 @@ namespace Galley.Game.Host;
 /// </summary>
 public sealed class OverlayHost : IHostActivity
 {
-    public const string InterstitialsPreference = "Settings.Interstitials";
+    public const string InterstitialsPreference = PlayerSettings.InterstitialsKey;
 
     /// <summary>The channel name this host reports when asked for the version.</summary>
     public const string Channel = "Desktop";

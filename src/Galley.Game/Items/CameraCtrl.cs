@@ -13,7 +13,7 @@ namespace Galley.Game.Items;
 public class CameraCtrl : Component
 {
     /// <summary>The camera's rest point above its parent's origin.</summary>
-    private const float RestHeight = Content.Data.PlayerTuning.EyeHeight;
+    private const float RestHeight = Rules.PlayerTuning.EyeHeight;
 
     /// <summary>Speed of the approach to the pour view, in units per second.</summary>
     private const float EnterSpeed = 15f;

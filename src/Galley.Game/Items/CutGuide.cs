@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Player;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;

@@ -4,6 +4,7 @@ using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Physics;
+using Galley.Platform.Rendering;
 using Galley.Platform.Routines;
 
 namespace Galley.Game.Items;
@@ -249,12 +250,20 @@ public class Item : HightLight
         }
     }
 
-    /// <summary>Moves an object to a layer; a layer name the kitchen does not know leaves it where it is.</summary>
+    /// <summary>
+    /// Moves an object to a layer; a layer name the kitchen does not know leaves it where it is. What goes into the
+    /// hand asks for no contact shadow under it, what leaves the hand asks for one again.
+    /// </summary>
     protected static void PutOnLayer(GameObject target, int newLayer)
     {
         if (newLayer is >= 0 and < LayerTable.Count)
         {
             target.Layer = newLayer;
+            bool carried = newLayer == target.Engine.Layers.NameToLayer(Rules.GameLayers.handItem);
+            foreach (MeshRenderer renderer in target.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                renderer.ContactShadow = !carried;
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galley.Game.Items;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 
@@ -64,21 +65,21 @@ internal sealed class HandClearance
             _lastClear = hand.Position;
         }
         else if (_lastClear is Vector3 clear && Vector3.Distance(clear, view.Position) <= reach + (max - min).Length() &&
-                 Clear(min + clear - held.Position, max + clear - held.Position, mask, out _))
+                 Clear(min + clear - held.Position, max + clear - held.Position, mask, out Vector3 still))
         {
             // Nowhere clear near here (a pot pushed into the corner between a shelf and the wall): it stays where it
-            // last was clear, as long as that is still within reach (and nothing has come to stand there since).
-            hand.Position = clear;
+            // last was clear, as long as that is still within reach (turned with the player since, it may need a nudge).
+            hand.Position = clear + still;
         }
-        else if (NearerTheEye(hand.Position, view.Position, min - held.Position, max - held.Position, mask, out Vector3 nearer))
+        else if (SomewhereClear(hand.Position, view.Position, min - held.Position, max - held.Position, mask, out Vector3 nearer))
         {
-            // Not even there (a pot in the corner between a door and the wall): it comes in towards the eye, which is
-            // in the room, until it stands in nothing.
+            // Not even there (a pot in the corner between a door and the wall): the nearest place it fits.
             hand.Position = nearer;
             _lastClear = nearer;
         }
         else
         {
+            hand.Position += OutOfWallsAndFloors(min + arrival, max + arrival, mask);
             arrivalClear = false;
         }
         if (held.LocalPosition.LengthSquared() > 1e-6f && OwnBox(held, out min, out max))
@@ -95,7 +96,12 @@ internal sealed class HandClearance
                 min += back;
                 max += back;
             }
-            Clear(min, max, mask, out moved);
+            if (!Clear(min, max, mask, out moved))
+            {
+                moved = SomewhereClear((min + max) / 2, view.Position, (min - max) / 2, (max - min) / 2, mask, out Vector3 fits)
+                    ? fits - (min + max) / 2
+                    : OutOfWallsAndFloors(min, max, mask);
+            }
             held.Position += moved;
             Vector3 now = (min + max) / 2 + moved;
             Vector3 pushed = back + moved, way = goal - middle;
@@ -127,22 +133,56 @@ internal sealed class HandClearance
     }
 
     /// <summary>
-    /// The first place on the way from <paramref name="from"/> to the eye, in quarters, where the box (given round
-    /// the place) stands clear of every fixed body, or can be moved clear.
+    /// The move out of the walls and the floors alone, for a thing that fits nowhere near (a pan's handle in the slot
+    /// between a wall and the door swung open beside it): it may stand in the door or a counter, but not out of the room.
     /// </summary>
-    private bool NearerTheEye(Vector3 from, Vector3 eye, Vector3 min, Vector3 max, int mask, out Vector3 place)
+    private Vector3 OutOfWallsAndFloors(Vector3 min, Vector3 max, int mask)
+    {
+        Clear(min, max, mask & GameLayers.RoomMask, out Vector3 moved);
+        return moved;
+    }
+
+    /// <summary>Steps to look for a place that fits, from where the box is: up, along the floor's four ways.</summary>
+    private static readonly Vector3[] Ways = [Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>How far those steps go, in turn.</summary>
+    private static readonly float[] Steps = [0.5f, 1f, 2f, 3f];
+
+    /// <summary>
+    /// A place near <paramref name="from"/> where the box (given round the place) stands clear of every fixed body, or
+    /// can be moved clear: first on the way to the eye, in quarters, which is in the room; then a step or more up or
+    /// along the floor. Moving out of one body into the next (a corner of a wall and a door), the shortest ways out
+    /// can push a box back and forth between them for good.
+    /// </summary>
+    private bool SomewhereClear(Vector3 from, Vector3 eye, Vector3 min, Vector3 max, int mask, out Vector3 place)
     {
         for (int quarter = 1; quarter <= 4; quarter++)
         {
-            place = Vector3.Lerp(from, eye, quarter / 4f);
-            if (Clear(min + place, max + place, mask, out Vector3 moved))
+            if (Fits(Vector3.Lerp(from, eye, quarter / 4f), eye, min, max, mask, out place))
             {
-                place += moved;
                 return true;
+            }
+        }
+        foreach (float step in Steps)
+        {
+            foreach (Vector3 way in Ways)
+            {
+                if (Fits(from + way * step, eye, min, max, mask, out place))
+                {
+                    return true;
+                }
             }
         }
         place = from;
         return false;
+    }
+
+    /// <summary>Whether the box fits at (or just moved from) a place that the eye sees with nothing fixed between: in the room.</summary>
+    private bool Fits(Vector3 at, Vector3 eye, Vector3 min, Vector3 max, int mask, out Vector3 place)
+    {
+        bool clear = Clear(min + at, max + at, mask, out Vector3 moved);
+        place = at + moved;
+        return clear && !FixedOnTheWay(eye, place + (min + max) / 2, mask, out _);
     }
 
     /// <summary>

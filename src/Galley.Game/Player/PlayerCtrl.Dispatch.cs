@@ -17,14 +17,9 @@ public partial class PlayerCtrl
         }
         else if (KitchenInput.KeyDown(Engine, GameAction.Leave))
         {
-            if (knief.Exists())
-            {
-                knief!.ExitCut();
-            }
-            if (seasoning.Exists() && CameraCtrl.Instance.Exists() && CameraCtrl.Instance!.ExitView(hand_item))
-            {
-                seasoning = null;
-            }
+            // The leave key does what the close button does, hiding it too: a close button left on the screen in free
+            // mode would do nothing.
+            Btn_Close();
         }
         if (KitchenInput.ActionDown(Engine))
         {
@@ -93,6 +88,19 @@ public partial class PlayerCtrl
         {
             HideCloseBtn();
             seasoning = null;
+            ShowPouredInto();
+        }
+    }
+
+    /// <summary>
+    /// The item panel of the item just poured into lists what went in: the item stays aimed after the pour, so
+    /// targeting would not show it afresh until the aim left it and came back.
+    /// </summary>
+    private void ShowPouredInto()
+    {
+        if (ray_item.Exists() && ray_item!.GetComponent<ItemList>() is not null && ray_item.GetComponent<Item>() is Item item && UICtrl.Instance.Exists())
+        {
+            UICtrl.Instance.ShowItemList(item);
         }
     }
 

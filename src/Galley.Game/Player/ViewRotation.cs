@@ -11,7 +11,7 @@ public class ViewRotation : Component, IDragHandler
     {
         if (Configs.IS_CANMOVE)
         {
-            PlayerMove.Instance.Rotate(Screens.PlayerSettings.Look(Engine, eventData.Delta));
+            PlayerMove.Instance.Rotate(Settings.PlayerSettings.Look(Engine, eventData.Delta));
         }
         else if (Configs.IS_CANMOVEKNIEF)
         {

@@ -1,5 +1,6 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Mathematics;
@@ -162,18 +163,24 @@ public class ControlsPage : Component
     {
         KeyOrButton old = Bindings.KeyOf(action);
         GameAction? other = Bindings.Bind(action, key);
-        Tell(action, other, ControlNames.Of(key), ControlNames.Of(old));
+        bool leftWithout = other is GameAction o && Bindings.KeyOf(o).IsNone && !old.IsNone;
+        Tell(action, other, ControlNames.Of(key), ControlNames.Of(old), leftWithout);
         StopWaiting(swallow: true);
     }
 
-    /// <summary>The line under the rows: the action's new control, and what it swapped with.</summary>
-    private void Tell(GameAction action, GameAction? other, Words now, Words before)
+    /// <summary>
+    /// The line under the rows: the action's new control, and what it swapped with (or that the other action was left
+    /// without a key, <paramref name="leftWithout"/>, as Escape goes back and goes to no other action).
+    /// </summary>
+    private void Tell(GameAction action, GameAction? other, Words now, Words before, bool leftWithout = false)
     {
         Words name = ControlTexts.Action(action);
         if (other is GameAction o)
         {
             Words otherName = ControlTexts.Action(o);
-            said = l => ControlTexts.Swapped.Format(l, now.In(l), otherName.In(l), name.In(l), before.In(l));
+            said = leftWithout
+                ? l => ControlTexts.SwappedNoKey.Format(l, now.In(l), otherName.In(l), name.In(l))
+                : l => ControlTexts.Swapped.Format(l, now.In(l), otherName.In(l), name.In(l), before.In(l));
         }
         else
         {

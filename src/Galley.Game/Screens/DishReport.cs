@@ -1,5 +1,6 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Screens;
 
@@ -12,7 +13,7 @@ namespace Galley.Game.Screens;
 public sealed class DishReport
 {
     /// <summary>The share by which an amount or a heating time may miss the recipe and still count as right.</summary>
-    public const int TolerancePercent = 20;
+    public const int TolerancePercent = StarRule.TolerancePercent;
 
     /// <summary>The rule of the mark, as the panel states it.</summary>
     public static readonly Words Rule = ReportTexts.Rule.Fill(TolerancePercent);

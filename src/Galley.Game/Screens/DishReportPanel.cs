@@ -1,5 +1,6 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 

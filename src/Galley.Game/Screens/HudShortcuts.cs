@@ -1,6 +1,7 @@
 using Galley.Game.Host;
 using Galley.Game.Player;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;

@@ -1,4 +1,5 @@
 using Galley.Game.Host;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;

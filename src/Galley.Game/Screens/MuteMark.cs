@@ -1,3 +1,4 @@
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 
 namespace Galley.Game.Screens;

@@ -1,6 +1,7 @@
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Screens;
 

@@ -3,6 +3,7 @@ using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.UI;

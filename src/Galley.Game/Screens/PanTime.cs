@@ -1,6 +1,7 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 
 namespace Galley.Game.Screens;

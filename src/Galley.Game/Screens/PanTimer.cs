@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;

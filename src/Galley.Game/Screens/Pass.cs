@@ -1,4 +1,5 @@
 using System.Collections;
+using Galley.Game.Rules;
 using Galley.Game.Sound;
 using Galley.Platform.Core;
 using Galley.Platform.Routines;

@@ -1,6 +1,7 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.UI;
 

@@ -1,6 +1,7 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;

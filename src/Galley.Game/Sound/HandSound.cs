@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 using Galley.Platform.Sound;

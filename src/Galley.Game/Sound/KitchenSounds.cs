@@ -1,3 +1,4 @@
+using Galley.Game.Rules;
 using Galley.Platform.Sound;
 using static Galley.Platform.Sound.FilterShape;
 using static Galley.Platform.Sound.Waveform;

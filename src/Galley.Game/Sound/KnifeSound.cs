@@ -1,5 +1,6 @@
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Sound;
 

@@ -38,7 +38,11 @@ public sealed class GameObject
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are numbered 0 to 31.");
             }
-            _layer = value;
+            if (value != _layer)
+            {
+                _layer = value;
+                Engine.Physics.LayerChanged(this);
+            }
         }
     }
 

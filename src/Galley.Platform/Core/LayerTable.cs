@@ -90,6 +90,9 @@ public sealed class LayerTable
         }
     }
 
+    /// <summary>The layers a layer collides with, as a mask (what a body on it can rest on).</summary>
+    public int CollisionMask(int layer) => layer is >= 0 and < Count ? (int)_collides[layer] : 0;
+
     public bool Collides(int a, int b) => a is >= 0 and < Count && b is >= 0 and < Count && (_collides[a] & (1u << b)) != 0;
 
     private static void CheckLayer(int layer)

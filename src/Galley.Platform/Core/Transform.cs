@@ -45,6 +45,13 @@ public sealed class Transform
     /// <summary>The stamp of the latest move of this transform or of any below it (physics looks no deeper while it holds).</summary>
     internal long SubtreeStamp { get; private set; }
 
+    /// <summary>
+    /// Grows whenever this transform's own pose is set (its position, rotation or scale, or a new parent under which it
+    /// keeps its local values), and not when only an ancestor moves or it changes parent keeping its place in the
+    /// world: physics tells by it whether code put a body somewhere or its parent carried it.
+    /// </summary>
+    internal long OwnMoveStamp { get; private set; }
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
@@ -99,9 +106,13 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            _localPosition = value;
             LocalPositionVersion++;
-            MarkMoved();
+            // The same value again moves nothing: the hand is placed every frame, mostly where it already is.
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                MarkOwnMove();
+            }
         }
     }
 
@@ -113,8 +124,12 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            MarkMoved();
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (normalized != _localRotation)
+            {
+                _localRotation = normalized;
+                MarkOwnMove();
+            }
         }
     }
 
@@ -123,8 +138,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            _localScale = value;
-            MarkMoved();
+            if (value != _localScale)
+            {
+                _localScale = value;
+                MarkOwnMove();
+            }
         }
     }
 
@@ -197,10 +215,14 @@ public sealed class Transform
         if (_parent is null)
         {
             // One move instead of two: physics writes every awake body's pose this way each step.
-            _localRotation = Quaternion.Normalize(rotation);
-            _localPosition = position;
+            Quaternion normalized = Quaternion.Normalize(rotation);
             LocalPositionVersion++;
-            MarkMoved();
+            if (normalized != _localRotation || position != _localPosition)
+            {
+                _localRotation = normalized;
+                _localPosition = position;
+                MarkOwnMove();
+            }
             return;
         }
         Rotation = rotation;
@@ -305,8 +327,12 @@ public sealed class Transform
                 _localPosition = parent.InverseTransformPoint(worldPosition);
             }
             LocalPositionVersion++;
+            MarkMoved();
         }
-        MarkMoved();
+        else
+        {
+            MarkOwnMove();
+        }
         GameObject.OnParentChanged();
     }
 
@@ -317,6 +343,13 @@ public sealed class Transform
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    /// <summary>This transform's own pose was set: it and everything below it moved.</summary>
+    private void MarkOwnMove()
+    {
+        MarkMoved();
+        OwnMoveStamp = ChangeStamp;
+    }
 
     private void MarkMoved()
     {

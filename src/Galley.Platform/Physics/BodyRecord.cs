@@ -135,8 +135,20 @@ internal sealed partial class BodyRecord
         }
     }
 
-    /// <summary>Before a step: rebuild changed shapes, teleport a body whose transform was moved. True when rebuilt.</summary>
-    public bool Sync()
+    /// <summary>
+    /// Before a step of <paramref name="dt"/> seconds: changed shapes rebuilt, and a body whose transform was moved sent
+    /// there (<see cref="Follow"/>). True when rebuilt.
+    /// </summary>
+    public bool SyncForStep(float dt) => Sync(dt);
+
+    /// <summary>
+    /// Before a ray cast or an overlap query: changed shapes rebuilt and moved static colliders put where they are, but
+    /// no body moved. Mid-frame, a transform may stand where it is only on its way to where the frame puts it (the hand
+    /// before it is moved clear of a counter); the step moves the body once, all the way. True when rebuilt.
+    /// </summary>
+    public bool SyncForQuery() => Sync(0f);
+
+    private bool Sync(float dt)
     {
         if (!TransformIsFinite())
         {
@@ -173,13 +185,17 @@ internal sealed partial class BodyRecord
             }
             if (!ShapesDirty)
             {
-                if (ownerMoved && Body is not null)
-                {
-                    Teleport();
-                }
-                else
+                if (!ownerMoved || Body is null)
                 {
                     RecordStamps();
+                }
+                else if (dt > 0f)
+                {
+                    Follow(dt);
+                }
+                else if (IsStatic)
+                {
+                    Teleport();
                 }
                 return false;
             }
@@ -197,9 +213,18 @@ internal sealed partial class BodyRecord
         Quaternion rotation = JitterConvert.ToNumerics(jq);
         Vector3 position = JitterConvert.ToNumerics(jp) - Vector3.Transform(_centerOfMass, rotation);
         Transform owner = Owner;
-        owner.SetPositionAndRotation(position, rotation);
+        // Where its transform says to within rounding (a held potato carried along, a food at rest): the transform is
+        // left as it is, so that its place in its parent keeps no rounding, a little more of it every step.
+        Quaternion turn = rotation * Quaternion.Conjugate(owner.Rotation);
+        bool there = Vector3.DistanceSquared(owner.Position, position) < StillDistance * StillDistance &&
+                     new Vector3(turn.X, turn.Y, turn.Z).LengthSquared() < StillAngle * StillAngle / 4f;
+        if (!there)
+        {
+            owner.SetPositionAndRotation(position, rotation);
+        }
         // The colliders' own stamps are left behind: they are compared only when the body needs a sync anyway.
         _stamp = owner.ChangeStamp;
+        _ownStamp = owner.OwnMoveStamp;
         for (int i = 0; i < _watched.Length; i++)
         {
             _watchedStamps[i] = _watched[i].ChangeStamp;
@@ -236,7 +261,8 @@ internal sealed partial class BodyRecord
                 body.Data.DeltaVelocity = JVector.Zero;
             }
         }
-        MotionAxes axes = Rigidbody.Constraints == RigidbodyConstraints.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        // Frozen rotation holds against what physics does to the body; a kinematic one turns as its transform does.
+        MotionAxes axes = Rigidbody.Constraints == RigidbodyConstraints.FreezeRotation && !Rigidbody.IsKinematic ? MotionAxes.Linear : MotionAxes.All;
         if (body.AllowedMotion != axes)
         {
             body.AllowedMotion = axes;
@@ -430,6 +456,8 @@ internal sealed partial class BodyRecord
         _finiteOrientation = body.Orientation;
         if (!IsStatic)
         {
+            // A kinematic body that jumps is there, and stays.
+            Stop();
             body.SetActivationState(true);
         }
         RecordStamps();
@@ -449,6 +477,7 @@ internal sealed partial class BodyRecord
     private void RecordStamps()
     {
         _stamp = Owner.ChangeStamp;
+        _ownStamp = Owner.OwnMoveStamp;
         foreach (Collider c in Colliders)
         {
             c.PhysicsStamp = c.Transform.ChangeStamp;

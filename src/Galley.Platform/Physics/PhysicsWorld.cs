@@ -11,11 +11,16 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Engine _engine;
     private readonly World _world;
     private readonly TriggerTracker _triggers;
+    private readonly LayerFilter _filter;
     private readonly List<BodyRecord> _records = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BodyRecord> _written = new();
     private readonly List<BodyRecord> _wasAwake = new();
+    private readonly List<BodyRecord> _driven = new();
+    private readonly List<BodyRecord> _carried = new();
+    private readonly List<BodyRecord> _jumped = new();
+    private readonly List<BodyRecord> _relayered = new();
     private readonly List<ColliderShape> _triggerShapes = new();
     private List<RootGroup> _groups = new();
     private bool _groupsDirty;
@@ -55,13 +60,16 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The latest transform stamp when bodies and transforms last agreed; while it holds nothing needs syncing.</summary>
     private long _syncedStamp = long.MinValue;
 
+    /// <summary>The latest transform stamp when a query last looked at the moves (which it leaves to the step).</summary>
+    private long _queriedStamp = long.MinValue;
+
     internal PhysicsWorld(Engine engine)
     {
         _engine = engine;
         _world = new World
         {
             Gravity = JitterConvert.ToJ(new Vector3(0, -WorldScale.Gravity, 0)),
-            BroadPhaseFilter = new LayerFilter(engine.Layers),
+            BroadPhaseFilter = _filter = new LayerFilter(engine.Layers),
             // The regular solver's order of contacts differs from one process to the next, so the same input
             // would not give the same game twice; the repeatable order costs nothing measurable single-threaded.
             SolveMode = SolveMode.Deterministic,
@@ -178,6 +186,20 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>An object changed layer: the contacts of its colliders' bodies are looked at again before the next step.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Record: { Body: not null, LayersChanged: false } record })
+            {
+                record.LayersChanged = true;
+                _relayered.Add(record);
+            }
+        }
+    }
+
     private static bool HasPhysics(GameObject go)
     {
         IReadOnlyList<Component> components = go.Components;
@@ -199,10 +221,30 @@ public sealed partial class PhysicsWorld : IDisposable
         return false;
     }
 
-    /// <summary>One fixed step: poses moved by code pushed into bodies, the step, poses written back, triggers reported.</summary>
+    /// <summary>
+    /// One fixed step: bodies sent to where code moved their transforms, the step, the carrying taken off again, poses
+    /// written back, triggers reported.
+    /// </summary>
     internal void Step(float dt)
     {
-        SyncTransforms();
+        foreach (BodyRecord record in _relayered)
+        {
+            record.DropBarredContacts(_filter);
+        }
+        _relayered.Clear();
+        foreach (BodyRecord record in _driven)
+        {
+            record.Stop();
+        }
+        _driven.Clear();
+        foreach (BodyRecord record in _jumped)
+        {
+            record.Jumped = false;
+        }
+        _jumped.Clear();
+        SyncTransforms(dt);
+        BeginCarries(dt);
+        KeepStartersAwake();
         PrepareBodies();
         bool threaded = _world.RigidBodies.ActiveCount >= ThreadedFrom;
         if (threaded || Jitter2.Parallelization.ThreadPool.InstanceInitialized)
@@ -216,14 +258,28 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _world.Step(dt, multiThread: false);
         }
+        foreach (BodyRecord record in _carried)
+        {
+            record.EndCarry();
+        }
+        _carried.Clear();
         WriteBack();
         _triggers.Report(_triggerShapes);
     }
 
-    /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code.</summary>
-    internal void SyncTransforms()
+    /// <summary>
+    /// Brings the bodies up to date for a ray cast or an overlap query: new and changed shapes built, moved static
+    /// colliders put where they are. Bodies moved by code are left for the next step, which moves each once, the whole
+    /// way, however often the frame asks before it is done moving things.
+    /// </summary>
+    internal void SyncTransforms() => SyncTransforms(0f);
+
+    /// <summary>Brings every body up to date with the scene: new or changed shapes, transforms moved by code (by a step of dt; none for a query).</summary>
+    private void SyncTransforms(float dt)
     {
-        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && Transform.LatestStamp(_engine) == _syncedStamp)
+        bool stepping = dt > 0f;
+        long latest = Transform.LatestStamp(_engine);
+        if (!_topologyDirty && !_shapesDirty && !_triggerListDirty && (latest == _syncedStamp || (!stepping && latest == _queriedStamp)))
         {
             return;
         }
@@ -241,7 +297,8 @@ public sealed partial class PhysicsWorld : IDisposable
         bool rebuilt = false;
         foreach (RootGroup group in _groups)
         {
-            if (!everywhere && group.Root.SubtreeStamp == group.SyncedAt)
+            long stamp = group.Root.SubtreeStamp;
+            if (!everywhere && (stamp == group.SyncedAt || (!stepping && stamp == group.QueriedAt)))
             {
                 continue;
             }
@@ -251,36 +308,124 @@ public sealed partial class PhysicsWorld : IDisposable
                 BodyRecord record = records[i];
                 if (record.Active && record.NeedsSync && (record.Body is not null || record.ShapesDirty))
                 {
-                    rebuilt |= record.Sync();
+                    rebuilt |= stepping ? record.SyncForStep(dt) : record.SyncForQuery();
+                    if (record.Driven)
+                    {
+                        _driven.Add(record);
+                    }
+                    else if (record.Carried)
+                    {
+                        _carried.Add(record);
+                    }
+                    else if (record.Jumped)
+                    {
+                        _jumped.Add(record);
+                    }
                 }
             }
-            group.SyncedAt = group.Root.SubtreeStamp;
+            group.QueriedAt = stamp;
+            if (stepping)
+            {
+                group.SyncedAt = stamp;
+            }
         }
         if (rebuilt || _triggerListDirty)
         {
             CollectTriggers();
         }
-        _syncedStamp = Transform.LatestStamp(_engine);
+        _queriedStamp = Transform.LatestStamp(_engine);
+        if (stepping)
+        {
+            _syncedStamp = _queriedStamp;
+        }
     }
 
     internal void NoteShapesDirty() => _shapesDirty = true;
 
     /// <summary>
+    /// Jitter decides which islands of touching bodies fall asleep from how they moved in the last step, and a velocity
+    /// given now does not undo that: a pot at rest that starts being carried would be put to sleep, velocity and all,
+    /// in the very step it sets off. So in a step in which a body starts being moved by code, no island falls asleep;
+    /// from the next step on its own motion keeps its island awake.
+    /// </summary>
+    private void KeepStartersAwake()
+    {
+        bool starting = false;
+        foreach (List<BodyRecord> moved in (ReadOnlySpan<List<BodyRecord>>)[_driven, _carried])
+        {
+            foreach (BodyRecord record in moved)
+            {
+                starting |= record.MovedStep != _stepCount - 1;
+                record.MovedStep = _stepCount;
+            }
+        }
+        _world.AllowDeactivation = !starting;
+    }
+
+    /// <summary>
+    /// Gives each body carried along in this step its velocity, moving with the kinematic body it rides with: the one on
+    /// its parent or on one of its parent's children (a pot's carrier holds the pot and what lies in it), or further up.
+    /// When that one jumped, the body jumps with it; when it is not sent anywhere in this step, what moved was too
+    /// little to move either: the body is not carried, and the two go on touching as before.
+    /// </summary>
+    private void BeginCarries(float dt)
+    {
+        for (int i = _carried.Count - 1; i >= 0; i--)
+        {
+            BodyRecord record = _carried[i];
+            BodyRecord? carrier = null;
+            for (Transform? t = record.Owner.Parent; t is not null && carrier is null; t = t.Parent)
+            {
+                carrier = KinematicOn(t, record);
+                for (int c = 0; c < t.ChildCount && carrier is null && t.ChildCount <= MaxCarrierChildren; c++)
+                {
+                    carrier = KinematicOn(t.GetChild(c), record);
+                }
+            }
+            if (carrier is { Jumped: true })
+            {
+                record.JumpAlong();
+                _carried.RemoveAt(i);
+            }
+            else if (carrier is { Driven: false })
+            {
+                record.CancelCarry();
+                _carried.RemoveAt(i);
+            }
+            else
+            {
+                record.BeginCarry(carrier, dt);
+            }
+        }
+    }
+
+    /// <summary>Past this many children an object is a room or a shelf of things, not what carries a pot and its food.</summary>
+    private const int MaxCarrierChildren = 16;
+
+    private static BodyRecord? KinematicOn(Transform t, BodyRecord rider) =>
+        t.GameObject.GetComponent<Rigidbody>()?.Record is { Body.MotionType: MotionType.Kinematic } record && record != rider ? record : null;
+
+    /// <summary>
     /// Before a step: each awake body checked for bad numbers (see <see cref="BodyRecord.KeepFinite"/>), and the path of
     /// only those that move fast enough to pass through something within the step swept: a swept body costs a search
-    /// of the tree in every pass of the step, far too much to pay for each body of a settling pile.
+    /// of the tree in every pass of the step, far too much to pay for each body of a settling pile. What is carried
+    /// counts by its own motion too, and what carries it by the carrying: a leaf falling into a pot that is lifted
+    /// towards it moves slowly in the room, yet fast against the pot's bottom.
     /// </summary>
     private void PrepareBodies()
     {
         foreach (RigidBody body in _world.RigidBodies.Active)
         {
-            if (body.Tag is BodyRecord record)
-            {
-                record.KeepFinite();
-            }
-            body.EnableCcd = body.MotionType == MotionType.Dynamic && body.Velocity.LengthSquared() > SweptSpeed * SweptSpeed;
+            BodyRecord? record = body.Tag as BodyRecord;
+            record?.KeepFinite();
+            bool fast = Fast(JitterConvert.ToNumerics(body.Velocity));
+            body.EnableCcd = body.MotionType == MotionType.Dynamic
+                ? fast || (record is { Carried: true } && Fast(record.OwnVelocity))
+                : body.MotionType == MotionType.Kinematic && fast && record is { Driven: true };
         }
     }
+
+    private static bool Fast(Vector3 velocity) => velocity.LengthSquared() > SweptSpeed * SweptSpeed;
 
     internal void Report(string line) => _engine.Log.Log(line);
 
@@ -378,6 +523,11 @@ public sealed partial class PhysicsWorld : IDisposable
         record.Detach();
         _records.Remove(record);
         _wasAwake.Remove(record);
+        _driven.Remove(record);
+        _carried.Remove(record);
+        _jumped.Remove(record);
+        _relayered.Remove(record);
+        record.LayersChanged = false;
     }
 
     /// <summary>The records sorted by the top of the tree their object is in.</summary>
@@ -412,5 +562,8 @@ public sealed partial class PhysicsWorld : IDisposable
         public List<BodyRecord> Records { get; } = new();
 
         public long SyncedAt { get; set; } = long.MinValue;
+
+        /// <summary>When a query last looked through the tree: it moved nothing, so only the step's look counts for moves.</summary>
+        public long QueriedAt { get; set; } = long.MinValue;
     }
 }

@@ -19,6 +19,12 @@ public sealed class MeshRenderer : Component
     public bool CastsOutline { get; set; } = true;
 
     /// <summary>
+    /// Whether what this renderer draws asks for a soft contact shadow where its body rests: the desktop draws one
+    /// under a loose body whose renderers all ask for it. The game turns it off for what the hand carries.
+    /// </summary>
+    public bool ContactShadow { get; set; } = true;
+
+    /// <summary>
     /// A colour this renderer's surface is blended towards, over what its material gives, by the colour's alpha (0
     /// leaves it as it is). It belongs to the renderer, so renderers sharing a material can each look their own way.
     /// </summary>

@@ -45,7 +45,10 @@ public sealed class GameLayeringTests(ITestOutputHelper output)
         var upward = uses.Where(u => layering.Lists(Folder(u.FromNamespace)) && layering.Lists(Folder(u.ToNamespace)) &&
                                      !layering.MayUse(Folder(u.FromNamespace), Folder(u.ToNamespace)))
             .Select(u => (u.FromType, u.ToType)).ToHashSet();
-        Assert.Equal(layering.Accepted.OrderBy(a => a), upward.OrderBy(a => a));
+        var unused = layering.Accepted.Except(upward).Select(a => $"accept {a.Item1} -> {a.Item2}").Order().ToList();
+        Assert.True(unused.Count == 0, "layering.txt accepts uses the code no longer makes: remove " + string.Join("; ", unused));
+        var unaccepted = upward.Except(layering.Accepted).Select(a => $"{a.Item1} -> {a.Item2}").Order().ToList();
+        Assert.True(unaccepted.Count == 0, "uses of a higher folder that layering.txt does not accept: " + string.Join("; ", unaccepted));
 
         // The folders that lead back to themselves, and the accepted uses that make them do so.
         var edges = uses.Select(u => (From: Folder(u.FromNamespace), To: Folder(u.ToNamespace))).Where(e => e.From != e.To).ToHashSet();

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Desktop;
 
 /// <summary>
-/// The kitchen while cooking (--cooking) in the real window: the hundred foods lying still on the floor are drawn
+/// The kitchen while cooking (--cooking, a set-up of the benchmarks' window program) in the real window: the hundred foods lying still on the floor are drawn
 /// merged by material, far fewer draws, and look as they did when each was drawn on its own.
 /// </summary>
+[LongRun]
 public sealed class CookingWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "galley-tests", Guid.NewGuid().ToString("N"));
@@ -47,7 +49,8 @@ public sealed class CookingWindowTests : IDisposable
     {
         string png = Path.Combine(_folder, name + ".png");
         string data = Path.Combine(_folder, name);
-        (int code, string output) = DesktopProcess.Run($"--scene Game --cooking --no-interstitials --bench --data-dir \"{data}\" --frames {frames} --screenshot \"{png}\"", TimeSpan.FromMinutes(3));
+        (int code, string output) = DesktopProcess.Run($"--scene Game --cooking --no-interstitials --bench --data-dir \"{data}\" --frames {frames} --screenshot \"{png}\"", TimeSpan.FromMinutes(3),
+            display: true, program: RepoPaths.BuiltAssembly("bench", "Galley.BenchWindow"));
         Assert.True(code == 0, output);
         Match m = Regex.Match(output, @"bench galley: .*draw calls ([\d.]+)");
         drawCalls = m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;

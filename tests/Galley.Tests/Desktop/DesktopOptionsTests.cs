@@ -1,5 +1,6 @@
-using Galley.Game.CommandLine;
+using Galley.Desktop;
 using Galley.Game.Content.Texts;
+using Galley.Game.Settings;
 
 namespace Galley.Tests.Desktop;
 
@@ -10,11 +11,11 @@ public class DesktopOptionsTests
     public void Flags_and_their_values_are_read_and_a_screenshot_alone_runs_thirty_frames()
     {
         DesktopOptions o = DesktopOptions.Parse(
-            ["--scene", "Game", "--data-dir", "/tmp/g", "--script", "walk.txt", "--screenshot", "a.png", "--msaa", "--no-vsync", "--extra", "12"]);
+            ["--scene", "Game", "--data-dir", "/tmp/g", "--script", "walk.txt", "--screenshot", "a.png", "--msaa", "--no-vsync"]);
 
         Assert.Null(o.Error);
         Assert.Equal(("Game", "/tmp/g", "walk.txt", "a.png"), (o.Scene, o.DataDir, o.Script, o.Screenshot));
-        Assert.Equal((30, 4, true, 12), (o.Frames, o.Msaa, o.NoVsync, o.Extra));
+        Assert.Equal((30, 4, true), (o.Frames, o.Msaa, o.NoVsync));
         Assert.Equal((false, false), (o.NoInterstitials, o.Verbose));
         Assert.Equal(5, DesktopOptions.Parse(["--screenshot", "a.png", "--frames", "5"]).Frames);
 
@@ -41,7 +42,8 @@ public class DesktopOptionsTests
     [InlineData("--scene needs a value", "--scene", "--bench")]
     [InlineData("--frames needs a whole number, not ten", "--frames", "ten")]
     [InlineData("--frames needs a whole number, not -3", "--frames", "-3")]
-    [InlineData("--extra needs a whole number, not 99999999999", "--extra", "99999999999")]
+    [InlineData("unknown option --extra", "--extra", "12")]
+    [InlineData("unknown option --bench-bare", "--bench-bare")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
     [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "  ")]
     [InlineData("unknown option --no-anything", "--no-anything")]
@@ -51,8 +53,7 @@ public class DesktopOptionsTests
     [InlineData("--lang needs en or zh, not fr", "--lang", "fr")]
     [InlineData("--lang needs en or zh, not EN", "--lang", "EN")]
     [InlineData("--lang needs a value", "--lang")]
-    [InlineData("--cooking needs --scene Game", "--cooking", "--bench")]
-    [InlineData("--cooking needs --scene Game", "--scene", "Main", "--cooking")]
+    [InlineData("unknown option --cooking", "--scene", "Game", "--cooking")]
     public void A_bad_command_line_is_refused_with_what_is_wrong(string error, params string[] args)
     {
         DesktopOptions o = DesktopOptions.Parse(args);

@@ -7,7 +7,7 @@ public sealed class FullDiskProgramTests : IDisposable
 {
     private const string Script = "wait 1\npress J\nwait 1\npress M\nwait 0.5\nquit\n";
 
-    private readonly GameFlow.TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

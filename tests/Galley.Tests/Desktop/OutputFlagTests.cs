@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Galley.Tests.Support;
 
 namespace Galley.Tests.Desktop;
 
@@ -10,7 +11,7 @@ public sealed class OutputFlagTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);
 
-    private readonly GameFlow.TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -60,7 +60,7 @@ internal static class Release
 /// </summary>
 public sealed class PublishedBuildTests : IDisposable
 {
-    private readonly GameFlow.TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -12,12 +12,13 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private PngPicture Screenshot(string scene, int frames)
+    /// <summary>A screenshot of the desktop program, or of another program given (the benchmarks' window program).</summary>
+    private PngPicture Screenshot(string scene, int frames, string? program = null)
     {
         string shot = Path.Combine(_folder, scene + ".png");
         var (code, output) = DesktopProcess.Run(
             $"--scene {scene} --screenshot \"{shot}\" --frames {frames} --data-dir \"{Path.Combine(_folder, "data")}\"",
-            TimeSpan.FromMinutes(2));
+            TimeSpan.FromMinutes(2), display: true, program: program);
         Assert.True(code == 0, $"exit code {code}: {output}");
         Assert.True(File.Exists(shot), output);
         return PngPicture.Read(shot);
@@ -28,7 +29,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_demo_screenshot_has_the_window_size_many_colours_and_a_yellow_outline_round_the_pot()
     {
-        PngPicture picture = Screenshot("Demo", 30);
+        // The demo is the benchmarks' scene: their window program shows it in the desktop program's window.
+        PngPicture picture = Screenshot("Demo", 30, RepoPaths.BuiltAssembly("bench", "Galley.BenchWindow"));
 
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         var colours = new HashSet<(byte, byte, byte)>();

@@ -1,11 +1,11 @@
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.UI;
-using Galley.Tests.GameFlow;
-using Galley.Tests.Sound;
+using Galley.Tests.Game.Sound;
 using Galley.Tests.Support;
 
 namespace Galley.Tests.Robustness;

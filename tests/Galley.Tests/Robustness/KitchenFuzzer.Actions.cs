@@ -141,7 +141,7 @@ internal sealed partial class KitchenFuzzer
     /// <summary>Both sticks pushed at random and the buttons pressed now and then, for a while.</summary>
     private IEnumerable<int> Gamepad(int frames)
     {
-        Platform.Input.Gamepad pad = Engine.Gamepad;
+        Galley.Platform.Input.Gamepad pad = Engine.Gamepad;
         pad.SetConnected(true);
         try
         {

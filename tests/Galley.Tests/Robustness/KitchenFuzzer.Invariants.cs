@@ -70,6 +70,7 @@ internal sealed partial class KitchenFuzzer
         }
         CheckItems(player);
         CheckHurried(player);
+        CheckCarrying(player);
     }
 
     /// <summary>The rooms an item may be in: the kitchen, the door openings and the rooms behind them, floor to ceiling.</summary>

@@ -5,6 +5,7 @@ using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Input;
 using Galley.Platform.Physics;

@@ -1,4 +1,3 @@
-using Galley.Tests.GameFlow;
 using Galley.Tests.Support;
 using Xunit.Abstractions;
 

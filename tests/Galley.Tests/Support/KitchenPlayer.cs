@@ -13,7 +13,7 @@ namespace Galley.Tests.Support;
 /// W key held, acting is Space, and widgets are pressed where they are on the screen. Given a script, it also writes
 /// down what it does as the desktop program's input script (so its waits and presses are its own, not the kitchen's).
 /// </summary>
-internal sealed class KitchenPlayer : IDisposable
+internal sealed partial class KitchenPlayer : IDisposable
 {
     /// <summary>Where look drags start on a 1920×1080 screen: on the look surface, clear of the buttons and panels (screen pixels, y up).</summary>
     private static readonly Vector2 DefaultDragStart = new(1150, 640);
@@ -127,6 +127,43 @@ internal sealed class KitchenPlayer : IDisposable
         Wait(HeadlessRunner.DefaultFrameTime);
     }
 
+    /// <summary>
+    /// Turns right by <paramref name="yaw"/> and looks down by <paramref name="pitch"/> degrees with one drag on the look
+    /// surface spread evenly over <paramref name="seconds"/>, a move every frame.
+    /// </summary>
+    public void Turn(float yaw, float pitch, float seconds)
+    {
+        Assert.Same(Find("LookArea"), _engine.UI.Raycast(_dragStart));
+        float degreesPerPixel = DragInput.ReferenceFrameTime * Move.rotate_sp;
+        Vector2 drag = new(yaw / degreesPerPixel, -pitch / degreesPerPixel);
+        int moves = Math.Max(2, (int)MathF.Round(seconds / HeadlessRunner.DefaultFrameTime));
+        _engine.Press(_dragStart);
+        Write($"pointer down {P(_dragStart)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
+        for (int i = 1; i <= moves; i++)
+        {
+            Vector2 at = _dragStart + drag * (i / (float)moves);
+            _engine.MovePointer(at);
+            Write($"pointer move {P(at)}");
+            Wait(HeadlessRunner.DefaultFrameTime);
+        }
+        _engine.Release();
+        Write($"pointer up {P(_dragStart + drag)}");
+        Wait(HeadlessRunner.DefaultFrameTime);
+    }
+
+    /// <summary>Holds a key down for a number of seconds and lets it go.</summary>
+    public void HoldKey(Key key, float seconds)
+    {
+        _engine.Keyboard.Set(key, true);
+        Write($"key down {key}");
+        Run(seconds);
+        _engine.Keyboard.Set(key, false);
+        Write($"key up {key}");
+        _engine.Frame(HeadlessRunner.DefaultFrameTime);
+        Wait(HeadlessRunner.DefaultFrameTime);
+    }
+
     /// <summary>A sideways drag on the look surface by a number of pixels (in cut mode it slides the knife).</summary>
     public void Slide(float pixels)
     {
@@ -185,10 +222,17 @@ internal sealed class KitchenPlayer : IDisposable
         return Ctrl.hand_item!;
     }
 
-    /// <summary>Carries what the hand holds from the south side of the island to the serving hatch and sets it down there.</summary>
-    public void SetDownAtHatch()
+    /// <summary>
+    /// Carries what the hand holds from the south side of the island (by the floor points given first, if any) to the
+    /// serving hatch and sets it down there.
+    /// </summary>
+    public void SetDownAtHatch(params (float X, float Z)[] from)
     {
         GameObject hatch = Find("ServingHatch").Transform.Find("Worktop")!.GameObject;
+        foreach ((float x, float z) in from)
+        {
+            WalkTo(x, z);
+        }
         WalkTo(-11f, -11f);
         WalkTo(17f, -11f);
         Look(hatch.Transform.Position);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Mathematics;
 using Galley.Platform.Rendering;
 

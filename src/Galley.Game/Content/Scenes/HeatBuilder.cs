@@ -5,6 +5,7 @@ using Galley.Game.Content.Kit;
 using Galley.Game.Content.Meshes;
 using Galley.Game.Content.Texts;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 using Galley.Platform.Physics;
 using Galley.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galley.Game.Content.Data;
 using Galley.Game.Content.Kit;
+using Galley.Game.Rules;
 using Galley.Platform.Core;
 using Galley.Platform.Rendering;
 

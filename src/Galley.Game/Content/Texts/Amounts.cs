@@ -1,5 +1,6 @@
 using System.Globalization;
 using Galley.Game.Content.Data;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Content.Texts;
 

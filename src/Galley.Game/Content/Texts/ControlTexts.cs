@@ -1,4 +1,5 @@
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Content.Texts;
 
@@ -23,6 +24,9 @@ public static class ControlTexts
 
     /// <summary>{0}: the new key or button; {1}: the action that had it; {2}: the action given it; {3}: what the first now has.</summary>
     public static readonly Words Swapped = new("{0} 原属“{1}”，已交换：“{2}”是 {0}，“{1}”是 {3}", "{0} was on \"{1}\": swapped, \"{2}\" is now {0} and \"{1}\" {3}");
+
+    /// <summary>{0}: the new key; {1}: the action that had it, which is left without a key (it would have got Escape); {2}: the action given it.</summary>
+    public static readonly Words SwappedNoKey = new("{0} 原属“{1}”：“{2}”现在是 {0}，“{1}”没有按键了（Esc 只用来返回）", "{0} was on \"{1}\": \"{2}\" is now {0}, and \"{1}\" has no key now (Esc only goes back)");
 
     public static readonly Words Cancelled = new("没有改动", "Nothing changed");
     public static readonly Words ResetDone = new("所有按键已恢复默认", "Every control is back to its default");

@@ -1,5 +1,6 @@
 using Galley.Game.Content.Data;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Content.Texts;
 

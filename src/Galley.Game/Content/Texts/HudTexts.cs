@@ -1,3 +1,5 @@
+using Galley.Game.Settings;
+
 namespace Galley.Game.Content.Texts;
 
 /// <summary>
@@ -104,7 +106,7 @@ public static class HudTexts
          new("按住{MouseLook}，移动鼠标即可转动视角，这时左键就是操作键；设置里“鼠标转视角”选“点按”时，按一下开始，再按一下停止。\n" +
              "在设置中打开“捕获鼠标”后，点一下厨房就能这样转动视角，不必按住。\n" +
              "按 Esc 放开鼠标；打开菜单、菜谱或其他面板，以及切菜和调味时，鼠标也会放开。",
-             "Hold {MouseLook} and move the mouse to look around; the left button is then Use. With \"Mouse look\" on Toggle in the settings, press it once to start and once to stop.\n" +
+             "Hold {MouseLook.Key} and move the mouse to look around; the left button is then Use. With \"Mouse look\" on Toggle in the settings, press it once to start and once to stop.\n" +
              "With \"Capture mouse\" on in the settings, one click into the kitchen does the same without holding.\n" +
              "Esc lets the mouse go, and so do the menu, the cookbook, every other panel, cutting and seasoning.")),
         (new("灶与做法", "Heat sources"), Words.Of(l => HeatPage.Format(l, HeatTexts.Overview(l)))),
@@ -117,6 +119,6 @@ public static class HudTexts
         (new("水池", "Sink"), new(
              "把汤锅放进水池，再按水池上方墙上的开关：水流进锅里，锅里的食材就在煮。再按一次开关关水。",
              "Put a pot in the sink and press the sink's switch on the wall above: water runs into the pot, and what is in the pot boils. Press the switch again to turn the water off.")),
-        (new("订单与星级", "Orders and stars"), Words.Of(l => StarsPage.Format(l, Galley.Game.Screens.DishReport.TolerancePercent))),
+        (new("订单与星级", "Orders and stars"), Words.Of(l => StarsPage.Format(l, Rules.StarRule.TolerancePercent))),
     };
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Galley.Game.Settings;
 using Galley.Platform.UI;
 
 namespace Galley.Game.Content.Texts;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Galley.Game.Settings;
 using Galley.Platform.Input;
 
 namespace Galley.Game.Content.Texts;
@@ -89,9 +90,13 @@ public static partial class KeyNames
         _ => Same(button.ToString()),
     };
 
-    /// <summary>A key's name as a sentence names it: in Chinese with 键 after it (unless it says so already).</summary>
+    /// <summary>
+    /// A key's name as a sentence names it: in Chinese with 键 after it (unless it says so already); in English a mouse
+    /// button as "the right mouse button".
+    /// </summary>
     public static Words InSentence(Words name) =>
-        new(name.Chinese.EndsWith('键') || name == Unbound ? name.Chinese : name.Chinese + (char.IsAscii(name.Chinese[^1]) ? " 键" : "键"), name.English);
+        new(name.Chinese.EndsWith('键') || name == Unbound ? name.Chinese : name.Chinese + (char.IsAscii(name.Chinese[^1]) ? " 键" : "键"),
+            name == Of(MouseButton.Right) || name == Of(MouseButton.Left) ? "the " + name.English.ToLowerInvariant() : name.English);
 
     /// <summary>The text in a language with its places ({0}, {1}, …) filled by the keys' names in that language.</summary>
     public static string Fill(Words text, Language language, params Words[] keys)

@@ -1,5 +1,6 @@
 using System.Text;
 using Galley.Game.Rules;
+using Galley.Game.Settings;
 
 namespace Galley.Game.Content.Texts;
 

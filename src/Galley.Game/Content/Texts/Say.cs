@@ -1,4 +1,5 @@
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.UI;
 
 namespace Galley.Game.Content.Texts;

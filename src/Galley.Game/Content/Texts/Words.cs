@@ -1,3 +1,5 @@
+using Galley.Game.Settings;
+
 namespace Galley.Game.Content.Texts;
 
 /// <summary>

@@ -6,6 +6,7 @@ using Galley.Game.Items;
 using Galley.Game.Player;
 using Galley.Game.Rules;
 using Galley.Game.Screens;
+using Galley.Game.Settings;
 using Galley.Platform.Core;
 
 namespace Galley.Game.Content.Wiring;

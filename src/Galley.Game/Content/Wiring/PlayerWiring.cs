@@ -2,6 +2,7 @@ using Galley.Game.Content.Data;
 using Galley.Game.Content.Scenes;
 using Galley.Game.Items;
 using Galley.Game.Player;
+using Galley.Game.Rules;
 using Galley.Platform.Navigation;
 
 namespace Galley.Game.Content.Wiring;

@@ -81,11 +81,8 @@ internal sealed class DesktopApp : IDisposable
         }
         while (!ShouldClose())
         {
-            ProfT.Start();
             Update();
-            ProfT.Lap(0);
             Draw();
-            ProfT.Lap(4);
             if (LastFrame)
             {
                 break;
@@ -94,7 +91,6 @@ internal sealed class DesktopApp : IDisposable
         if (_options.Bench)
         {
             Console.WriteLine(BenchLine("galley", _times));
-            ProfT.Print();
             Console.WriteLine(BenchLine("galley from the start", _firstSeconds));
             Console.WriteLine(ProcessFigures.PeakMemoryLine());
         }
@@ -241,7 +237,6 @@ internal sealed class DesktopApp : IDisposable
         SceneRenderer renderer = _renderer!;
         Raylib.BeginDrawing();
         renderer.Draw(engine, _width, _height);
-        ProfT.Lap(1);
         _startup.Mark("3d");
         _overlay!.Draw(engine, renderer.Stats);
         _startup.Mark("overlay");
@@ -258,9 +253,7 @@ internal sealed class DesktopApp : IDisposable
             }
         }
         _textures!.EndFrame();
-        ProfT.Lap(2);
         Raylib.EndDrawing();
-        ProfT.Lap(3);
         _times.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles, renderer.Stats.Particles);
         _firstSeconds.Mark(renderer.Stats.DrawCalls, renderer.Stats.Triangles);
         if (_frame == 1)
@@ -450,20 +443,5 @@ internal sealed class DesktopApp : IDisposable
         {
             Raylib.MemFree(data);
         }
-    }
-}
-
-internal static class ProfT
-{
-    private static readonly System.Diagnostics.Stopwatch W = System.Diagnostics.Stopwatch.StartNew();
-    private static double _t;
-    private static readonly List<double>[] L = { new(), new(), new(), new(), new() };
-    private static int _n;
-    public static void Start() { _t = W.Elapsed.TotalMilliseconds; _n++; }
-    public static void Lap(int i) { double now = W.Elapsed.TotalMilliseconds; if (_n > 60) L[i].Add(now - _t); _t = now; }
-    public static void Print()
-    {
-        string[] names = { "update", "3d", "overlay", "swap", "rest" };
-        Console.WriteLine("prof " + string.Join(" ", Enumerable.Range(0, 5).Select(i => $"{names[i]} {(L[i].Count == 0 ? 0 : L[i].OrderBy(x => x).ElementAt(L[i].Count / 2)):0.00}")));
     }
 }

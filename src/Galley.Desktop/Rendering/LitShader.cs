@@ -75,11 +75,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-        #ifdef NOTEX
-            vec4 texel = vec4(1.0);
-        #else
             vec4 texel = texture(texture0, fragTexCoord);
-        #endif
             vec4 base = texel * colDiffuse;
             // The object's own tint over its material (a food browning as it cooks).
             base.rgb = mix(base.rgb, tint.rgb, tint.a);
@@ -96,9 +92,7 @@ internal sealed class LitShader : IDisposable
             float h2 = h * h;
             float h8 = h2 * h2;
             h8 *= h8;
-        #ifndef NOSPEC
             if (d > 0.0) specular += sunColor * (0.15 * gloss * h8 * h8 * h8);
-        #endif
         #ifdef SHADOWS
             // Two comparing lookups half a texel either side, each filtered over its four nearest texels: the share
             // of the shadow light that reaches this point (outside the map, above its near plane, all of it).
@@ -112,11 +106,6 @@ internal sealed class LitShader : IDisposable
         #endif
             // A fixed count with unused lights black: the software renderer runs every loop step for every pixel
             // anyway, and a highlight per point light costs more than it shows.
-        #ifdef UNROLL
-        #define POINT_LIGHT(i) { vec3 offset = pointPosition[i] - fragPosition; float dist2 = dot(offset, offset); float inv = inversesqrt(max(dist2, 1e-8)); float fall = clamp(1.0 - dist2 * inv * pointInvRange[i], 0.0, 1.0); light += pointColor[i] * (max(dot(n, offset) * inv, 0.0) * fall * fall * mix(1.0, shade, pointShadowed[i])); }
-            POINT_LIGHT(0) POINT_LIGHT(1) POINT_LIGHT(2) POINT_LIGHT(3)
-        #else
-        #ifndef NOPOINT
             for (int i = 0; i < 4; i++)
             {
                 vec3 offset = pointPosition[i] - fragPosition;
@@ -125,8 +114,6 @@ internal sealed class LitShader : IDisposable
                 float fall = clamp(1.0 - dist2 * inv * pointInvRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, offset) * inv, 0.0) * fall * fall * mix(1.0, shade, pointShadowed[i]));
             }
-        #endif
-        #endif
             vec3 lit = base.rgb * light + specular;
             finalColor = vec4(mix(lit, base.rgb, clamp(emission, 0.0, 1.0)), base.a);
         }
@@ -156,7 +143,6 @@ internal sealed class LitShader : IDisposable
     public LitShader(bool shadows)
     {
         string header = "#version 330\n" + (shadows ? "#define SHADOWS\n" : "");
-        foreach (string d in (Environment.GetEnvironmentVariable("PROF_SHADER") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)) header += "#define " + d + "\n";
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         HasShadows = shadows;
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");

@@ -55,7 +55,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public StaticBatcher Statics => _statics;
 
-    private static readonly string Skip = Environment.GetEnvironmentVariable("PROF_SKIP") ?? "";
     public void Draw(Engine engine, int width, int height)
     {
         Stats.Reset();
@@ -71,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         // Loose things far off drawn with their lighter stand-ins, where the difference does not show.
         _details.Apply(_snapshot.Dynamic, eye, MeshDetail.FocalPixels(camera.FieldOfView, height));
         _statics.Update(_snapshot.Static, _snapshot.StaticSignature);
-        if (!Skip.Contains("shadowmap")) _shadows.Update(_snapshot, _statics, _meshes);
+        _shadows.Update(_snapshot, _statics, _meshes);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -119,9 +118,8 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach ((_, DrawEntry e) in _opaque)
         {
-            if (!Skip.Contains("loose")) DrawEntry(e);
+            DrawEntry(e);
         }
-        if (!Skip.Contains("resting"))
         foreach (StaticBatch batch in _resting.Batches)
         {
             DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
@@ -129,27 +127,26 @@ internal sealed class SceneRenderer : IDisposable
 
         // The shadow lookup costs every pixel it runs for, whatever it finds, on a software renderer: the furniture
         // that faces sideways (walls, cabinet fronts), where no shadow shows, is drawn with the plain shader.
-        if (!Skip.Contains("static"))
         foreach (StaticBatch batch in _statics.Batches)
         {
             DrawPieces(batch.Pieces, batch.Material, Matrix4x4.Identity, batch.Triangles, batch.FacesUp ? _shader : _plain, null);
         }
         Stats.StaticBatches = _statics.Batches.Count;
         Stats.MeshObjects = _snapshot.Static.Count + _snapshot.Dynamic.Count;
-        if (!Skip.Contains("contacts")) _contacts.Draw(engine, _snapshot.Bodies, Stats);
+        _contacts.Draw(engine, _snapshot.Bodies, Stats);
 
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach ((_, DrawEntry e) in _transparent)
         {
-            if (!Skip.Contains("trans")) DrawEntry(e);
+            DrawEntry(e);
         }
 
-        if (!Skip.Contains("particles")) _particles.Draw(_snapshot.Effects, eye, look, Stats);
+        _particles.Draw(_snapshot.Effects, eye, look, Stats);
         BillboardRenderer.Draw(_snapshot.Billboards, look, _textures, Stats);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        if (!Skip.Contains("outlines")) _outlines.Draw(_snapshot.Outlines, _meshes, _details, view, projection, width, height, Stats);
+        _outlines.Draw(_snapshot.Outlines, _meshes, _details, view, projection, width, height, Stats);
         _meshes.EndFrame();
     }
 
@@ -208,7 +205,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawPieces(IReadOnlyList<RlMesh> pieces, GMaterial material, in Matrix4x4 world, int triangles, LitShader shader, MeshRenderer? renderer)
     {
-        if (Skip.Contains("plain")) shader = _plain;
         _material.Shader = shader.Shader;
         if (renderer is null)
         {

@@ -61,8 +61,9 @@ internal sealed class ShadowPass : IDisposable
         {
             if (e.Material.Color.A >= 0.999f && e.Material.Emission < 0.999f)
             {
-                // The light sees every loose thing small: its lightest stand-in casts the same shadow.
-                _loose.Add(e with { Mesh = MeshDetail.Coarsest(e.Mesh) });
+                // A stand-in casts where its stray stays within a texel of the map (from whatever the eye is shown,
+                // so that a shadow is never finer than the thing that casts it).
+                _loose.Add(e with { Mesh = MeshDetail.Choose(e.Mesh, e.World, View.Eye, 1f / View.TexelSlope) });
             }
         }
         _map.Update(View, furniture.Batches, snapshot.StaticSignature, _loose, meshes);

@@ -103,7 +103,7 @@ internal sealed class TextureCache : IDisposable
             };
             result = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(result, count > 1 && Environment.GetEnvironmentVariable("PROF_BILINEAR") is null ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(result, count > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(result, TextureWrap.Repeat);
         return result;
     }

@@ -80,16 +80,6 @@ public sealed class MeshDetail
         return chosen;
     }
 
-    /// <summary>The lightest stand-in of the mesh (the mesh itself when it has none).</summary>
-    public static Mesh Coarsest(Mesh mesh)
-    {
-        while (mesh.Detail is { } detail)
-        {
-            mesh = detail.Coarse;
-        }
-        return mesh;
-    }
-
     /// <summary>Whether <paramref name="drawn"/> is <paramref name="level"/> or a lighter stand-in below it.</summary>
     private static bool Holds(Mesh? drawn, Mesh level)
     {

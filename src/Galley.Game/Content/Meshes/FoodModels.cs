@@ -7,23 +7,20 @@ namespace Galley.Game.Content.Meshes;
 
 /// <summary>
 /// The models of the foods: the shape swept along the food's right axis. A cuttable food is one mesh per slice,
-/// in order along that axis; a whole food is one mesh. Each mesh has a lighter stand-in of the same shape
-/// (<see cref="Mesh.Detail"/>), with half the sides and few rings, spaced closer towards the tips, where the
-/// outline turns fastest: what a food lying across the room is drawn with.
+/// in order along that axis; a whole food is one mesh. Each mesh has lighter stand-ins of the same shape
+/// (<see cref="Mesh.Detail"/>, one below the other): fewer sides and rings, the rings spaced closer towards the tips,
+/// where the outline turns fastest: what a food across the room is drawn with.
 /// </summary>
 internal static class FoodModels
 {
     private const int Sides = 16;
 
-    /// <summary>The stand-in's sides round the food.</summary>
-    internal static int CoarseSides = 8;
-
-    /// <summary>The stand-in's steps along the whole food (a slice takes its share, at least one).</summary>
-    internal static int CoarseSteps = 8;
+    /// <summary>The stand-ins, heaviest first: their sides round the food and steps along the whole of it (a slice takes its share, at least one).</summary>
+    private static readonly (int Sides, int Steps)[] StandIns = { (12, 12), (8, 8) };
 
     /// <summary>
-    /// The sprigs' leaves: rings and sides of each, and the rings of each leaf of the stand-in (fewer, but with a ring
-    /// each side of the rim, whose normals keep the flat of the leaf shaded as flat).
+    /// The sprigs' leaves: rings and sides of each, and the rings of each leaf of the lightest stand-in (fewer, but
+    /// with a ring each side of the rim, whose normals keep the flat of the leaf shaded as flat).
     /// </summary>
     private const int LeafRings = 4;
     private const int LeafSides = 10;
@@ -35,6 +32,7 @@ internal static class FoodModels
         var meshes = new List<Mesh>(count);
         Func<float, Vector3> spine = Spine(f);
         Func<float, float, Vector2> section = Section(f);
+        Vector3 Surface(float t, float a) => Sweep.Point(spine, section, t, a);
         bool whole = f.Slices < 2;
         for (int i = 0; i < count; i++)
         {
@@ -46,20 +44,31 @@ internal static class FoodModels
             {
                 rings[r] = t0 + (t1 - t0) * r / steps;
             }
-            float[] fewer = CoarseRings(rings);
             var b = new MeshBuilder();
-            var coarse = new MeshBuilder();
             Sweep.Add(b, rings, Sides, spine, section);
-            Sweep.Add(coarse, fewer, CoarseSides, spine, section);
             if (whole)
             {
                 AddExtras(b, f, LeafRings, LeafSides);
-                AddExtras(coarse, f, CoarseLeafRings, LeafSides);
             }
             Mesh mesh = b.Build(f.Path + "_" + i);
-            mesh.Detail = new MeshDetail(coarse.Build(f.Path + "_" + i + "_coarse"), () => MathF.Max(
-                Stray((t, a) => Sweep.Point(spine, section, t, a), rings, Sides, fewer, CoarseSides),
-                whole ? LeafStray(f) : 0f));
+            Mesh above = mesh;
+            for (int level = 0; level < StandIns.Length; level++)
+            {
+                (int sides, int standInSteps) = StandIns[level];
+                bool lightest = level == StandIns.Length - 1;
+                float[] fewer = CoarseRings(rings, standInSteps);
+                var coarse = new MeshBuilder();
+                Sweep.Add(coarse, fewer, sides, spine, section);
+                if (whole)
+                {
+                    AddExtras(coarse, f, lightest ? CoarseLeafRings : LeafRings, LeafSides);
+                }
+                // Each stand-in's stray is measured from the food's own mesh, not from the one above it.
+                above.Detail = new MeshDetail(coarse.Build(f.Path + "_" + i + "_lod" + (level + 1)), () => MathF.Max(
+                    Stray(Surface, rings, Sides, fewer, sides),
+                    whole && lightest ? LeafStray(f) : 0f));
+                above = above.Detail.Coarse;
+            }
             meshes.Add(mesh);
         }
         return meshes;
@@ -70,12 +79,12 @@ internal static class FoodModels
     /// first and last and those nearest to even steps of the angle whose cosine runs along the food, so that they lie
     /// closer at its two tips, where the outline turns fastest.
     /// </summary>
-    private static float[] CoarseRings(float[] rings)
+    private static float[] CoarseRings(float[] rings, int wholeSteps)
     {
         static float Angle(float t) => MathF.Acos(Math.Clamp(1f - 2f * t, -1f, 1f)) / MathF.PI;
         float t0 = rings[0], t1 = rings[^1];
         float u0 = Angle(t0), u1 = Angle(t1);
-        int steps = Math.Max(1, (int)MathF.Round(CoarseSteps * (u1 - u0)));
+        int steps = Math.Max(1, (int)MathF.Round(wholeSteps * (u1 - u0)));
         var picked = new SortedSet<int> { 0, rings.Length - 1 };
         for (int r = 1; r < steps; r++)
         {

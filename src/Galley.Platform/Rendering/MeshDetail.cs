@@ -32,6 +32,13 @@ public sealed class MeshDetail
     /// <summary>The farthest the stand-in's surface lies from the mesh's, in the mesh's units.</summary>
     public float Error => _error.Value;
 
+    /// <summary>
+    /// The box, in the mesh's units, that the choice is made for when the mesh is one of several parts drawn in one
+    /// place (a whole food's slices): the whole's, so that with one error for all of them the parts always take the
+    /// same stand-in and no crack opens where two of them meet. Null: the mesh's own bounds.
+    /// </summary>
+    public (Vector3 Min, Vector3 Max)? Whole { get; init; }
+
     /// <summary>The most the stand-in's surface may stray from the shape on the screen, in pixels.</summary>
     public const float MaxErrorPixels = 1f;
 
@@ -57,10 +64,11 @@ public sealed class MeshDetail
             return mesh;
         }
         // Pixels per unit of the mesh at its nearest point to the eye (its bounding sphere's), scaled as placed.
-        Vector3 centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
+        (Vector3 low, Vector3 high) = mesh.Detail.Whole ?? (mesh.BoundsMin, mesh.BoundsMax);
+        Vector3 centre = Vector3.Transform((low + high) / 2, world);
         float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * scale;
+        float radius = (high - low).Length() / 2 * scale;
         float distance = Vector3.Distance(centre, eye) - radius;
         if (distance <= 1e-3f)
         {

@@ -29,11 +29,13 @@ internal static class FoodModels
     public static IReadOnlyList<Mesh> Parts(FoodRow f)
     {
         int count = Math.Max(f.Slices, 1);
-        var meshes = new List<Mesh>(count);
         Func<float, Vector3> spine = Spine(f);
         Func<float, float, Vector2> section = Section(f);
         Vector3 Surface(float t, float a) => Sweep.Point(spine, section, t, a);
         bool whole = f.Slices < 2;
+        var meshes = new Mesh[count];
+        var standIns = new Mesh[count, StandIns.Length];
+        var strays = new Func<float>[count, StandIns.Length];
         for (int i = 0; i < count; i++)
         {
             float t0 = i / (float)count;
@@ -50,8 +52,7 @@ internal static class FoodModels
             {
                 AddExtras(b, f, LeafRings, LeafSides);
             }
-            Mesh mesh = b.Build(f.Path + "_" + i);
-            Mesh above = mesh;
+            meshes[i] = b.Build(f.Path + "_" + i);
             for (int level = 0; level < StandIns.Length; level++)
             {
                 (int sides, int standInSteps) = StandIns[level];
@@ -63,13 +64,29 @@ internal static class FoodModels
                 {
                     AddExtras(coarse, f, lightest ? CoarseLeafRings : LeafRings, LeafSides);
                 }
+                standIns[i, level] = coarse.Build(f.Path + "_" + i + "_lod" + (level + 1));
                 // Each stand-in's stray is measured from the food's own mesh, not from the one above it.
-                above.Detail = new MeshDetail(coarse.Build(f.Path + "_" + i + "_lod" + (level + 1)), () => MathF.Max(
-                    Stray(Surface, rings, Sides, fewer, sides),
-                    whole && lightest ? LeafStray(f) : 0f));
-                above = above.Detail.Coarse;
+                strays[i, level] = () => MathF.Max(Stray(Surface, rings, Sides, fewer, sides), whole && lightest ? LeafStray(f) : 0f);
             }
-            meshes.Add(mesh);
+        }
+
+        // The slices of a whole food lie in one place and meet ring to ring: they take their stand-ins together (one
+        // stray, the worst slice's, and the whole food's bounds), or a crack would open between two of different sides.
+        Vector3 low = meshes[0].BoundsMin, high = meshes[0].BoundsMax;
+        foreach (Mesh m in meshes)
+        {
+            low = Vector3.Min(low, m.BoundsMin);
+            high = Vector3.Max(high, m.BoundsMax);
+        }
+        for (int level = 0; level < StandIns.Length; level++)
+        {
+            int l = level;
+            var worst = new Lazy<float>(() => Enumerable.Range(0, count).Max(i => strays[i, l]()));
+            for (int i = 0; i < count; i++)
+            {
+                Mesh above = level == 0 ? meshes[i] : standIns[i, level - 1];
+                above.Detail = new MeshDetail(standIns[i, level], () => worst.Value) { Whole = (low, high) };
+            }
         }
         return meshes;
     }

@@ -41,13 +41,23 @@ public sealed class ItemMeshTests
     {
         using var engine = new Engine(new EngineOptions { ConsoleLog = false });
         GameObject root = Build(engine, item);
-        var meshes = root.GetComponentsInChildren<MeshFilter>(includeInactive: true).Select(f => f.Mesh).OfType<Mesh>().Distinct().ToList();
+        // With the lighter stand-ins a food is drawn with far off.
+        var meshes = root.GetComponentsInChildren<MeshFilter>(includeInactive: true).Select(f => f.Mesh).OfType<Mesh>()
+            .SelectMany(StandIns).Distinct().ToList();
 
         Assert.NotEmpty(meshes);
         // A food is a smooth lump whose few-sided tips lean their normals by design; the vessels and tools have rims
         // and edges, where a normal shared across the edge shades the flat of the rim as if it faced sideways.
         bool sharp = !item.StartsWith("Food/", StringComparison.Ordinal);
         Assert.All(meshes, m => Assert.Equal(string.Empty, Faults(m, sharp)));
+    }
+
+    private static IEnumerable<Mesh> StandIns(Mesh mesh)
+    {
+        for (Mesh? m = mesh; m is not null; m = m.Detail?.Coarse)
+        {
+            yield return m;
+        }
     }
 
     private static GameObject Build(Engine engine, string item)

@@ -53,6 +53,18 @@ public class Container : Item, IItem
     {
     }
 
+    /// <summary>What rests in the container while code moves it (in the hand, gliding, on a gas cooker), held still there.</summary>
+    private readonly HeldContents _contents = new();
+
+    /// <summary>The loose items that ride in the container held still, while it is carried or steered.</summary>
+    internal IReadOnlyList<UnContainer> HeldStill => _contents.Held;
+
+    protected override void OnFixedUpdate()
+    {
+        base.OnFixedUpdate();
+        _contents.Step(this, is_fixation && Body is { IsKinematic: true });
+    }
+
     /// <summary>Glides the carrier to <see cref="des"/>; there it gives the container back to physics, unless held or on a gas cooker.</summary>
     public override void fixationPos() => Steer(Carrier, CarrierSpeed, OnGasCooker);
 

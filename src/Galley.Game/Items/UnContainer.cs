@@ -68,7 +68,30 @@ public class UnContainer : Item, IItem
         {
             return false;
         }
-        return Transform.Position.Y < owner.Bottom || (Body is { IsKinematic: false } && !owner.Holds(Transform.Position));
+        Vector3 middle = Middle;
+        return middle.Y < owner.Bottom || (Body is { IsKinematic: false } && !owner.Holds(middle));
+    }
+
+    /// <summary>
+    /// The middle of the item's own colliders in the world. A food lying flat on a pan's floor may have its origin
+    /// at its underside, level with the pan's own underside: only once its middle is below that has it gone through.
+    /// </summary>
+    internal Vector3 Middle
+    {
+        get
+        {
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (Collider c in GameObject.GetComponentsInChildren<Collider>())
+            {
+                if (!c.IsTrigger)
+                {
+                    (Vector3 lo, Vector3 hi) = c.WorldBounds;
+                    min = Vector3.Min(min, lo);
+                    max = Vector3.Max(max, hi);
+                }
+            }
+            return min.X <= max.X ? (min + max) / 2f : Transform.Position;
+        }
     }
 
     public virtual void PickUp(Transform pra)

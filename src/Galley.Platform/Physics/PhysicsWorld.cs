@@ -51,6 +51,13 @@ public sealed partial class PhysicsWorld : IDisposable
     internal const int ThreadedFrom = 200;
 
     /// <summary>
+    /// Substeps and sweep passes of a step in which something rides in a container moved by code. A thin leaf under a
+    /// chop that dropped into a carried pan was pressed through the pan's bottom with two substeps and two passes.
+    /// </summary>
+    internal const int CarrySubsteps = 4;
+    internal const int CarrySweepPasses = 8;
+
+    /// <summary>
     /// Jitter's worker threads are one pool for the whole process, which takes one world's work at a time: a
     /// threaded step, and the rest a plain step tells the pool to take once it exists, wait here for each other
     /// when several engines run side by side.
@@ -246,6 +253,11 @@ public sealed partial class PhysicsWorld : IDisposable
         BeginCarries(dt);
         KeepStartersAwake();
         PrepareBodies();
+        // What rides in a container the player swings about is squeezed between its floor, its walls and what else lies
+        // in it: a step in which anything is carried is solved in finer parts, and swept more often.
+        bool carrying = _carried.Count > 0;
+        _world.SubstepCount = carrying ? CarrySubsteps : Substeps;
+        _world.CcdIterations = carrying ? CarrySweepPasses : SweepPasses;
         bool threaded = _world.RigidBodies.ActiveCount >= ThreadedFrom;
         if (threaded || Jitter2.Parallelization.ThreadPool.InstanceInitialized)
         {

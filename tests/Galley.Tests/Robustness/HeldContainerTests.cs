@@ -72,13 +72,51 @@ public sealed class HeldContainerTests
         // Knocked over the rim on the wall's side, towards the wall: its middle just past the pot's wall.
         float potBack = pot.GameObject.GetComponentsInChildren<Collider>().Min(c => c.WorldBounds.Min.Z);
         Assert.True(potBack >= -20f, $"the held pot reaches z = {potBack}, into the wall");
+        // What has come to rest in a carried pot rides in it held still, and nothing knocks it: the loaf is knocked
+        // as one still moving would be.
+        Rigidbody loaf = bread.GameObject.GetComponent<Rigidbody>()!;
+        Assert.True(loaf.IsKinematic, "the loaf at rest in the carried pot is not held still");
+        loaf.IsKinematic = false;
         bread.Transform.Position = new Vector3(pot.Transform.Position.X, pot.Transform.Position.Y + 1.2f, potBack - 0.1f);
-        bread.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, -3f);
+        loaf.Velocity = new Vector3(0, 0, -3f);
         e.RunSeconds(2f);
 
         Assert.DoesNotContain(bread, pot.lst);
         Assert.Equal(GameLayers.ItemLayer, bread.GameObject.Layer);
         Vector3 rest = bread.Transform.Position;
         Assert.True(rest.Y > 0f && rest.Z > -20f, $"the loaf came to rest at {rest}");
+    }
+
+    /// <summary>
+    /// What rests in a carried pot rides in it held still, so that nothing dropped on it or the swing of a turn can
+    /// press it through the bottom; set down, the pot gives it back to physics, and it lies on the pot's floor.
+    /// </summary>
+    [Fact]
+    public void Food_at_rest_in_a_carried_pot_is_held_still_and_given_back_to_physics_when_the_pot_is_set_down()
+    {
+        using var k = new TestKitchen();
+        Engine e = k.Engine;
+        Container pot = e.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Container>()).First(c => c is not null && c.containerType == ContainerType.Pot)!;
+        Vector3 stood = pot.Transform.Position;
+        k.StandAndAim(new Vector2(stood.X, stood.Z - 7f), stood);
+        e.PressKey(Key.Space);
+        Transform shelf = k.Find("Sell_mianbao").Transform;
+        k.StandAndAim(new Vector2(22f, shelf.Position.Z), shelf.Position + new Vector3(0, 0.7f, 0));
+        e.PressKey(Key.Space);
+        UnContainer bread = Assert.Single(pot.lst);
+        Rigidbody body = bread.GameObject.GetComponent<Rigidbody>()!;
+        Assert.False(body.IsKinematic, "the loaf was held still before it had come down");
+        e.RunSeconds(1f);
+        Assert.Contains(bread, pot.HeldStill);
+        Assert.True(body.IsKinematic && body.UseGravity);
+
+        k.StandAndAim(new Vector2(stood.X, stood.Z - 7f), stood);
+        Assert.NotNull(k.Ctrl.ray_tabel);
+        e.PressKey(Key.Space);
+        e.RunSeconds(2f);
+        Assert.Empty(pot.HeldStill);
+        Assert.False(body.IsKinematic, "the loaf stays held still in the pot set down");
+        Assert.Contains(bread, pot.lst);
+        Assert.True(pot.Holds(bread.Middle), $"the loaf at {bread.Middle} lies outside the pot at {pot.Transform.Position}");
     }
 }

@@ -32,13 +32,25 @@ internal static class DisplayProbe
         {
             return null;
         }
-        // XOpenDisplay(NULL) opens the display that DISPLAY names.
-        IntPtr connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-        if (connection == IntPtr.Zero)
+        // XOpenDisplay(NULL) opens the display that DISPLAY names. A display server that many programs reach for at
+        // the same moment (a session starting, a dozen windows opened at once) turns some away for an instant: asked
+        // again a little later, it answers.
+        for (int attempt = 0; ; attempt++)
         {
-            return $"no display could be opened: the display \"{display}\" does not answer";
+            IntPtr connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            if (connection != IntPtr.Zero)
+            {
+                ((delegate* unmanaged<IntPtr, int>)close)(connection);
+                return null;
+            }
+            if (attempt == RetryDelaysMs.Length)
+            {
+                return $"no display could be opened: the display \"{display}\" does not answer";
+            }
+            Thread.Sleep(RetryDelaysMs[attempt]);
         }
-        ((delegate* unmanaged<IntPtr, int>)close)(connection);
-        return null;
     }
+
+    /// <summary>The waits before asking a display that did not answer again: 1.55 s in all.</summary>
+    private static readonly int[] RetryDelaysMs = [50, 100, 200, 400, 800];
 }

@@ -27,13 +27,31 @@ public class Container : Item, IItem
     /// <summary>The object that moves with the container: its parent (the container itself when it has none).</summary>
     protected Transform Carrier => Transform.Parent ?? Transform;
 
+    /// <summary>Every container of an engine, as they start and are destroyed: found without looking through the kitchen.</summary>
+    private static readonly PerEngine<List<Container>> s_all = new(() => new List<Container>());
+
+    /// <summary>The engine's containers that have started and are not destroyed.</summary>
+    internal static IReadOnlyList<Container> All(Engine engine)
+    {
+        List<Container> all = s_all.Of(engine)!;
+        all.RemoveAll(c => !c.Exists());
+        return all;
+    }
+
     protected override void OnStart()
     {
         if (layer == 0)
         {
             layer = GameObject.Layer;
         }
+        s_all.Of(Engine)!.Add(this);
         Init();
+    }
+
+    protected override void OnDestroyed()
+    {
+        s_all.Of(Engine)?.Remove(this);
+        base.OnDestroyed();
     }
 
     /// <summary>

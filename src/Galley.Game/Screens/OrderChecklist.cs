@@ -126,7 +126,10 @@ public class OrderChecklist : Component
         }
         _readFocus = Focus;
         _readLanguage = language;
-        Read(language, hintToo);
+        if (hintToo || Report is null)
+        {
+            Read(language, hintToo);
+        }
         Write(language);
     }
 
@@ -229,15 +232,15 @@ public class OrderChecklist : Component
 
     private static int Grams(GameObject go) => go.GetComponent<ItemList>()?.itemLst.Sum(e => e.count) ?? 0;
 
-    private static Container? NearestPlate(PlayerCtrl? player)
+    private Container? NearestPlate(PlayerCtrl? player)
     {
         if (player?.item_par is not { } items || !items.Exists())
         {
             return null;
         }
         Vector3 at = player.Transform.Position;
-        return items.GameObject.GetComponentsInChildren<Container>()
-            .Where(c => c.containerType is ContainerType.Dish or ContainerType.Powl && !c.is_hand)
+        return Container.All(Engine)
+            .Where(c => c.containerType is ContainerType.Dish or ContainerType.Powl && !c.is_hand && c.Transform.IsChildOf(items))
             .OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, at)).FirstOrDefault();
     }
 
